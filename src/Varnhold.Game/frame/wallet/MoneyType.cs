@@ -1,0 +1,7 @@
+namespace Varnhold.Frame;
+
+public enum MoneyType
+{
+    Coin,
+    Diamond,
+}
