@@ -1,0 +1,8 @@
+namespace Varnhold.Battle;
+
+/// <summary>The playable characters.</summary>
+public enum CharacterType
+{
+    Orrin,
+    Lumi,
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Varnhold.Frame;
+
+/// <summary>A JSON file under content/data. <see cref="GameContent.Check"/> finds every static field that holds one.</summary>
+public abstract class DataFile(string name)
+{
+    /// <summary>The path below content/, without the extension.</summary>
+    public string AssetName { get; } = "data/" + name;
+
+    /// <summary>Parses and checks the file unless that has been done.</summary>
+    /// <exception cref="ContentException">The file is missing, malformed or fails its checks.</exception>
+    public abstract void Load();
+}
+
+/// <summary>A data file read into <typeparamref name="T"/>, once per process. Nothing may change what it holds.</summary>
+/// <remarks>
+/// Keys are camel case, enums go by name, vectors are arrays, and an unknown key is an error. Give an optional member
+/// its default as a constructor parameter or on a settable member: the generator drops those of init-only properties.
+/// </remarks>
+public sealed class DataFile<T> : DataFile
+    where T : class
+{
+    private readonly JsonSerializerContext context;
+    private readonly Action<T, DataCheck>? check;
+    private readonly Lazy<T> value;
+
+    /// <param name="name">The path below content/data, without the extension.</param>
+    /// <param name="context">A source-generated context that knows <typeparamref name="T"/>; it needs no options.</param>
+    /// <param name="check">States what the game expects of the values.</param>
+    public DataFile(string name, JsonSerializerContext context, Action<T, DataCheck>? check = null)
+        : base(name)
+    {
+        this.context = context;
+        this.check = check;
+        value = new Lazy<T>(() => Parse(GameContent.ReadText(AssetName)));
+    }
+
+    public T Value => value.Value;
+
+    public override void Load() => _ = Value;
+
+    /// <summary>Reads and checks the text as if the file held it.</summary>
+    public T Parse(string json)
+    {
+        var file = $"content/{AssetName}.json";
+        T parsed;
+        try
+        {
+            var type = (JsonTypeInfo<T>)Options().GetTypeInfo(typeof(T));
+            parsed = JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The file holds only null.");
+        }
+        catch (JsonException error)
+        {
+            throw new ContentException($"{file}({error.LineNumber + 1}): {error.Path}: {error.Message}");
+        }
+
+        var problems = new List<string>();
+        check?.Invoke(parsed, new DataCheck(file, "", problems));
+        return problems.Count == 0 ? parsed : throw new ContentException(string.Join('\n', problems));
+    }
+
+    private JsonSerializerOptions Options() =>
+        new()
+        {
+            TypeInfoResolver = context,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowDuplicateProperties = false,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            Converters =
+            {
+                new JsonStringEnumConverter(allowIntegerValues: false),
+                new NumberArrayConverter<Vector2>(2, xy => new Vector2(xy)),
+                new NumberArrayConverter<Vector3>(3, xyz => new Vector3(xyz)),
+            },
+        };
+}
