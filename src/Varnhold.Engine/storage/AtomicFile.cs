@@ -76,7 +76,12 @@ public sealed class AtomicFile(string path, bool isSecret = false)
         stream.Flush(flushToDisk: true);
     }
 
-    private static bool TryParse<T>(string file, Func<string, T?> parse, [NotNullWhen(true)] out T? value, out string text)
+    private static bool TryParse<T>(
+        string file,
+        Func<string, T?> parse,
+        [NotNullWhen(true)] out T? value,
+        out string text
+    )
         where T : class
     {
         value = null;

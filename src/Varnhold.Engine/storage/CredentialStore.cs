@@ -20,7 +20,11 @@ public sealed class CredentialStore(string path)
 
         try
         {
-            var bytes = ProtectedData.Unprotect(Convert.FromBase64String(stored), null, DataProtectionScope.CurrentUser);
+            var bytes = ProtectedData.Unprotect(
+                Convert.FromBase64String(stored),
+                null,
+                DataProtectionScope.CurrentUser
+            );
             return Encoding.UTF8.GetString(bytes);
         }
         catch (Exception error) when (error is CryptographicException or FormatException)
@@ -42,6 +46,8 @@ public sealed class CredentialStore(string path)
 
     private static string Protect(string secret) =>
         OperatingSystem.IsWindows()
-            ? Convert.ToBase64String(ProtectedData.Protect(Encoding.UTF8.GetBytes(secret), null, DataProtectionScope.CurrentUser))
+            ? Convert.ToBase64String(
+                ProtectedData.Protect(Encoding.UTF8.GetBytes(secret), null, DataProtectionScope.CurrentUser)
+            )
             : secret;
 }

@@ -17,12 +17,14 @@ public static class Utilities
         var shown = amount / (float)Math.Pow(1000, suffix + 1) * 1000;
         var decimals = Math.Min(numDecimals, suffix * 3);
         // Through decimal, which keeps a float's seven true digits and rounds halves up as a reader expects.
-        var number = Math.Abs(shown) < 1e20f ? ((decimal)shown).ToString($"F{decimals}") : shown.ToString($"F{decimals}");
+        var number =
+            Math.Abs(shown) < 1e20f ? ((decimal)shown).ToString($"F{decimals}") : shown.ToString($"F{decimals}");
         return number + currency[suffix];
     }
 
     /// <summary>Seconds as minutes and seconds: 90 is 1:30.</summary>
-    public static string FormatMinute(int value) => string.Create(CultureInfo.InvariantCulture, $"{value / 60}:{value % 60:00}");
+    public static string FormatMinute(int value) =>
+        string.Create(CultureInfo.InvariantCulture, $"{value / 60}:{value % 60:00}");
 
     public static long TicksToSeconds(long tick) => tick / TimeSpan.TicksPerSecond;
 

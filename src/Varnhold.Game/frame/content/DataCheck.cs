@@ -7,9 +7,9 @@ public sealed class DataCheck
 {
     private readonly string file;
     private readonly string path;
-    private readonly List<string> problems;
+    private readonly List<ContentException> problems;
 
-    internal DataCheck(string file, string path, List<string> problems)
+    internal DataCheck(string file, string path, List<ContentException> problems)
     {
         this.file = file;
         this.path = path;
@@ -23,7 +23,7 @@ public sealed class DataCheck
     public bool That(bool holds, string field, string expected)
     {
         if (!holds)
-            problems.Add($"{file}: {PathTo(field)}: expected {expected}");
+            problems.Add(new ContentException(file, PathTo(field), $"expected {expected}"));
         return holds;
     }
 
@@ -34,7 +34,8 @@ public sealed class DataCheck
     public bool InRange(double value, double min, double max, string field) =>
         That(value >= min && value <= max, field, $"a number from {min:g6} to {max:g6}, not {value:g6}");
 
-    public bool NotEmpty<T>(IReadOnlyCollection<T> list, string field) => That(list.Count > 0, field, "at least one entry");
+    public bool NotEmpty<T>(IReadOnlyCollection<T> list, string field) =>
+        That(list.Count > 0, field, "at least one entry");
 
     /// <summary>Checks every entry of a list under its own index.</summary>
     public void Each<T>(IReadOnlyList<T> list, string field, Action<T, DataCheck> check)
@@ -71,7 +72,8 @@ public sealed class DataCheck
             That(false, field, $"an entry for {missing}");
     }
 
-    private bool IsPresent<T>([NotNullWhen(true)] T entry, string field) => That(entry is not null, field, "an entry, not null");
+    private bool IsPresent<T>([NotNullWhen(true)] T entry, string field) =>
+        That(entry is not null, field, "an entry, not null");
 
     private string PathTo(string field) =>
         path.Length == 0 || field.Length == 0 || field[0] == '[' ? path + field : $"{path}.{field}";

@@ -10,9 +10,8 @@ public abstract class DataFile(string name)
     /// <summary>The path below content/, without the extension.</summary>
     public string AssetName { get; } = "data/" + name;
 
-    /// <summary>Parses and checks the file unless that has been done.</summary>
-    /// <exception cref="ContentException">The file is missing, malformed or fails its checks.</exception>
-    public abstract void Load();
+    /// <summary>Everything that is wrong with the file if it held this text.</summary>
+    public abstract IReadOnlyList<ContentException> FindProblems(string json);
 }
 
 /// <summary>A data file read into <typeparamref name="T"/>, once per process. Nothing may change what it holds.</summary>
@@ -35,31 +34,41 @@ public sealed class DataFile<T> : DataFile
     {
         this.context = context;
         this.check = check;
-        value = new Lazy<T>(() => Parse(GameContent.ReadText(AssetName)));
+        value = new Lazy<T>(Load);
     }
 
+    /// <exception cref="ContentException">The file is missing, malformed or fails its checks.</exception>
     public T Value => value.Value;
 
-    public override void Load() => _ = Value;
-
-    /// <summary>Reads and checks the text as if the file held it.</summary>
-    public T Parse(string json)
+    public override IReadOnlyList<ContentException> FindProblems(string json)
     {
-        var file = $"content/{AssetName}.json";
-        T parsed;
+        var problems = new List<ContentException>();
+        Parse(json, problems);
+        return problems;
+    }
+
+    private T Load()
+    {
+        var problems = new List<ContentException>();
+        var parsed = Parse(GameContent.ReadText(AssetName), problems);
+        return problems.Count == 0 ? parsed! : throw problems[0];
+    }
+
+    private T? Parse(string json, List<ContentException> problems)
+    {
+        var file = GameContent.PathOf(AssetName);
         try
         {
             var type = (JsonTypeInfo<T>)Options().GetTypeInfo(typeof(T));
-            parsed = JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The file holds only null.");
+            var parsed = JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The file holds only null.");
+            check?.Invoke(parsed, new DataCheck(file, "", problems));
+            return parsed;
         }
         catch (JsonException error)
         {
-            throw new ContentException($"{file}({error.LineNumber + 1}): {error.Path}: {error.Message}");
+            problems.Add(new ContentException(file, $"{error.Path} (line {error.LineNumber + 1})", error.Message));
+            return null;
         }
-
-        var problems = new List<string>();
-        check?.Invoke(parsed, new DataCheck(file, "", problems));
-        return problems.Count == 0 ? parsed : throw new ContentException(string.Join('\n', problems));
     }
 
     private JsonSerializerOptions Options() =>

@@ -21,7 +21,7 @@ public static class GameContent
     public static string ReadText(string assetName)
     {
         if (!Resources.TryGetValue(assetName, out var resource))
-            throw new ContentException($"content/{assetName}{Extension}: expected this file to exist");
+            throw new ContentException(PathOf(assetName), "the file", "expected it to exist");
 
         using var reader = new StreamReader(Game.GetManifestResourceStream(resource)!);
         return reader.ReadToEnd();
@@ -36,24 +36,32 @@ public static class GameContent
         {
             try
             {
-                file.Load();
+                problems.AddRange(file.FindProblems(ReadText(file.AssetName)).Select(problem => problem.Message));
             }
             catch (ContentException error)
             {
-                problems.AddRange(error.Message.Split('\n'));
+                // The file is missing, or its checks read another file that is at fault.
+                problems.Add(error.Message);
             }
         }
 
-        var unread = Resources.Keys.Where(name => name.StartsWith("data/", StringComparison.Ordinal)).Except(files.Select(file => file.AssetName));
-        problems.AddRange(unread.Select(name => $"content/{name}{Extension}: expected a static DataFile field that reads it"));
+        var unread = Resources
+            .Keys.Where(name => name.StartsWith("data/", StringComparison.Ordinal))
+            .Except(files.Select(file => file.AssetName));
+        problems.AddRange(unread.Select(name => $"{PathOf(name)}: expected a static DataFile field that reads it"));
         return [.. problems.Distinct()];
     }
+
+    internal static string PathOf(string assetName) => $"content/{assetName}{Extension}";
 
     private static IEnumerable<DataFile> DeclaredFiles() =>
         Game.GetTypes()
             .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Where(field => field.FieldType.IsAssignableTo(typeof(DataFile)) || field.FieldType.IsAssignableTo(typeof(IEnumerable<DataFile>)))
+            .Where(field =>
+                field.FieldType.IsAssignableTo(typeof(DataFile))
+                || field.FieldType.IsAssignableTo(typeof(IEnumerable<DataFile>))
+            )
             .Select(field => field.GetValue(null))
             .SelectMany(held => held as IEnumerable<DataFile> ?? [(DataFile)held!]);
 }

@@ -34,7 +34,9 @@ public sealed class Player
     public static Player FromJson(string json)
     {
         var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-        var root = JsonNode.Parse(json, documentOptions: options) as JsonObject ?? throw new JsonException("A profile is a JSON object.");
+        var root =
+            JsonNode.Parse(json, documentOptions: options) as JsonObject
+            ?? throw new JsonException("A profile is a JSON object.");
         DropNulls(root);
         return root.Deserialize(SaveJson.Default.Player)!.WithFirstLevel();
     }
@@ -71,7 +73,8 @@ public sealed class Player
         else if (node is JsonArray list)
         {
             // Entries stand for slots and levels by their position, so a null one is emptied, not removed.
-            var holdsNumbers = list.GetPropertyName() is nameof(PlayerSettings.selectedGuns) or nameof(PlayerSettings.selectedItems);
+            var holdsNumbers =
+                list.GetPropertyName() is nameof(PlayerSettings.selectedGuns) or nameof(PlayerSettings.selectedItems);
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i] is null && holdsNumbers)

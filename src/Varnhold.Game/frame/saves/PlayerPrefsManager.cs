@@ -12,57 +12,137 @@ public static partial class PlayerPrefsManager
     private static CredentialStore? credentials;
 
     /// <summary>The profile has not been created yet.</summary>
-    public static bool FIRST_PLAY { get => GetFlag("first_play", true); set => SaveFlag("first_play", value); }
+    public static bool FIRST_PLAY
+    {
+        get => GetFlag("first_play", true);
+        set => SaveFlag("first_play", value);
+    }
 
     /// <summary>The backend user id of the signed-in account.</summary>
-    public static string USERID { get => Store.GetString("userId"); set => Store.SetString("userId", value); }
+    public static string USERID
+    {
+        get => Store.GetString("userId");
+        set => Store.SetString("userId", value);
+    }
 
     /// <summary>The user id of an account being linked, until the player has chosen which profile to keep.</summary>
-    public static string TempUserId { get => Store.GetString("tempUserId"); set => Store.SetString("tempUserId", value); }
+    public static string TempUserId
+    {
+        get => Store.GetString("tempUserId");
+        set => Store.SetString("tempUserId", value);
+    }
 
-    public static bool SOUND_BGM { get => GetFlag("sound_bgm", true); set => SaveFlag("sound_bgm", value); }
+    public static bool SOUND_BGM
+    {
+        get => GetFlag("sound_bgm", true);
+        set => SaveFlag("sound_bgm", value);
+    }
 
-    public static bool SOUND_SFX { get => GetFlag("sound_sfx", true); set => SaveFlag("sound_sfx", value); }
+    public static bool SOUND_SFX
+    {
+        get => GetFlag("sound_sfx", true);
+        set => SaveFlag("sound_sfx", value);
+    }
 
     /// <summary>The stamp of the last profile push that the backend accepted.</summary>
-    public static long LastPush { get => Store.GetLong("lastPush"); set => Store.SetLong("lastPush", value); }
+    public static long LastPush
+    {
+        get => Store.GetLong("lastPush");
+        set => Store.SetLong("lastPush", value);
+    }
 
     /// <summary>The push stamp of an account being linked.</summary>
-    public static long TempLastPush { get => Store.GetLong("tempLastPush"); set => Store.SetLong("tempLastPush", value); }
+    public static long TempLastPush
+    {
+        get => Store.GetLong("tempLastPush");
+        set => Store.SetLong("tempLastPush", value);
+    }
 
-    public static int EQUIPMENT_SHOP_TAB_INDEX { get => Store.GetInt("equipment_shop_tab"); set => Store.SetInt("equipment_shop_tab", value); }
+    public static int EQUIPMENT_SHOP_TAB_INDEX
+    {
+        get => Store.GetInt("equipment_shop_tab");
+        set => Store.SetInt("equipment_shop_tab", value);
+    }
 
     /// <summary>The entry that the equipment shop preselects; -1 for none.</summary>
-    public static int EQUIPMENT_SHOP_SELECTED_TYPE { get => Store.GetInt("equipment_shop_selected_type", -1); set => Store.SetInt("equipment_shop_selected_type", value); }
+    public static int EQUIPMENT_SHOP_SELECTED_TYPE
+    {
+        get => Store.GetInt("equipment_shop_selected_type", -1);
+        set => Store.SetInt("equipment_shop_selected_type", value);
+    }
 
-    public static int IAP_SHOP_TAB_INDEX { get => Store.GetInt("iap_shop_tab"); set => Store.SetInt("iap_shop_tab", value); }
+    public static int IAP_SHOP_TAB_INDEX
+    {
+        get => Store.GetInt("iap_shop_tab");
+        set => Store.SetInt("iap_shop_tab", value);
+    }
 
     /// <summary>A chapter's closing story is due.</summary>
-    public static bool FINISHED_MAP { get => GetFlag("finished_map"); set => SetFlag("finished_map", value); }
+    public static bool FINISHED_MAP
+    {
+        get => GetFlag("finished_map");
+        set => SetFlag("finished_map", value);
+    }
 
     /// <summary>A chapter's opening story is due.</summary>
-    public static bool UNLOCKED_MAP { get => GetFlag("unlocked_map", true); set => SetFlag("unlocked_map", value); }
+    public static bool UNLOCKED_MAP
+    {
+        get => GetFlag("unlocked_map", true);
+        set => SetFlag("unlocked_map", value);
+    }
 
     /// <summary>The campaign is being played, not survival.</summary>
-    public static bool IS_NORMAL_MODE { get => GetFlag("is_normal_mode", true); set => SetFlag("is_normal_mode", value); }
+    public static bool IS_NORMAL_MODE
+    {
+        get => GetFlag("is_normal_mode", true);
+        set => SetFlag("is_normal_mode", value);
+    }
 
     /// <summary>The collectible that the achievement scene preselects.</summary>
-    public static string ACHIEVEMENT_SHOP_SELECTED_ID { get => Store.GetString("achievement_shop_selected_id"); set => Store.SetString("achievement_shop_selected_id", value); }
+    public static string ACHIEVEMENT_SHOP_SELECTED_ID
+    {
+        get => Store.GetString("achievement_shop_selected_id");
+        set => Store.SetString("achievement_shop_selected_id", value);
+    }
 
-    public static int SelectedSurvivalIndex { get => Store.GetInt("SelectedSurvivalIndex"); set => Store.SetInt("SelectedSurvivalIndex", value); }
+    public static int SelectedSurvivalIndex
+    {
+        get => Store.GetInt("SelectedSurvivalIndex");
+        set => Store.SetInt("SelectedSurvivalIndex", value);
+    }
 
     /// <summary>A shop is open on top of another scene, and its back button only unloads it.</summary>
-    public static bool IS_LOAD_ADDICTIVE { get => GetFlag("is_load_addictive"); set => SetFlag("is_load_addictive", value); }
+    public static bool IS_LOAD_ADDICTIVE
+    {
+        get => GetFlag("is_load_addictive");
+        set => SetFlag("is_load_addictive", value);
+    }
 
-    public static string NotificationToken { get => Store.GetString("notificationToken"); set => Store.SetString("notificationToken", value); }
+    public static string NotificationToken
+    {
+        get => Store.GetString("notificationToken");
+        set => Store.SetString("notificationToken", value);
+    }
 
     /// <summary>The latest backend time seen, in UTC ticks.</summary>
-    public static long LastServerTime { get => Store.GetLong("lastServerTime"); set => Store.SetLong("lastServerTime", value); }
+    public static long LastServerTime
+    {
+        get => Store.GetLong("lastServerTime");
+        set => Store.SetLong("lastServerTime", value);
+    }
 
     /// <summary>The local profile may be ahead, so a differing cloud copy is offered instead of being pulled.</summary>
-    public static bool FailToPull { get => GetFlag("failToPull"); set => SetFlag("failToPull", value); }
+    public static bool FailToPull
+    {
+        get => GetFlag("failToPull");
+        set => SetFlag("failToPull", value);
+    }
 
-    public static string AppleUserId { get => Store.GetString("AppleUserId"); set => Store.SetString("AppleUserId", value); }
+    public static string AppleUserId
+    {
+        get => Store.GetString("AppleUserId");
+        set => Store.SetString("AppleUserId", value);
+    }
 
     /// <summary>Kept in the credential store; a token found in the plain store is moved there.</summary>
     public static string AppleIdToken
@@ -85,9 +165,17 @@ public static partial class PlayerPrefsManager
         }
     }
 
-    public static string AppleDisplayName { get => Store.GetString("AppleDisplayName"); set => Store.SetString("AppleDisplayName", value); }
+    public static string AppleDisplayName
+    {
+        get => Store.GetString("AppleDisplayName");
+        set => Store.SetString("AppleDisplayName", value);
+    }
 
-    public static string AppleEmail { get => Store.GetString("AppleEmail"); set => Store.SetString("AppleEmail", value); }
+    public static string AppleEmail
+    {
+        get => Store.GetString("AppleEmail");
+        set => Store.SetString("AppleEmail", value);
+    }
 
     /// <summary>The score of each survival map, by map index. The getter hands out a copy: assign it to change it.</summary>
     public static Dictionary<int, long> SurvivalScore
@@ -96,7 +184,8 @@ public static partial class PlayerPrefsManager
         {
             try
             {
-                return JsonSerializer.Deserialize(Store.GetString("SurvivalScore", "{}"), ScoreJson.Default.Scores) ?? [];
+                return JsonSerializer.Deserialize(Store.GetString("SurvivalScore", "{}"), ScoreJson.Default.Scores)
+                    ?? [];
             }
             catch (JsonException)
             {
@@ -111,21 +200,38 @@ public static partial class PlayerPrefsManager
     }
 
     /// <summary>A level has just been unlocked, and the map has yet to show it.</summary>
-    public static bool UNLOCKED_LEVEL { get => GetFlag("unlocked_level"); set => SetFlag("unlocked_level", value); }
+    public static bool UNLOCKED_LEVEL
+    {
+        get => GetFlag("unlocked_level");
+        set => SetFlag("unlocked_level", value);
+    }
 
     /// <summary>How many new stars the map has yet to animate.</summary>
-    public static int UNLOCKED_STARS { get => Store.GetInt("unlocked_stars"); set => Store.SetInt("unlocked_stars", value); }
+    public static int UNLOCKED_STARS
+    {
+        get => Store.GetInt("unlocked_stars");
+        set => Store.SetInt("unlocked_stars", value);
+    }
 
     /// <summary>The dot on the equipment button.</summary>
-    public static bool EquipShopNoti { get => GetFlag("equipShopNoti"); set => SaveFlag("equipShopNoti", value); }
+    public static bool EquipShopNoti
+    {
+        get => GetFlag("equipShopNoti");
+        set => SaveFlag("equipShopNoti", value);
+    }
 
     /// <summary>The dot on the collectibles button.</summary>
-    public static bool BadgeShopNoti { get => GetFlag("badgeShopNoti"); set => SaveFlag("badgeShopNoti", value); }
+    public static bool BadgeShopNoti
+    {
+        get => GetFlag("badgeShopNoti");
+        set => SaveFlag("badgeShopNoti", value);
+    }
 
     /// <summary>The store itself, for platform layers that keep keys of their own, such as the language.</summary>
     public static Preferences Store => store ?? throw new InvalidOperationException("The preferences are not open.");
 
-    public static CredentialStore Credentials => credentials ?? throw new InvalidOperationException("The preferences are not open.");
+    public static CredentialStore Credentials =>
+        credentials ?? throw new InvalidOperationException("The preferences are not open.");
 
     public static void Open(string dataFolder)
     {

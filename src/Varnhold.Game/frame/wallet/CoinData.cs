@@ -17,7 +17,7 @@ public sealed class CoinData(float coin) : IMoney
         if (value >= 0)
         {
             earnedCoin += value;
-            LogManager.Instance.UpdateLog(EarnCounter, value);
+            // PENDING(frame): counter
         }
         else
         {

@@ -5,7 +5,8 @@ public sealed class ShopBulletData(ShopItemRawData row) : ShopItemData(row)
 {
     public GunType gunType { get; } = Utilities.ParseStringToEnum<GunType>(row.objType);
 
-    public override void UpdateInventoryData(InventoryData inventory) => inventory.UpdateBulletAmount(gunType, data.itemValue);
+    public override void UpdateInventoryData(InventoryData inventory) =>
+        inventory.UpdateBulletAmount(gunType, data.itemValue);
 
     public override ShopItemType GetShopItemType() => ShopItemType.Bullet;
 
