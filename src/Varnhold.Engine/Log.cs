@@ -28,4 +28,21 @@ public static class Log
     /// <summary>An exception that escaped a callback. Tests and playtests fail on it.</summary>
     public static void Exception(Exception exception, string where) =>
         Written?.Invoke(new(LogLevel.Error, where, exception));
+
+    /// <summary>Runs a callback so that an exception in it is logged and the frame goes on.</summary>
+    public static void Guard(Action? callback, SceneObject? owner = null) =>
+        Guard(static callback => callback?.Invoke(), callback, owner);
+
+    /// <inheritdoc cref="Guard(Action, SceneObject)"/>
+    public static void Guard<T>(Action<T>? callback, T argument, SceneObject? owner = null)
+    {
+        try
+        {
+            callback?.Invoke(argument);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception, owner?.Path ?? "callback");
+        }
+    }
 }

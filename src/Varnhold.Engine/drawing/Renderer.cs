@@ -1,0 +1,57 @@
+namespace Varnhold.Engine;
+
+/// <summary>The world's drawing layers, from back to front. The UI lies over all of them.</summary>
+public enum SortingLayer
+{
+    Background,
+    Ground,
+    Shadows,
+    Field,
+    Effects,
+    Overlay,
+}
+
+/// <summary>Something drawn in the world. Sorted by layer, then order, then depth (nearer in front), then age.</summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Raised when the renderer enters or leaves the camera's view, or is switched off while in it.</summary>
+    public event Action<bool>? VisibilityChanged;
+
+    public SortingLayer Layer { get; set; } = SortingLayer.Field;
+
+    /// <summary>Overrides depth within the layer; higher is in front. From -2048 to 2047.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Multiplies the picture.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Tint Tint { get; set; }
+
+    /// <summary>Its bounds were in view when visibility was last worked out, late in the frame.</summary>
+    public bool IsVisible { get; private set; }
+
+    /// <summary>What it covers, in world units.</summary>
+    public abstract Rect Bounds { get; }
+
+    /// <summary>From art pixels to world units.</summary>
+    protected static Matrix3x2 ArtToUnits { get; } = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
+
+    internal int Age { get; } = Renderers.NextAge();
+
+    internal bool IsListed { get; set; }
+
+    protected internal abstract void Draw(DrawList list, in Matrix3x2 worldToScreen);
+
+    protected override void OnEnable() => Renderers.Add(this);
+
+    protected override void OnDisable() => SetVisible(false);
+
+    internal void SetVisible(bool visible)
+    {
+        if (IsVisible == visible)
+            return;
+        IsVisible = visible;
+        if (!IsDestroyed)
+            Log.Guard(VisibilityChanged, visible, Object);
+    }
+}

@@ -1,0 +1,158 @@
+namespace Varnhold.Engine;
+
+/// <summary>A behaviour on a scene object. Override the callbacks that it needs; the others cost nothing.</summary>
+public abstract class Component
+{
+    private bool isCreated;
+
+    /// <summary>The object that carries this component.</summary>
+    public SceneObject Object { get; private set; } = null!;
+
+    /// <summary>The component's own switch. Switching it off stops its frame callbacks, but not its routines.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Object is not null)
+                Refresh();
+        }
+    } = true;
+
+    /// <summary>Created, enabled and on an active object.</summary>
+    public bool IsLive { get; private set; }
+
+    public bool IsDestroyed => Object.IsDestroyed;
+
+    /// <summary>Its builder has not returned yet.</summary>
+    internal bool IsHeld { get; set; }
+
+    internal bool HadFirstFrame { get; set; }
+
+    internal CallbackSlots Slots;
+
+    /// <summary>Routines remember the value at their start, and end when it changes.</summary>
+    internal int RoutineEpoch { get; private set; }
+
+    /// <summary>Runs a routine's first step now and the rest as its waits end. On an inactive object nothing runs.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps) => Routines.Start(this, steps);
+
+    public void StopAllRoutines() => RoutineEpoch++;
+
+    /// <summary>Stops the routine that a handle holds, if any, and clears the handle.</summary>
+    protected static void StopRoutine(ref Routine? handle)
+    {
+        handle?.Stop();
+        handle = null;
+    }
+
+    /// <summary>Once, when the object first becomes active.</summary>
+    protected virtual void OnCreate() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Once, before the first update and after the whole scene has been created.</summary>
+    protected virtual void OnFirstFrame() { }
+
+    /// <summary>Every 0.02 scaled seconds, before bodies move.</summary>
+    protected virtual void OnPhysicsStep() { }
+
+    protected virtual void OnUpdate() { }
+
+    /// <summary>Every frame after routines and tweens. Skeletons and particles advance here.</summary>
+    protected virtual void OnAnimate() { }
+
+    protected virtual void OnLateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Once, and only if <see cref="OnCreate"/> ran.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>A collider of this object, or of a child that shares its body, began to overlap where either is a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Such an overlap ended, by parting or because the other collider was switched off.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>A solid collider of this object began to touch another solid one.</summary>
+    protected internal virtual void OnCollisionEnter(Collider other) { }
+
+    internal void Attach(SceneObject owner)
+    {
+        Object = owner;
+        if (!Lifecycle.HoldIfBuilding(this))
+            Refresh();
+    }
+
+    internal void Refresh()
+    {
+        if (IsHeld)
+            return;
+        if (!isCreated && Object.IsActiveInTree)
+        {
+            isCreated = true;
+            Invoke(Callback.Create);
+        }
+
+        var live = Enabled && Object.IsActiveInTree;
+        if (live == IsLive)
+            return;
+        IsLive = live;
+        if (live)
+            Lifecycle.Join(this);
+        else
+            Lifecycle.Leave(this);
+        Invoke(live ? Callback.Enable : Callback.Disable);
+    }
+
+    internal void NotifyDestroyed()
+    {
+        if (!isCreated)
+            return;
+        isCreated = false;
+        Invoke(Callback.Destroy);
+    }
+
+    internal void Invoke(Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.PhysicsStep:
+                    OnPhysicsStep();
+                    break;
+                case Callback.Update:
+                    OnUpdate();
+                    break;
+                case Callback.Animate:
+                    OnAnimate();
+                    break;
+                case Callback.LateUpdate:
+                    OnLateUpdate();
+                    break;
+                case Callback.Create:
+                    OnCreate();
+                    break;
+                case Callback.Enable:
+                    OnEnable();
+                    break;
+                case Callback.FirstFrame:
+                    OnFirstFrame();
+                    break;
+                case Callback.Disable:
+                    OnDisable();
+                    break;
+                case Callback.Destroy:
+                    OnDestroy();
+                    break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, Object.Path);
+        }
+    }
+}

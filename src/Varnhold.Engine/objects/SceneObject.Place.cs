@@ -1,0 +1,119 @@
+namespace Varnhold.Engine;
+
+// Objects have a depth, but turn and scale only in the plane of the screen.
+public sealed partial class SceneObject
+{
+    private Matrix3x2 worldMatrix;
+    private float worldDepth;
+    private bool placeIsCached;
+
+    public Vector3 LocalPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidatePlace();
+        }
+    }
+
+    /// <summary>Degrees about the view axis, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidatePlace();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidatePlace();
+        }
+    } = Vector2.One;
+
+    public Vector3 Position
+    {
+        get
+        {
+            CachePlace();
+            return new(worldMatrix.Translation, worldDepth);
+        }
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    public float Rotation
+    {
+        get => LocalRotation + (Parent?.Rotation ?? 0);
+        set => LocalRotation = value - (Parent?.Rotation ?? 0);
+    }
+
+    public Vector2 Scale => LocalScale * (Parent?.Scale ?? Vector2.One);
+
+    /// <summary>From this object's own plane to the world's.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            CachePlace();
+            return worldMatrix;
+        }
+    }
+
+    /// <summary><see cref="WorldMatrix"/> as drawn: moving bodies are shown between their physics steps.</summary>
+    public Matrix3x2 DrawMatrix
+    {
+        get
+        {
+            var matrix = WorldMatrix;
+            for (var node = this; node is not null; node = node.Parent)
+                matrix.Translation += node.DrawOffset;
+            return matrix;
+        }
+    }
+
+    internal Vector2 DrawOffset { get; set; }
+
+    /// <summary>The layers of this object's colliders, whose index a move puts out of date.</summary>
+    internal int ColliderLayers { get; set; }
+
+    public Vector3 ToWorld(Vector3 local) => new(Vector2.Transform(local.XY(), WorldMatrix), worldDepth + local.Z);
+
+    public Vector3 ToLocal(Vector3 world) =>
+        Matrix3x2.Invert(WorldMatrix, out var inverse)
+            ? new(Vector2.Transform(world.XY(), inverse), world.Z - worldDepth)
+            : Vector3.Zero;
+
+    private void InvalidatePlace()
+    {
+        // Caching a child caches its parents first, so below a stale object everything is stale already.
+        if (!placeIsCached)
+            return;
+        placeIsCached = false;
+        BroadPhase.Invalidate(ColliderLayers);
+        foreach (var child in children)
+            child.InvalidatePlace();
+    }
+
+    private void CachePlace()
+    {
+        if (placeIsCached)
+            return;
+        var (sin, cos) = LocalRotation == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(LocalRotation));
+        var (scale, position) = (LocalScale, LocalPosition);
+        worldMatrix = new(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
+        worldDepth = position.Z;
+        if (Parent is not null)
+        {
+            worldMatrix *= Parent.WorldMatrix;
+            worldDepth += Parent.worldDepth;
+        }
+        placeIsCached = true;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Varnhold.Engine;
+
+/// <summary>A particle effect in the world, of one or more styles drawn in order. Switching it off clears it.</summary>
+public sealed class ParticleEmitter : Renderer
+{
+    /// <summary>How far from the emitter its particles count as reaching, for visibility.</summary>
+    private const float Reach = 8;
+
+    private readonly ParticleCloud[] clouds;
+
+    public ParticleEmitter(params IEnumerable<ParticleStyle> styles)
+    {
+        clouds = [.. styles.Select(style => new ParticleCloud(style))];
+        Layer = SortingLayer.Effects;
+    }
+
+    public bool PlaysOnEnable { get; init; }
+
+    public IReadOnlyList<ParticleCloud> Clouds => clouds;
+
+    /// <summary>Particles are alive or still to be born.</summary>
+    public bool IsPlaying => Array.Exists(clouds, static cloud => cloud.IsPlaying);
+
+    public override Rect Bounds => Rect.Around(Object.Position.XY(), new(2 * Reach));
+
+    public void Play() => Array.ForEach(clouds, static cloud => cloud.Play());
+
+    /// <summary>Ends the births; live particles play out.</summary>
+    public void Stop() => Array.ForEach(clouds, static cloud => cloud.Stop());
+
+    public void Clear() => Array.ForEach(clouds, static cloud => cloud.Clear());
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlaysOnEnable)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+    }
+
+    protected override void OnAnimate()
+    {
+        foreach (var cloud in clouds)
+            if (cloud.IsPlaying)
+                cloud.Advance(Time.Delta, cloud.Style.Trails ? Object.Position.XY() : Vector2.Zero);
+    }
+
+    protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen)
+    {
+        foreach (var cloud in clouds)
+            if (!cloud.Particles.IsEmpty)
+                cloud.Draw(list, cloud.Style.Trails ? worldToScreen : Object.DrawMatrix * worldToScreen, Color);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Varnhold.Engine;
+
+/// <summary>Moves its object at each physics step. There is no gravity, and bodies neither turn nor push each other.</summary>
+public sealed class Body : Component
+{
+    /// <summary>World units a second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    public float Mass { get; set; } = 1;
+
+    /// <summary>The share of its speed that it loses in a second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Pushes at every step.</summary>
+    public Vector3 ConstantForce { get; set; }
+
+    /// <summary>The share of its speed that it rebounds with. At 0 an obstacle holds it and it keeps its velocity.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>How far the latest step moved it.</summary>
+    internal Vector3 LastMove { get; set; }
+
+    internal bool IsListed { get; set; }
+
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
+
+    protected override void OnEnable() => Physics.Add(this);
+
+    protected override void OnDisable()
+    {
+        Velocity = LastMove = Vector3.Zero;
+        Object.DrawOffset = Vector2.Zero;
+    }
+
+    internal void PlanMove()
+    {
+        Velocity += ConstantForce / Mass * Time.PhysicsDelta;
+        Velocity *= MathF.Max(0, 1 - Drag * Time.PhysicsDelta);
+        LastMove = Velocity * Time.PhysicsDelta;
+    }
+}

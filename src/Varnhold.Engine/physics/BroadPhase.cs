@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Keeps each layer's live colliders sorted along x, the field's long axis. A layer is sorted again only when it is
+/// asked about after one of its own colliders has changed.
+/// </summary>
+internal static class BroadPhase
+{
+    private static readonly LayerIndex[] layers = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new LayerIndex())];
+    private static readonly List<Entry> found = [];
+    private static readonly List<Collider> all = [];
+    private static int staleLayers;
+    private static int usedLayers;
+
+    public readonly record struct Entry(Collider Collider, Bounds Bounds);
+
+    public static void Add(Collider collider)
+    {
+        Invalidate(collider.Layer.Bits);
+        usedLayers |= collider.Layer.Bits;
+        if (collider.IsIndexed)
+            return;
+        collider.IsIndexed = true;
+        layers[BitOperations.TrailingZeroCount(collider.Layer.Bits)].Entries.Add(new(collider, default));
+        all.Add(collider);
+    }
+
+    public static void Invalidate(int layerBits) => staleLayers |= layerBits;
+
+    /// <summary>Every live collider, in the order they came to life.</summary>
+    public static ReadOnlySpan<Collider> LiveColliders()
+    {
+        if (all.Exists(static collider => !collider.IsLive))
+        {
+            all.RemoveAll(static collider => !(collider.IsIndexed = collider.IsLive));
+            foreach (var layer in layers)
+                layer.Entries.RemoveAll(static entry => !entry.Collider.IsLive);
+        }
+        return CollectionsMarshal.AsSpan(all);
+    }
+
+    /// <summary>The live colliders that intersect an area, in creation order. Valid until the next call.</summary>
+    public static ReadOnlySpan<Entry> Find(in Bounds area, Layers mask)
+    {
+        found.Clear();
+        for (var bits = mask.Bits & usedLayers; bits != 0; bits &= bits - 1)
+        {
+            var number = BitOperations.TrailingZeroCount(bits);
+            if ((staleLayers & 1 << number) != 0)
+                layers[number].Refresh();
+            staleLayers &= ~(1 << number);
+            layers[number].Collect(area, found);
+        }
+        var entries = CollectionsMarshal.AsSpan(found);
+        if (entries.Length > 1)
+            entries.Sort(static (a, b) => a.Collider.Age - b.Collider.Age);
+        return entries;
+    }
+
+    public static void Reset()
+    {
+        foreach (var layer in layers)
+            layer.Entries.Clear();
+        found.Clear();
+        all.Clear();
+    }
+
+    private sealed class LayerIndex
+    {
+        private float widest;
+
+        public List<Entry> Entries { get; } = [];
+
+        // An insertion sort, since the order hardly changes from one step to the next.
+        public void Refresh()
+        {
+            var entries = CollectionsMarshal.AsSpan(Entries);
+            widest = 0;
+            for (var i = 0; i < entries.Length; i++)
+            {
+                var entry = entries[i] with { Bounds = entries[i].Collider.Bounds };
+                widest = MathF.Max(widest, entry.Bounds.Size.X);
+                var place = i;
+                for (; place > 0 && entries[place - 1].Bounds.Min.X > entry.Bounds.Min.X; place--)
+                    entries[place] = entries[place - 1];
+                entries[place] = entry;
+            }
+        }
+
+        public void Collect(in Bounds area, List<Entry> results)
+        {
+            const float Slack = 1e-3f;
+            var entries = CollectionsMarshal.AsSpan(Entries);
+            var (first, end) = (0, entries.Length);
+            while (first < end)
+            {
+                var middle = (first + end) / 2;
+                if (entries[middle].Bounds.Min.X < area.Min.X - widest - Slack)
+                    first = middle + 1;
+                else
+                    end = middle;
+            }
+            for (var i = first; i < entries.Length && entries[i].Bounds.Min.X <= area.Max.X; i++)
+                if (entries[i].Bounds.Intersects(area) && entries[i].Collider.IsLive)
+                    results.Add(entries[i]);
+        }
+    }
+}

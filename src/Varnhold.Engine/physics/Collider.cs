@@ -1,0 +1,69 @@
+namespace Varnhold.Engine;
+
+/// <summary>A box that follows its object's position and scale, but never turns.</summary>
+public sealed class Collider : Component
+{
+    public Vector3 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            BroadPhase.Invalidate(Layer.Bits);
+        }
+    } = Vector3.One;
+
+    /// <summary>The box's centre, from the object.</summary>
+    public Vector3 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            BroadPhase.Invalidate(Layer.Bits);
+        }
+    }
+
+    /// <summary>The one layer that it lies on.</summary>
+    public Layers Layer { get; init; } = Layers.Default;
+
+    /// <summary>
+    /// The layers that it makes contact with. One side naming the other is enough, and both are told; let it be the
+    /// side that moves, since only that side's path is swept and only that side is stopped by a solid contact.
+    /// </summary>
+    public Layers Touches { get; set; }
+
+    /// <summary>Reports overlaps instead of blocking or being blocked.</summary>
+    public bool IsTrigger { get; init; }
+
+    /// <summary>The body on this object or the nearest ancestor, as of the last time the collider came to life.</summary>
+    public Body? Body { get; private set; }
+
+    /// <summary>Where the box is now, also while it is switched off.</summary>
+    public Bounds Bounds => Bounds.Around(Object.Position + Offset * Stretch, Vector3.Abs(Size * Stretch) / 2);
+
+    internal int Age { get; } = Physics.NextId();
+
+    /// <summary>New each time it is switched on, so that a reused collider starts without contacts. 0 while off.</summary>
+    internal int Life { get; private set; }
+
+    internal bool IsIndexed { get; set; }
+
+    private Vector3 Stretch => new(Object.Scale, 1);
+
+    public bool HasTag(string tag) => Object.Tag == tag;
+
+    protected override void OnEnable()
+    {
+        Life = Physics.NextId();
+        Body = Object.FindAbove<Body>();
+        Object.ColliderLayers |= Layer.Bits;
+        BroadPhase.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Life = 0;
+        BroadPhase.Invalidate(Layer.Bits);
+    }
+}
