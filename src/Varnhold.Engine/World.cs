@@ -67,6 +67,7 @@ public static class World
         Renderers.Reset();
         LongPressGesture.Reset();
         MainThread.Reset();
+        Mixer.Reset();
         DrawList.Clear();
     }
 }
