@@ -1,0 +1,24 @@
+namespace Varnhold.Engine;
+
+/// <summary>A character's picture. It measures in ems from the pen on the baseline, y upwards; a space has an empty quad.</summary>
+public readonly record struct Glyph(float Advance, Rect Quad, Rect Uv);
+
+/// <summary>The typeface, as signed distance fields. It measures in ems: multiply by the text's size.</summary>
+public sealed class Font(Texture texture, BakedFont metrics, IReadOnlyDictionary<char, Glyph> glyphs)
+{
+    public Texture Texture => texture;
+    public float Ascent => metrics.Ascent;
+
+    /// <summary>How far letters reach below the baseline; positive.</summary>
+    public float Descent => metrics.Descent;
+    public float CapHeight => metrics.CapHeight;
+    public float LineHeight => Ascent + Descent;
+
+    /// <summary>A character that the typeface lacks shows as a question mark.</summary>
+    public Glyph this[char character] => glyphs.TryGetValue(character, out var glyph) ? glyph : glyphs['?'];
+
+    public bool Has(char character) => glyphs.ContainsKey(character);
+
+    /// <summary>The edge for <see cref="Paint.DistanceField"/> that fattens glyphs by an outline, of at most 0.2 em.</summary>
+    public float EdgeFor(float outlineEms) => 0.5f - MathF.Min(outlineEms / metrics.Spread, 0.85f) / 2;
+}

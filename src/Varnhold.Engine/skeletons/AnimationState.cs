@@ -1,0 +1,175 @@
+namespace Varnhold.Engine;
+
+/// <summary>Plays a rig's animations on numbered tracks, of which the higher override the lower.</summary>
+public sealed class AnimationState
+{
+    private readonly Rig rig;
+    private readonly Pose pose;
+    private readonly CrossFade fade;
+    private readonly List<TrackEntry?> tracks = [];
+    private readonly Stack<TrackEntry> spare = [];
+
+    // A callback may still be looking at an entry that it has replaced, so those rest here until the next update.
+    private readonly Stack<TrackEntry> retired = [];
+
+    internal AnimationState(Rig rig)
+    {
+        this.rig = rig;
+        pose = new Pose(rig.Bones.Length, rig.Slots.Length);
+        fade = new CrossFade(pose.BoneChannels);
+    }
+
+    /// <summary>As <see cref="TrackEntry.Complete"/>, for every entry.</summary>
+    public event Action<TrackEntry>? Complete;
+
+    /// <summary>As <see cref="TrackEntry.Event"/>, for every entry.</summary>
+    public event Action<TrackEntry, string>? Event;
+
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>Goes up whenever the pose may have changed.</summary>
+    internal int Revision { get; private set; }
+
+    public TrackEntry? GetCurrent(int track) => track < tracks.Count ? tracks[track] : null;
+
+    /// <summary>Plays an animation now, dropping what the track played and had queued.</summary>
+    public TrackEntry SetAnimation(int track, string name, bool loop)
+    {
+        var entry = NewEntry(track, name, loop);
+        Retire(GetCurrent(track));
+        Switch(track, entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues an animation. It starts <paramref name="delay"/> seconds after the one before it started or,
+    /// with no delay, when that one next reaches its end.
+    /// </summary>
+    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0)
+    {
+        var entry = NewEntry(track, name, loop);
+        if (GetCurrent(track) is not { } last)
+        {
+            entry.Time = -MathF.Max(0, delay);
+            Switch(track, entry);
+            return entry;
+        }
+
+        while (last.Next != null)
+            last = last.Next;
+        var cycles = last.Loop ? MathF.Floor(MathF.Max(0, last.Cycles)) + 1 : 1;
+        entry.Delay = delay > 0 ? delay : cycles * last.Animation.Seconds;
+        return last.Next = entry;
+    }
+
+    public void ClearTrack(int track)
+    {
+        if (GetCurrent(track) is not { } entry)
+            return;
+        Retire(entry);
+        Switch(track, null);
+    }
+
+    /// <summary>Stops everything and snaps back to the rest pose.</summary>
+    public void ClearTracks()
+    {
+        for (var track = 0; track < tracks.Count; track++)
+        {
+            Retire(tracks[track]);
+            tracks[track] = null;
+        }
+        fade.Stop();
+        Revision++;
+    }
+
+    public void Update(float seconds)
+    {
+        while (retired.TryPop(out var entry))
+            spare.Push(entry);
+        seconds *= TimeScale;
+        if (seconds <= 0)
+            return;
+
+        fade.Advance(seconds);
+        for (var track = 0; track < tracks.Count; track++)
+            if (tracks[track] is { } entry)
+                Advance(entry, seconds * entry.TimeScale);
+    }
+
+    internal Pose Evaluate()
+    {
+        pose.ResetTo(rig.Rest);
+        foreach (var entry in tracks)
+            if (entry is { Time: >= 0 })
+                entry.Animation.Apply(pose, rig.Rest, entry.Progress);
+        fade.Apply(pose);
+        return pose;
+    }
+
+    private void Advance(TrackEntry entry, float seconds)
+    {
+        var from = entry.Cycles;
+        entry.Time += seconds;
+        Revision++;
+        var lastCycle = entry.Loop ? (int)entry.Cycles : 0;
+        for (var cycle = Math.Max(0, (int)from); cycle <= lastCycle; cycle++)
+            Report(entry, from - cycle, entry.Cycles - cycle);
+
+        if (!IsPlaying(entry))
+            return;
+        if (entry.Next is { } next ? entry.Time >= next.Delay : entry.IsComplete && entry.Animation.Release)
+        {
+            retired.Push(entry);
+            Switch(entry.Track, entry.Next);
+        }
+    }
+
+    /// <summary>Raises what lies between two points of one cycle, for as long as no callback replaces the entry.</summary>
+    private void Report(TrackEntry entry, float from, float to)
+    {
+        foreach (var (time, name) in entry.Animation.Events)
+        {
+            if (time >= from && (time < to || to >= 1) && IsPlaying(entry))
+            {
+                entry.RaiseEvent(name);
+                Event?.Invoke(entry, name);
+            }
+        }
+
+        if (to >= 1 && IsPlaying(entry))
+        {
+            entry.RaiseComplete();
+            Complete?.Invoke(entry);
+        }
+    }
+
+    private bool IsPlaying(TrackEntry entry) => tracks[entry.Track] == entry;
+
+    private void Switch(int track, TrackEntry? entry)
+    {
+        // An animation that starts on an empty track, or starts again, shows its first pose at once.
+        var fades = tracks[track] is { } old ? old.Time > 0 && (old.Loop || old.Animation != entry?.Animation) : track > 0 && entry!.Animation.Solo;
+        if (fades)
+            fade.Before(Evaluate());
+        tracks[track] = entry;
+        if (fades)
+            fade.After(Evaluate());
+        Revision++;
+    }
+
+    private TrackEntry NewEntry(int track, string name, bool loop)
+    {
+        var animation = rig.Animation(name);
+        while (tracks.Count <= track)
+            tracks.Add(null);
+        var entry = spare.Count > 0 ? spare.Pop() : new TrackEntry();
+        entry.Reset(animation, track, loop);
+        return entry;
+    }
+
+    private void Retire(TrackEntry? first)
+    {
+        for (var entry = first; entry != null; entry = entry.Next)
+            retired.Push(entry);
+    }
+}

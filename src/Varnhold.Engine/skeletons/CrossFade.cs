@@ -1,0 +1,42 @@
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Hides the jump between two animations by remembering it and letting it die away.
+/// Bones that did not jump are untouched, so a shot on one track never slows the walk on another.
+/// </summary>
+internal sealed class CrossFade(int boneChannels)
+{
+    private const float Seconds = 0.12f;
+
+    private readonly float[] jump = new float[boneChannels];
+    private float remaining;
+
+    public void Before(Pose shown)
+    {
+        shown.Values.AsSpan(0, jump.Length).CopyTo(jump);
+        remaining = 0;
+    }
+
+    public void After(Pose wanted)
+    {
+        for (var channel = 0; channel < jump.Length; channel++)
+            jump[channel] -= wanted.Values[channel];
+        // A wheel that has made whole turns must not unwind them.
+        for (var channel = Pose.Rotate; channel < jump.Length; channel += Pose.PerBone)
+            jump[channel] = MathF.IEEERemainder(jump[channel], 360);
+        remaining = Seconds;
+    }
+
+    public void Advance(float seconds) => remaining = MathF.Max(0, remaining - seconds);
+
+    public void Stop() => remaining = 0;
+
+    public void Apply(Pose pose)
+    {
+        if (remaining <= 0)
+            return;
+        var weight = remaining / Seconds;
+        for (var channel = 0; channel < jump.Length; channel++)
+            pose.Values[channel] += jump[channel] * weight * weight;
+    }
+}

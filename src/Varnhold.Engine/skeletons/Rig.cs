@@ -1,0 +1,58 @@
+namespace Varnhold.Engine;
+
+/// <summary>A cut-out figure as its file describes it, shared by every <see cref="Skeleton"/> made from it.</summary>
+public sealed class Rig
+{
+    internal Rig() { }
+
+    public string Name { get; internal init; } = "";
+
+    /// <summary>Never empty; the first is worn by default.</summary>
+    public IReadOnlyList<RigSkin> Skins { get; internal init; } = [];
+    public IReadOnlyDictionary<string, RigAnimation> Animations { get; internal init; } = null!;
+
+    internal float Scale { get; init; }
+    internal RigBone[] Bones { get; init; } = [];
+    internal RigSlot[] Slots { get; init; } = [];
+    internal Pose Rest { get; init; } = null!;
+
+    /// <summary>Reads and checks the rig <paramref name="name"/> in a folder of rigs.</summary>
+    public static Rig Load(string folder, string name, Func<string, Sprite?> findSprite) =>
+        new RigReader(RigField.Open(folder, name), findSprite).Read(name);
+
+    public RigAnimation Animation(string name) => Animations.GetValueOrDefault(name) ?? throw Lacks("animation", name);
+
+    public bool HasSlot(string name) => FindSlot(name) >= 0;
+
+    internal RigSkin Skin(string name)
+    {
+        for (var i = 0; i < Skins.Count; i++)
+            if (Skins[i].Name == name)
+                return Skins[i];
+        throw Lacks("skin", name);
+    }
+
+    internal int BoneIndex(string name)
+    {
+        for (var i = 0; i < Bones.Length; i++)
+            if (Bones[i].Name == name)
+                return i;
+        throw Lacks("bone", name);
+    }
+
+    internal int SlotIndex(string name) => FindSlot(name) is >= 0 and var index ? index : throw Lacks("slot", name);
+
+    internal ArgumentException Lacks(string kind, string name) => new($"The rig \"{Name}\" has no {kind} \"{name}\".");
+
+    private int FindSlot(string name)
+    {
+        for (var i = 0; i < Slots.Length; i++)
+            if (Slots[i].Name == name)
+                return i;
+        return -1;
+    }
+}
+
+internal readonly record struct RigBone(string Name, int Parent, Vector2 Pivot);
+
+internal readonly record struct RigSlot(string Name, int Bone, string? Sprite, Matrix3x2 Placement);

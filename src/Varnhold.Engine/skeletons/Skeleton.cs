@@ -1,0 +1,139 @@
+namespace Varnhold.Engine;
+
+/// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
+public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
+
+/// <summary>One figure made from a rig: what it wears and plays, and the sprites that result. It measures in art pixels, y upwards.</summary>
+public sealed class Skeleton
+{
+    private readonly string?[] attachments;
+    private readonly Sprite?[] sprites;
+    private readonly Matrix3x2[] bones;
+    private readonly PosedPart[] parts;
+    private RigSkin skin;
+    private int partCount;
+    private Rect bounds;
+    private int? posedRevision;
+
+    public Skeleton(Rig rig)
+    {
+        Rig = rig;
+        State = new AnimationState(rig);
+        skin = rig.Skins[0];
+        attachments = new string?[rig.Slots.Length];
+        sprites = new Sprite?[rig.Slots.Length];
+        bones = new Matrix3x2[rig.Bones.Length];
+        parts = new PosedPart[rig.Slots.Length];
+        SetSlotsToSetupPose();
+    }
+
+    public Rig Rig { get; }
+    public AnimationState State { get; }
+    public string Skin => skin.Name;
+
+    /// <summary>What shows now, from back to front.</summary>
+    public ReadOnlySpan<PosedPart> Parts
+    {
+        get
+        {
+            UpdatePose();
+            return parts.AsSpan(0, partCount);
+        }
+    }
+
+    /// <summary>Around the origin and all that shows now.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            UpdatePose();
+            return bounds;
+        }
+    }
+
+    /// <summary>Changes the look of every slot. The slots keep their attachments.</summary>
+    public void SetSkin(string name)
+    {
+        skin = Rig.Skin(name);
+        for (var slot = 0; slot < attachments.Length; slot++)
+            Attach(slot, attachments[slot]);
+    }
+
+    /// <summary>Gives every slot the attachment that it has in the rig's file.</summary>
+    public void SetSlotsToSetupPose()
+    {
+        for (var slot = 0; slot < attachments.Length; slot++)
+            Attach(slot, Rig.Slots[slot].Sprite);
+    }
+
+    /// <summary>Shows a sprite in a slot, by its id in the rig's sheet or its full name. Null empties the slot.</summary>
+    public void SetAttachment(string slot, string? attachment)
+    {
+        if (attachment != null && !Rig.Knows(attachment))
+            throw Rig.Lacks("sprite", attachment);
+        Attach(Rig.SlotIndex(slot), attachment);
+    }
+
+    public string? GetAttachment(string slot) => attachments[Rig.SlotIndex(slot)];
+
+    /// <summary>Where a bone's pivot is now.</summary>
+    public Vector2 BonePosition(string bone)
+    {
+        UpdatePose();
+        var index = Rig.BoneIndex(bone);
+        return Vector2.Transform(Rig.Bones[index].Pivot, bones[index]);
+    }
+
+    public void Draw(DrawList list, in Matrix3x2 toScreen, Color color, Tint tint = default)
+    {
+        if (color.A <= 0)
+            return;
+        var paint = new Paint(color, tint);
+        foreach (ref readonly var part in Parts)
+            list.Add(part.Sprite, part.ToFigure * toScreen, part.Color == Color.White ? paint : paint.With(color * part.Color));
+    }
+
+    private void Attach(int slot, string? attachment)
+    {
+        attachments[slot] = attachment;
+        sprites[slot] = skin.Find(attachment);
+        posedRevision = null;
+    }
+
+    private void UpdatePose()
+    {
+        if (posedRevision == State.Revision)
+            return;
+        posedRevision = State.Revision;
+        var pose = State.Evaluate();
+        for (var bone = 0; bone < bones.Length; bone++)
+        {
+            var (_, parent, pivot) = Rig.Bones[bone];
+            bones[bone] = Movement(pose.Bone(bone), pivot) * (parent < 0 ? Matrix3x2.CreateScale(Rig.Scale) : bones[parent]);
+        }
+
+        partCount = 0;
+        bounds = default;
+        for (var slot = 0; slot < sprites.Length; slot++)
+        {
+            var colour = pose.Slot(slot);
+            var sprite = pose.Sprites[slot] is { } key ? skin.Find(key.Sprite) : sprites[slot];
+            if (sprite == null || colour[Pose.Alpha] <= 0)
+                continue;
+            var toFigure = Rig.Slots[slot].Placement * bones[Rig.Slots[slot].Bone];
+            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(new Vector4(colour)));
+            bounds = bounds.Union(sprite.Quad.Transformed(toFigure));
+        }
+    }
+
+    /// <summary>Scales and turns about the pivot, then moves. Channels count y downwards and turn clockwise.</summary>
+    private static Matrix3x2 Movement(ReadOnlySpan<float> channels, Vector2 pivot)
+    {
+        var degrees = channels[Pose.Rotate];
+        var (sin, cos) = degrees == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(-degrees));
+        var across = new Vector2(cos, sin) * channels[Pose.ScaleX];
+        var up = new Vector2(-sin, cos) * channels[Pose.ScaleY];
+        var origin = pivot + new Vector2(channels[Pose.X], -channels[Pose.Y]) - across * pivot.X - up * pivot.Y;
+        return new Matrix3x2(across.X, across.Y, up.X, up.Y, origin.X, origin.Y);
+    }
+}

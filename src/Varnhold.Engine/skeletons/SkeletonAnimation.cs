@@ -1,0 +1,24 @@
+namespace Varnhold.Engine;
+
+/// <summary>Plays and draws a rig in the world, its origin on the object. It is ready as soon as it is made.</summary>
+public sealed class SkeletonAnimation : Renderer
+{
+    public required Rig Rig
+    {
+        get => Skeleton.Rig;
+        init => Skeleton = new Skeleton(value);
+    }
+
+    public Skeleton Skeleton { get; private init; } = null!;
+    public AnimationState State => Skeleton.State;
+
+    public override Rect Bounds => Skeleton.Bounds.Transformed(ArtToUnits * Object.WorldMatrix);
+
+    /// <summary>Where a bone's pivot is now, in world units.</summary>
+    public Vector2 BonePosition(string bone) => Vector2.Transform(Skeleton.BonePosition(bone), ArtToUnits * Object.WorldMatrix);
+
+    protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen) =>
+        Skeleton.Draw(list, ArtToUnits * Object.DrawMatrix * worldToScreen, Color, Tint);
+
+    protected override void OnAnimate() => State.Update(Time.Delta);
+}

@@ -1,0 +1,33 @@
+namespace Varnhold.Bake;
+
+/// <summary>The build's content step: bakes what has changed, then loads everything as the game would.</summary>
+public static class ContentBaker
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    public static void Bake(string contentFolder, string outputFolder)
+    {
+        var bakedFolder = Directory.CreateDirectory(Path.Combine(outputFolder, "baked")).FullName;
+        using var turn = WaitForTurn(Path.Combine(outputFolder, "lock"));
+
+        new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache")).Bake();
+        Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
+    }
+
+    /// <summary>Builds that run side by side, such as Debug and Release, share the output folder.</summary>
+    private static FileStream WaitForTurn(string lockFile)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            try
+            {
+                return File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+}

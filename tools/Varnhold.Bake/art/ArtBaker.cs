@@ -1,0 +1,94 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Varnhold.Bake;
+
+/// <summary>Turns the SVG sheets and the typeface into atlases: PNG pages, and a JSON index of each atlas.</summary>
+public sealed class ArtBaker(string contentFolder, string bakedFolder, string cacheFolder)
+{
+    /// <summary>Raise this when the same sources would bake differently.</summary>
+    private const string Revision = "1";
+    private const string Battle = "battle";
+    private const string Interface = "ui";
+
+    private readonly string artFolder = Path.Combine(contentFolder, "art");
+    private readonly string outputFolder = Path.Combine(bakedFolder, BakedAtlas.Folder);
+    private readonly PictureCache cache = new(cacheFolder);
+
+    public void Bake()
+    {
+        var sheets = Directory.GetDirectories(artFolder)
+            .SelectMany(atlas => Directory.GetFiles(atlas, "*.svg", SearchOption.AllDirectories))
+            .Order(StringComparer.Ordinal)
+            .Select(path => new Sheet(artFolder, path))
+            .Select(sheet => new Source(sheet.Atlas, sheet.FilePath, Hash(sheet.Name, File.ReadAllText(sheet.FilePath), File.ReadAllText(sheet.PalettePath)), sheet.Draw));
+        var glyphs = new Source(Interface, GlyphBaker.TypefacePath, Hash(Path.GetFileName(GlyphBaker.TypefacePath)), GlyphBaker.Draw);
+        var sources = sheets.Append(glyphs).ToList();
+        var atlases = sources.Select(source => source.Atlas).Union([Battle]).ToList();
+
+        var files = atlases.AsParallel()
+            .SelectMany(atlas => BakeAtlas(atlas, sources.FindAll(source => source.Atlas == atlas)))
+            .Select(file => Path.GetFullPath(file, Path.GetFullPath(outputFolder)))
+            .ToHashSet();
+
+        foreach (var file in Directory.GetFiles(outputFolder, "*", SearchOption.AllDirectories))
+            if (!files.Contains(Path.GetFullPath(file)))
+                File.Delete(file);
+        cache.KeepOnly(sources.Select(source => source.Hash).ToHashSet());
+    }
+
+    /// <returns>The atlas' files, relative to the output folder.</returns>
+    private IEnumerable<string> BakeAtlas(string name, List<Source> sources)
+    {
+        var indexFile = name + ".json";
+        var indexPath = Path.Combine(outputFolder, indexFile);
+        var hash = Hash([.. sources.Select(source => source.Hash)]);
+        var atlas = File.Exists(indexPath) ? BakedAtlas.Read(indexPath) : null;
+        if (atlas?.SourceHash != hash || !atlas.Pages.All(page => File.Exists(Path.Combine(outputFolder, page.File))))
+        {
+            var layout = LayOut(name, sources);
+            Directory.CreateDirectory(Path.GetDirectoryName(indexPath)!);
+            File.Delete(indexPath);
+            var pages = Enumerable.Range(0, layout.PageCount).Select(page => SavePage(layout.DrawPage(page), $"{name}.{page}.png"));
+            atlas = new BakedAtlas(hash, [.. pages], [.. layout.Sprites], name == Interface ? GlyphBaker.Metrics() : null);
+            File.WriteAllText(indexPath, JsonSerializer.Serialize(atlas, BakedJson.Default.BakedAtlas));
+        }
+        return atlas.Pages.Select(page => page.File).Append(indexFile);
+    }
+
+    private AtlasLayout LayOut(string name, List<Source> sources)
+    {
+        var pictures = sources.AsParallel().AsOrdered().SelectMany(Draw).ToLookup(picture => picture.Sprite.Advance != null);
+        var layout = new AtlasLayout();
+        if (name is Battle or Interface)
+            layout.Add(pictures[true].Append(Picture.White(name)));
+        layout.Add(pictures[false]);
+
+        if (name == Battle && layout.PageCount > 1)
+        {
+            var largest = layout.Sprites.OrderByDescending(s => s.Texels.Width * s.Texels.Height).Take(5).Select(s => s.Name);
+            throw new ContentException(Path.Combine(artFolder, name), "size", $"expected the atlas to fit one texture; its largest sprites are {string.Join(", ", largest)}");
+        }
+        return layout;
+    }
+
+    private Picture[] Draw(Source source)
+    {
+        var pictures = cache.Get(source.Hash, source.Draw);
+        if (pictures.FirstOrDefault(picture => !AtlasLayout.Fits(picture)) is { } giant)
+            throw new ContentException(source.File, giant.Sprite.Name, $"expected it to fit a page of {AtlasLayout.PageSide} texels");
+        return pictures;
+    }
+
+    private BakedPage SavePage(Raster page, string file)
+    {
+        page.SavePng(Path.Combine(outputFolder, file));
+        return new BakedPage(file, page.Width, page.Height);
+    }
+
+    private static string Hash(params string[] texts) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Revision + string.Join('\0', texts))));
+
+    private sealed record Source(string Atlas, string File, string Hash, Func<Picture[]> Draw);
+}

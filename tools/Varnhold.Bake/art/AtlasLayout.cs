@@ -1,0 +1,44 @@
+namespace Varnhold.Bake;
+
+/// <summary>Gives every picture of an atlas a place on one of its pages.</summary>
+public sealed class AtlasLayout
+{
+    public const int PageSide = 4096;
+    private const int Border = 2;
+
+    private readonly List<PagePacker> pages = [];
+    private readonly List<Picture> placed = [];
+
+    public int PageCount => pages.Count;
+    public IEnumerable<BakedSprite> Sprites => placed.Select(picture => picture.Sprite);
+
+    public static bool Fits(Picture picture) =>
+        Math.Max(picture.Raster.Width, picture.Raster.Height) + 2 * Border <= PageSide;
+
+    /// <summary>Pictures that are added first are sure of the first page.</summary>
+    public void Add(IEnumerable<Picture> pictures)
+    {
+        foreach (var picture in pictures.OrderByDescending(p => p.Raster.Height))
+        {
+            var (width, height) = (picture.Raster.Width, picture.Raster.Height);
+            for (var page = 0; ; page++)
+            {
+                if (page == pages.Count)
+                    pages.Add(new PagePacker(PageSide, PageSide));
+                if (pages[page].Place(width + 2 * Border, height + 2 * Border) is not var (x, y))
+                    continue;
+                var texels = new BakedBox(x + Border, y + Border, width, height);
+                placed.Add(picture with { Sprite = picture.Sprite with { Page = page, Texels = texels } });
+                break;
+            }
+        }
+    }
+
+    public Raster DrawPage(int page)
+    {
+        var raster = new Raster(pages[page].UsedWidth, pages[page].UsedHeight);
+        foreach (var (sprite, source) in placed.Where(picture => picture.Sprite.Page == page))
+            raster.Stamp(source, (int)sprite.Texels.X, (int)sprite.Texels.Y, Border);
+        return raster;
+    }
+}

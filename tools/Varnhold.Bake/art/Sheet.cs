@@ -1,0 +1,130 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Varnhold.Bake;
+
+/// <summary>Draws the sprites of one SVG file under the art folder.</summary>
+public sealed class Sheet(string artFolder, string path)
+{
+    private const string Backgrounds = "backgrounds";
+    private const int Reach = 1400;
+    private static readonly BakedBox AroundPivot = new(-Reach, -Reach, 2 * Reach, 2 * Reach);
+
+    public string FilePath => path;
+    public string PalettePath => Path.Combine(artFolder, "palette.svg");
+
+    public string Name { get; } = Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/');
+
+    /// <summary>A background is an atlas to itself, so that its texture can come and go with its scene.</summary>
+    public string Atlas => IsBackground ? Name : Name.Split('/')[0];
+
+    private bool IsBackground => Name.StartsWith(Backgrounds + "/", StringComparison.Ordinal);
+
+    public Picture[] Draw()
+    {
+        var file = new SvgFile(path);
+        var palette = new SvgFile(PalettePath);
+        if (IsBackground)
+            return [DrawBackground(file, palette)];
+
+        var groups = file.SpriteGroups.ToList();
+        if (groups.GroupBy(SvgFile.IdOf).FirstOrDefault(same => same.Count() > 1) is { } twins)
+            throw file.Error(twins.Last(), "expected every sprite to have an id of its own");
+        return [.. groups.Select(group => DrawSprite(file, palette, group))];
+    }
+
+    private Picture DrawBackground(SvgFile file, SvgFile palette)
+    {
+        var frame = ReadBox(file, file.Root, "viewBox") ?? throw file.Error(file.Root, "expected a viewBox");
+        using var svg = Parse(file, file.Root, new SvgExtract(file, palette).Document(file.Root.Elements(), frame));
+        var (raster, painted) = Trim(Rasterise(svg.Picture!, frame, frame), frame)
+            ?? throw file.Error(file.Root, "expected something to be painted inside the viewBox");
+        return new Picture(new BakedSprite(Name, painted, frame), raster);
+    }
+
+    private Picture DrawSprite(SvgFile file, SvgFile palette, XElement group)
+    {
+        var name = $"{Name}/{SvgFile.IdOf(group)}";
+        var document = new SvgExtract(file, palette) { LaidOut = [.. file.SpriteGroups] }.Document([group], AroundPivot);
+        using var svg = Parse(file, group, document);
+        Raster raster;
+        if (ReadBox(file, group, "data-frame") is { } frame)
+            raster = Rasterise(svg.Picture!, AroundPivot, frame);
+        else
+        {
+            var area = RoughArea(svg.Picture!);
+            (raster, frame) = Trim(Rasterise(svg.Picture!, AroundPivot, area), area)
+                ?? throw file.Error(group, "expected something to be painted, or a data-frame");
+        }
+
+        var slice = file.FourNumbers(group, "data-slice");
+        if (slice != null && (slice.Min() < 0 || slice[0] + slice[2] > frame.Width || slice[1] + slice[3] > frame.Height))
+            throw file.Error(group, "expected the borders of data-slice to fit inside the sprite");
+        return new Picture(new BakedSprite(name, frame, frame) { Slice = slice }, raster);
+    }
+
+    private static BakedBox? ReadBox(SvgFile file, XElement element, string attribute) =>
+        file.FourNumbers(element, attribute) switch
+        {
+            null => null,
+            [var x, var y, > 0 and var width, > 0 and var height] => new BakedBox(x, y, width, height),
+            _ => throw file.Error(element, $"expected {attribute} to have a width and height above 0"),
+        };
+
+    private static SKSvg Parse(SvgFile file, XElement subject, string document)
+    {
+        var svg = new SKSvg();
+        try
+        {
+            _ = svg.FromSvg(document) ?? throw new FormatException("it draws nothing");
+            return svg;
+        }
+        catch (Exception error)
+        {
+            svg.Dispose();
+            throw file.Error(subject, $"expected valid SVG: {error.Message}");
+        }
+    }
+
+    /// <summary>A box on the texel grid that holds everything painted, with a clear margin.</summary>
+    private static BakedBox RoughArea(SKPicture picture)
+    {
+        // Recording with a spatial index shrinks the cull rectangle to what is drawn.
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(picture.CullRect, useRTree: true));
+        using var measured = recorder.EndRecording();
+        const int Grid = 2;
+        var drawn = measured.CullRect;
+        var left = (MathF.Floor(drawn.Left / Grid) - 1) * Grid;
+        var top = (MathF.Floor(drawn.Top / Grid) - 1) * Grid;
+        var right = (MathF.Ceiling(drawn.Right / Grid) + 1) * Grid;
+        var bottom = (MathF.Ceiling(drawn.Bottom / Grid) + 1) * Grid;
+        return new BakedBox(left - Reach, top - Reach, right - left, bottom - top);
+    }
+
+    private static Raster Rasterise(SKPicture picture, BakedBox view, BakedBox area)
+    {
+        var width = (int)MathF.Ceiling(area.Width * Picture.Density);
+        var height = (int)MathF.Ceiling(area.Height * Picture.Density);
+        return Raster.Paint(width, height, canvas =>
+        {
+            canvas.Scale(width / area.Width, height / area.Height);
+            canvas.Translate(view.X - area.X, view.Y - area.Y);
+            canvas.DrawPicture(picture);
+        });
+    }
+
+    private static (Raster, BakedBox)? Trim(Raster raster, BakedBox area)
+    {
+        var kept = raster.PaintedArea();
+        if (kept.IsEmpty)
+            return null;
+        // One clear texel all round keeps the edges smooth when the sprite turns.
+        kept.Inflate(1, 1);
+        kept.Intersect(new SKRectI(0, 0, raster.Width, raster.Height));
+        var (across, down) = (area.Width / raster.Width, area.Height / raster.Height);
+        var box = new BakedBox(area.X + kept.Left * across, area.Y + kept.Top * down, kept.Width * across, kept.Height * down);
+        return (raster.Crop(kept), box);
+    }
+}
