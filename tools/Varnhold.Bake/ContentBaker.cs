@@ -10,7 +10,8 @@ public static class ContentBaker
         var bakedFolder = Directory.CreateDirectory(Path.Combine(outputFolder, "baked")).FullName;
         using var turn = WaitForTurn(Path.Combine(outputFolder, "lock"));
 
-        new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache")).Bake();
+        var art = new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache"));
+        Parallel.Invoke(art.Bake, () => SoundBaker.Bake(contentFolder, bakedFolder));
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
     }
 

@@ -14,13 +14,16 @@ public sealed class AssetLibrary
         foreach (var index in JsonFiles(artFolder))
         {
             var atlas = BakedAtlas.Read(index);
-            var textures = atlas.Pages.Select(page => new Texture(Path.Combine(artFolder, page.File), page.Width, page.Height)).ToArray();
+            var textures = atlas
+                .Pages.Select(page => new Texture(Path.Combine(artFolder, page.File), page.Width, page.Height))
+                .ToArray();
             foreach (var baked in atlas.Sprites.Where(baked => baked.Advance == null))
                 sprites.Add(baked.Name, baked.ToSprite(textures[baked.Page]));
             if (atlas.Font != null)
                 font = ReadFont(atlas.Font, atlas.Sprites, textures[0]);
         }
-        Font = font ?? throw new ContentException(artFolder, "atlases", "expected baked pictures: build the game first");
+        Font =
+            font ?? throw new ContentException(artFolder, "atlases", "expected baked pictures: build the game first");
 
         var rigFolder = Path.Combine(contentFolder, "rigs");
         foreach (var file in JsonFiles(rigFolder))
@@ -36,9 +39,19 @@ public sealed class AssetLibrary
     public IReadOnlyDictionary<string, Rig> Rigs => rigs;
 
     private static Font ReadFont(BakedFont metrics, BakedSprite[] pictures, Texture texture) =>
-        new(texture, metrics, pictures.Where(baked => baked.Advance != null)
-            .ToDictionary(baked => baked.Name[0], baked => new Glyph(baked.Advance!.Value, baked.Painted.Upright(), baked.Uv(texture))));
+        new(
+            texture,
+            metrics,
+            pictures
+                .Where(baked => baked.Advance != null)
+                .ToDictionary(
+                    baked => baked.Name[0],
+                    baked => new Glyph(baked.Advance!.Value, baked.Painted.Upright(), baked.Uv(texture))
+                )
+        );
 
     private static IEnumerable<string> JsonFiles(string folder) =>
-        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal) : [];
+        Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : [];
 }

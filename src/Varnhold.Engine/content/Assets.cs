@@ -22,7 +22,8 @@ public static class Assets
 
     public static void Use(AssetLibrary library) => loaded = library;
 
-    public static Sprite Sprite(string name) => FindSprite(name) ?? throw new KeyNotFoundException($"There is no sprite \"{name}\".");
+    public static Sprite Sprite(string name) =>
+        FindSprite(name) ?? throw new KeyNotFoundException($"There is no sprite \"{name}\".");
 
     public static Sprite? FindSprite(string name) => Library.Sprites.GetValueOrDefault(name);
 

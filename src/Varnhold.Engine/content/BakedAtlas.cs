@@ -27,10 +27,34 @@ public sealed record BakedSprite(string Name, BakedBox Painted, BakedBox Frame)
 
     /// <summary>How far a glyph moves the pen. Only glyphs have one.</summary>
     public float? Advance { get; init; }
+
+    public Sprite ToSprite(Texture page) =>
+        new()
+        {
+            Name = Name,
+            Texture = page,
+            Quad = Painted.Upright(),
+            Frame = Frame.Upright(),
+            Uv = Uv(page),
+            Slice = Slice is [var left, var top, var right, var bottom]
+                ? new Border(left, top, right, bottom)
+                : default,
+        };
+
+    internal Rect Uv(Texture page) =>
+        new(
+            Texels.X / page.Width,
+            (Texels.Y + Texels.Height) / page.Height,
+            (Texels.X + Texels.Width) / page.Width,
+            Texels.Y / page.Height
+        );
 }
 
 /// <summary>A rectangle by its top left corner, with y down as in the art.</summary>
-public readonly record struct BakedBox(float X, float Y, float Width, float Height);
+public readonly record struct BakedBox(float X, float Y, float Width, float Height)
+{
+    internal Rect Upright() => new(X, -Y - Height, X + Width, -Y);
+}
 
 /// <summary>The typeface's measures, in ems.</summary>
 public sealed record BakedFont(float Ascent, float Descent, float CapHeight, float Spread);

@@ -19,6 +19,6 @@ public sealed class Font(Texture texture, BakedFont metrics, IReadOnlyDictionary
 
     public bool Has(char character) => glyphs.ContainsKey(character);
 
-    /// <summary>The edge for <see cref="Paint.DistanceField"/> that fattens glyphs by an outline, of at most 0.2 em.</summary>
-    public float EdgeFor(float outlineEms) => 0.5f - MathF.Min(outlineEms / metrics.Spread, 0.85f) / 2;
+    /// <summary>How far outside a glyph its field has fallen from 0.5 to 0.</summary>
+    public float Spread => metrics.Spread;
 }

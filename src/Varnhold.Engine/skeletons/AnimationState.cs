@@ -148,7 +148,9 @@ public sealed class AnimationState
     private void Switch(int track, TrackEntry? entry)
     {
         // An animation that starts on an empty track, or starts again, shows its first pose at once.
-        var fades = tracks[track] is { } old ? old.Time > 0 && (old.Loop || old.Animation != entry?.Animation) : track > 0 && entry!.Animation.Solo;
+        var fades = tracks[track] is { } old
+            ? old.Time > 0 && (old.Loop || old.Animation != entry?.Animation)
+            : track > 0 && entry!.Animation.Solo;
         if (fades)
             fade.Before(Evaluate());
         tracks[track] = entry;

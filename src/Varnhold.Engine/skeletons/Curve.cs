@@ -1,7 +1,15 @@
 namespace Varnhold.Engine;
 
 /// <summary>How a value approaches a key.</summary>
-internal enum KeyEase { Smooth, Linear, In, Out, Back, Step }
+internal enum KeyEase
+{
+    Smooth,
+    Linear,
+    In,
+    Out,
+    Back,
+    Step,
+}
 
 internal readonly record struct CurveKey(float Time, float Value, KeyEase Ease);
 
@@ -13,8 +21,7 @@ internal abstract class Curve
 
 internal sealed class WaveCurve(float amplitude, float cycles, float phase, float around) : Curve
 {
-    public override float At(float progress) =>
-        around + amplitude * MathF.Sin((progress * cycles + phase) * MathF.Tau);
+    public override float At(float progress) => around + amplitude * MathF.Sin((progress * cycles + phase) * MathF.Tau);
 }
 
 internal sealed class KeyedCurve(CurveKey[] keys) : Curve

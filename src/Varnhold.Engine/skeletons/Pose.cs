@@ -3,8 +3,17 @@ namespace Varnhold.Engine;
 /// <summary>Everything that animations can change about a figure: a row of numbers, and the sprites that keys have swapped in.</summary>
 internal sealed class Pose(int bones, int slots)
 {
-    public const int X = 0, Y = 1, Rotate = 2, ScaleX = 3, ScaleY = 4, PerBone = 5;
-    public const int Red = 0, Green = 1, Blue = 2, Alpha = 3, PerSlot = 4;
+    public const int X = 0,
+        Y = 1,
+        Rotate = 2,
+        ScaleX = 3,
+        ScaleY = 4,
+        PerBone = 5;
+    public const int Red = 0,
+        Green = 1,
+        Blue = 2,
+        Alpha = 3,
+        PerSlot = 4;
 
     /// <summary>The channels of all bones, then those of all slots.</summary>
     public float[] Values { get; } = new float[bones * PerBone + slots * PerSlot];

@@ -24,6 +24,14 @@ public sealed class Rig
 
     public bool HasSlot(string name) => FindSlot(name) >= 0;
 
+    internal bool Knows(string attachment)
+    {
+        for (var i = 0; i < Skins.Count; i++)
+            if (Skins[i].Knows(attachment))
+                return true;
+        return false;
+    }
+
     internal RigSkin Skin(string name)
     {
         for (var i = 0; i < Skins.Count; i++)
@@ -53,6 +61,7 @@ public sealed class Rig
     }
 }
 
+/// <summary>The pivot counts y upwards, unlike the file.</summary>
 internal readonly record struct RigBone(string Name, int Parent, Vector2 Pivot);
 
 internal readonly record struct RigSlot(string Name, int Bone, string? Sprite, Matrix3x2 Placement);

@@ -28,11 +28,16 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
             ReadChannel(channel, curves, sprites);
 
         var seconds = Setting("seconds");
-        return new RigAnimation(animation.Key, seconds.Number() > 0 ? seconds.Number() : throw seconds.Expected("more than 0"))
+        return new RigAnimation(
+            animation.Key,
+            seconds.Number() > 0 ? seconds.Number() : throw seconds.Expected("more than 0")
+        )
         {
             Curves = [.. curves.Select(pair => (pair.Key, pair.Value))],
             SpriteKeys = [.. sprites.Values.SelectMany(keys => keys)],
-            Events = Setting("events").IsNull ? [] : [.. Keys(Setting("events")).Select(key => (key.Time, key.Value.Text()))],
+            Events = Setting("events").IsNull
+                ? []
+                : [.. Keys(Setting("events")).Select(key => (key.Time, key.Value.Text()))],
             Additive = Setting("additive").Flag(),
             Solo = Setting("solo").Flag(),
             Release = Setting("release").Flag(),
@@ -40,7 +45,10 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
     }
 
     private RigField[] Inherited(RigField basedOn) =>
-        basedOn.IsNull ? [] : fieldsOfEarlier.GetValueOrDefault(basedOn.Text()) ?? throw basedOn.Expected("an animation that is defined earlier");
+        basedOn.IsNull
+            ? []
+            : fieldsOfEarlier.GetValueOrDefault(basedOn.Text())
+                ?? throw basedOn.Expected("an animation that is defined earlier");
 
     private void ReadChannel(RigField field, Dictionary<int, Curve> curves, Dictionary<int, SpriteKey[]> sprites)
     {
@@ -56,7 +64,9 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
         }
 
         if (property is not ("alpha" or "color" or "sprite"))
-            throw field.Expected($"one of {string.Join(", ", BoneProperties.Keys)}, alpha, color, sprite after the dot");
+            throw field.Expected(
+                $"one of {string.Join(", ", BoneProperties.Keys)}, alpha, color, sprite after the dot"
+            );
         foreach (var slot in Targets(field, names, slots, "slot"))
         {
             var first = bones.Length * Pose.PerBone + slot * Pose.PerSlot;
@@ -64,7 +74,7 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
                 curves[first + Pose.Alpha] = ReadCurve(field, around: 0);
             else if (property == "color")
                 foreach (var part in (int[])[Pose.Red, Pose.Green, Pose.Blue])
-                    curves[first + part] = Keyed(field, value => value.Rgb()[part]);
+                    curves[first + part] = Keyed(field, value => value.Colour()[part]);
             else
                 sprites[slot] = [.. Keys(field).Select(key => new SpriteKey(slot, key.Time, readSprite(key.Value)))];
         }
@@ -72,7 +82,10 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
 
     private static IEnumerable<int> Targets(RigField field, string names, string[] known, string kind) =>
         (names == "*" ? known : names.Split(',', StringSplitOptions.TrimEntries)).Select(name =>
-            Array.IndexOf(known, name) is >= 0 and var index ? index : throw field.Expected($"a {kind} of this rig, not \"{name}\""));
+            Array.IndexOf(known, name) is >= 0 and var index
+                ? index
+                : throw field.Expected($"a {kind} of this rig, not \"{name}\"")
+        );
 
     private static Curve ReadCurve(RigField field, float around)
     {
@@ -81,10 +94,18 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
         if (field.Has("spin"))
         {
             field.AllowOnly("spin");
-            return new KeyedCurve([new(0, 0, KeyEase.Linear), new(1, field["spin"].Number() * FullTurn, KeyEase.Linear)]);
+            return new KeyedCurve([
+                new(0, 0, KeyEase.Linear),
+                new(1, field["spin"].Number() * FullTurn, KeyEase.Linear),
+            ]);
         }
         field.AllowOnly("wave", "cycles", "phase", "around");
-        return new WaveCurve(field["wave"].Number(), field["cycles"].Number(1), field["phase"].Number(0), field["around"].Number(around));
+        return new WaveCurve(
+            field["wave"].Number(),
+            field["cycles"].Number(1),
+            field["phase"].Number(0),
+            field["around"].Number(around)
+        );
     }
 
     private static KeyedCurve Keyed(RigField field, Func<RigField, float> read) =>
@@ -113,5 +134,7 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
     }
 
     private static KeyEase ReadEase(RigField field) =>
-        Enum.TryParse<KeyEase>(field.Text(), ignoreCase: true, out var ease) ? ease : throw field.Expected("smooth, linear, in, out, back or step");
+        Enum.TryParse<KeyEase>(field.Text(), ignoreCase: true, out var ease)
+            ? ease
+            : throw field.Expected("smooth, linear, in, out, back or step");
 }

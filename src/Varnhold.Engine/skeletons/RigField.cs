@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -45,14 +44,17 @@ internal sealed record RigField(string File, string Path, string Key, JsonNode? 
         IsNull || Node!.GetValueKind() == JsonValueKind.String ? (string?)Node : throw Expected("a text");
 
     public bool Flag() =>
-        !IsNull && (Node!.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? (bool)Node : throw Expected("true or false"));
+        !IsNull
+        && (
+            Node!.GetValueKind() is JsonValueKind.True or JsonValueKind.False
+                ? (bool)Node
+                : throw Expected("true or false")
+        );
 
     public Vector2 Pair() => Items is [var x, var y] ? new(x.Number(), y.Number()) : throw Expected("[x, y]");
 
-    public Vector3 Rgb() =>
-        Text() is ['#', .. { Length: 6 } digits] && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
-            ? new Vector3(rgb >> 16, (rgb >> 8) & 255, rgb & 255) / 255
-            : throw Expected("a colour as \"#rrggbb\"");
+    public Vector4 Colour() =>
+        Color.TryParse(Text(), out var colour) ? colour.ToVector() : throw Expected("a colour as \"#rrggbb\"");
 
     public void AllowOnly(params string[] keys)
     {

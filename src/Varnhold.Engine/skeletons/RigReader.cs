@@ -19,7 +19,11 @@ internal sealed class RigReader(RigField file, Func<string, Sprite?> findSprite)
             rest.Bone(bone)[Pose.ScaleX] = rest.Bone(bone)[Pose.ScaleY] = 1;
         var slots = slotFields.Select((slot, i) => ReadSlot(slot, rest.Slot(i))).ToArray();
 
-        var animations = new RigAnimationReader([.. bones.Select(bone => bone.Name)], [.. slots.Select(slot => slot.Name)], ReadSprite);
+        var animations = new RigAnimationReader(
+            [.. bones.Select(bone => bone.Name)],
+            [.. slots.Select(slot => slot.Name)],
+            ReadSprite
+        );
         return new Rig
         {
             Name = name,
@@ -52,7 +56,7 @@ internal sealed class RigReader(RigField file, Func<string, Sprite?> findSprite)
         if (field.Key == bones[0].Name)
             throw field.Expected("another name: the root bone is always there");
         return field.Items is [var parent, var x, var y]
-            ? new RigBone(field.Key, BoneIndex(parent), new Vector2(x.Number(), y.Number()))
+            ? new RigBone(field.Key, BoneIndex(parent), new Vector2(x.Number(), -y.Number()))
             : throw field.Expected("[parent, pivot x, pivot y]");
     }
 
@@ -64,11 +68,12 @@ internal sealed class RigReader(RigField file, Func<string, Sprite?> findSprite)
 
         field.AllowOnly("bone", "sprite", "at", "rotate", "scale", "color", "alpha");
         if (field.Has("color"))
-            field["color"].Rgb().CopyTo(colour);
-        colour[Pose.Alpha] = field["alpha"].Number(1);
+            field["color"].Colour().CopyTo(colour);
+        colour[Pose.Alpha] = field["alpha"].Number(colour[Pose.Alpha]);
         var scale = field["scale"].IsArray ? field["scale"].Pair() : new Vector2(field["scale"].Number(1));
-        var placement = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(float.DegreesToRadians(field["rotate"].Number(0)));
-        placement.Translation = field.Has("at") ? field["at"].Pair() : Vector2.Zero;
+        var placement =
+            Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(float.DegreesToRadians(-field["rotate"].Number(0)));
+        placement.Translation = field.Has("at") ? field["at"].Pair() * new Vector2(1, -1) : Vector2.Zero;
         var sprite = field.Has("sprite") ? ReadSprite(field["sprite"]) : Checked(field, field.Key);
         return new RigSlot(field.Key, BoneIndex(field["bone"]), sprite, placement);
     }
@@ -85,5 +90,7 @@ internal sealed class RigReader(RigField file, Func<string, Sprite?> findSprite)
         skins.Any(skin => skin.Knows(sprite)) ? sprite : throw NoSuchSprite(field, sprite);
 
     private ContentException NoSuchSprite(RigField field, string sprite) =>
-        field.Expected($"a sprite of the sheet \"{file["sheet"].OptionalText()}\" or a sprite's full name, not \"{sprite}\"");
+        field.Expected(
+            $"a sprite of the sheet \"{file["sheet"].OptionalText()}\" or a sprite's full name, not \"{sprite}\""
+        );
 }

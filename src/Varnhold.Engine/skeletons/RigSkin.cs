@@ -17,7 +17,8 @@ public sealed class RigSkin
     internal string Suffix { get; init; } = "";
     internal Dictionary<string, string?> Swaps { get; init; } = [];
 
-    internal Sprite? Find(string attachment) => found.GetOrAdd(attachment, static (name, skin) => skin.Search(name), this);
+    internal Sprite? Find(string? attachment) =>
+        attachment == null ? null : found.GetOrAdd(attachment, static (name, skin) => skin.Search(name), this);
 
     internal bool Knows(string attachment) => Swaps.ContainsKey(attachment) || Find(attachment) != null;
 
@@ -26,6 +27,8 @@ public sealed class RigSkin
         if (Swaps.GetValueOrDefault(attachment, attachment) is not { } id)
             return null;
         IEnumerable<string> names = id.Contains('/') ? [id] : Sheets.Select(sheet => $"{sheet}/{id}");
-        return names.Select(name => findSprite(name + Suffix) ?? findSprite(name)).FirstOrDefault(sprite => sprite != null);
+        return names
+            .Select(name => findSprite(name + Suffix) ?? findSprite(name))
+            .FirstOrDefault(sprite => sprite != null);
     }
 }

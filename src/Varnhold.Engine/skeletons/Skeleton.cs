@@ -90,7 +90,11 @@ public sealed class Skeleton
             return;
         var paint = new Paint(color, tint);
         foreach (ref readonly var part in Parts)
-            list.Add(part.Sprite, part.ToFigure * toScreen, part.Color == Color.White ? paint : paint.With(color * part.Color));
+            list.Add(
+                part.Sprite,
+                part.ToFigure * toScreen,
+                part.Color == Color.White ? paint : paint.With(color * part.Color)
+            );
     }
 
     private void Attach(int slot, string? attachment)
@@ -109,7 +113,8 @@ public sealed class Skeleton
         for (var bone = 0; bone < bones.Length; bone++)
         {
             var (_, parent, pivot) = Rig.Bones[bone];
-            bones[bone] = Movement(pose.Bone(bone), pivot) * (parent < 0 ? Matrix3x2.CreateScale(Rig.Scale) : bones[parent]);
+            bones[bone] =
+                Movement(pose.Bone(bone), pivot) * (parent < 0 ? Matrix3x2.CreateScale(Rig.Scale) : bones[parent]);
         }
 
         partCount = 0;

@@ -12,22 +12,29 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
     private const string Battle = "battle";
     private const string Interface = "ui";
 
-    private readonly string artFolder = Path.Combine(contentFolder, "art");
+    private readonly ArtFolder art = new(contentFolder);
     private readonly string outputFolder = Path.Combine(bakedFolder, BakedAtlas.Folder);
     private readonly PictureCache cache = new(cacheFolder);
 
     public void Bake()
     {
-        var sheets = Directory.GetDirectories(artFolder)
-            .SelectMany(atlas => Directory.GetFiles(atlas, "*.svg", SearchOption.AllDirectories))
-            .Order(StringComparer.Ordinal)
-            .Select(path => new Sheet(artFolder, path))
-            .Select(sheet => new Source(sheet.Atlas, sheet.FilePath, Hash(sheet.Name, File.ReadAllText(sheet.FilePath), File.ReadAllText(sheet.PalettePath)), sheet.Draw));
-        var glyphs = new Source(Interface, GlyphBaker.TypefacePath, Hash(Path.GetFileName(GlyphBaker.TypefacePath)), GlyphBaker.Draw);
+        var sheets = art.Sheets.Select(sheet => new Source(
+            sheet.Atlas,
+            sheet.FilePath,
+            Hash([sheet.Name, .. art.SourceTexts(sheet.FilePath)]),
+            sheet.Draw
+        ));
+        var glyphs = new Source(
+            Interface,
+            GlyphBaker.TypefacePath,
+            Hash(Path.GetFileName(GlyphBaker.TypefacePath)),
+            GlyphBaker.Draw
+        );
         var sources = sheets.Append(glyphs).ToList();
         var atlases = sources.Select(source => source.Atlas).Union([Battle]).ToList();
 
-        var files = atlases.AsParallel()
+        var files = atlases
+            .AsParallel()
             .SelectMany(atlas => BakeAtlas(atlas, sources.FindAll(source => source.Atlas == atlas)))
             .Select(file => Path.GetFullPath(file, Path.GetFullPath(outputFolder)))
             .ToHashSet();
@@ -50,8 +57,15 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
             var layout = LayOut(name, sources);
             Directory.CreateDirectory(Path.GetDirectoryName(indexPath)!);
             File.Delete(indexPath);
-            var pages = Enumerable.Range(0, layout.PageCount).Select(page => SavePage(layout.DrawPage(page), $"{name}.{page}.png"));
-            atlas = new BakedAtlas(hash, [.. pages], [.. layout.Sprites], name == Interface ? GlyphBaker.Metrics() : null);
+            var pages = Enumerable
+                .Range(0, layout.PageCount)
+                .Select(page => SavePage(layout.DrawPage(page), $"{name}.{page}.png"));
+            atlas = new BakedAtlas(
+                hash,
+                [.. pages],
+                [.. layout.Sprites],
+                name == Interface ? GlyphBaker.Metrics() : null
+            );
             File.WriteAllText(indexPath, JsonSerializer.Serialize(atlas, BakedJson.Default.BakedAtlas));
         }
         return atlas.Pages.Select(page => page.File).Append(indexFile);
@@ -59,7 +73,11 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
 
     private AtlasLayout LayOut(string name, List<Source> sources)
     {
-        var pictures = sources.AsParallel().AsOrdered().SelectMany(Draw).ToLookup(picture => picture.Sprite.Advance != null);
+        var pictures = sources
+            .AsParallel()
+            .AsOrdered()
+            .SelectMany(Draw)
+            .ToLookup(picture => picture.Sprite.Advance != null);
         var layout = new AtlasLayout();
         if (name is Battle or Interface)
             layout.Add(pictures[true].Append(Picture.White(name)));
@@ -67,8 +85,15 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
 
         if (name == Battle && layout.PageCount > 1)
         {
-            var largest = layout.Sprites.OrderByDescending(s => s.Texels.Width * s.Texels.Height).Take(5).Select(s => s.Name);
-            throw new ContentException(Path.Combine(artFolder, name), "size", $"expected the atlas to fit one texture; its largest sprites are {string.Join(", ", largest)}");
+            var largest = layout
+                .Sprites.OrderByDescending(s => s.Texels.Width * s.Texels.Height)
+                .Take(5)
+                .Select(s => s.Name);
+            throw new ContentException(
+                Path.Combine(art.Root, name),
+                "size",
+                $"expected the atlas to fit one texture; its largest sprites are {string.Join(", ", largest)}"
+            );
         }
         return layout;
     }
@@ -77,7 +102,11 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
     {
         var pictures = cache.Get(source.Hash, source.Draw);
         if (pictures.FirstOrDefault(picture => !AtlasLayout.Fits(picture)) is { } giant)
-            throw new ContentException(source.File, giant.Sprite.Name, $"expected it to fit a page of {AtlasLayout.PageSide} texels");
+            throw new ContentException(
+                source.File,
+                giant.Sprite.Name,
+                $"expected it to fit a page of {AtlasLayout.PageSide} texels"
+            );
         return pictures;
     }
 

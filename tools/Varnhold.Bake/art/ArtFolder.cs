@@ -10,18 +10,24 @@ public sealed partial class ArtFolder(string contentFolder)
     public string Root { get; } = Path.GetFullPath(Path.Combine(contentFolder, "art"));
 
     public IEnumerable<Sheet> Sheets =>
-        Directory.GetDirectories(Root)
+        Directory
+            .GetDirectories(Root)
             .SelectMany(atlas => Directory.GetFiles(atlas, "*.svg", SearchOption.AllDirectories))
             .Where(path => Path.GetFileName(path) != Palette)
             .Order(StringComparer.Ordinal)
             .Select(path => new Sheet(this, path));
 
-    public static string Beside(string file, string relativePath) => Path.GetFullPath(relativePath, Path.GetDirectoryName(file)!);
+    public static string Beside(string file, string relativePath) =>
+        Path.GetFullPath(relativePath, Path.GetDirectoryName(file)!);
 
     /// <summary>The palettes of the file's folder and of those above it, nearest first.</summary>
     public IEnumerable<string> PalettesOf(string file)
     {
-        for (var folder = Path.GetDirectoryName(file); folder?.Length >= Root.Length; folder = Path.GetDirectoryName(folder))
+        for (
+            var folder = Path.GetDirectoryName(file);
+            folder?.Length >= Root.Length;
+            folder = Path.GetDirectoryName(folder)
+        )
             if (File.Exists(Path.Combine(folder, Palette)))
                 yield return Path.Combine(folder, Palette);
     }

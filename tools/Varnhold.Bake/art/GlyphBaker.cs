@@ -20,14 +20,16 @@ public static class GlyphBaker
             Ascent: -metrics.Ascent / TexelsPerEm,
             Descent: metrics.Descent / TexelsPerEm,
             CapHeight: metrics.CapHeight / TexelsPerEm,
-            Spread: (float)SpreadTexels / TexelsPerEm);
+            Spread: (float)SpreadTexels / TexelsPerEm
+        );
     }
 
     /// <summary>One picture for each character, named after it and measured in ems from the pen.</summary>
     public static Picture[] Draw()
     {
         using var font = OpenFont();
-        var outlines = Enumerable.Range(' ', 256 - ' ')
+        var outlines = Enumerable
+            .Range(' ', 256 - ' ')
             .Select(code => (char)code)
             .Where(character => !char.IsControl(character))
             .Concat(Punctuation)
@@ -38,7 +40,12 @@ public static class GlyphBaker
     }
 
     private static SKFont OpenFont() =>
-        new(SKTypeface.FromFile(TypefacePath), TexelsPerEm) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        new(SKTypeface.FromFile(TypefacePath), TexelsPerEm)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
 
     private static Edge[] Outline(SKFont font, char character)
     {
@@ -52,7 +59,9 @@ public static class GlyphBaker
         using var iterator = path.CreateIterator(forceClose: true);
         for (SKPathVerb verb; (verb = iterator.Next(points)) != SKPathVerb.Done; )
         {
-            Vector2 start = points[0], control = points[1], end = points[2];
+            Vector2 start = points[0],
+                control = points[1],
+                end = points[2];
             Vector2 OnCurve(float t) => Vector2.Lerp(Vector2.Lerp(start, control, t), Vector2.Lerp(control, end, t), t);
             if (verb == SKPathVerb.Line)
                 edges.Add(new Edge(start, control));
@@ -81,7 +90,12 @@ public static class GlyphBaker
                 var level = Math.Clamp(0.5f + depth / (2 * SpreadTexels), 0, 1);
                 raster.Row(y)[x] = (uint)MathF.Round(level * byte.MaxValue) * 0x01010101;
             }
-            box = new BakedBox(origin.X / TexelsPerEm, origin.Y / TexelsPerEm, size.X / TexelsPerEm, size.Y / TexelsPerEm);
+            box = new BakedBox(
+                origin.X / TexelsPerEm,
+                origin.Y / TexelsPerEm,
+                size.X / TexelsPerEm,
+                size.Y / TexelsPerEm
+            );
         }
         return new Picture(new BakedSprite(character.ToString(), box, box) { Advance = advance / TexelsPerEm }, raster);
     }

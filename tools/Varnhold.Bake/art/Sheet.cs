@@ -5,16 +5,15 @@ using Svg.Skia;
 namespace Varnhold.Bake;
 
 /// <summary>Draws the sprites of one SVG file under the art folder.</summary>
-public sealed class Sheet(string artFolder, string path)
+public sealed class Sheet(ArtFolder art, string path)
 {
     private const string Backgrounds = "backgrounds";
     private const int Reach = 1400;
     private static readonly BakedBox AroundPivot = new(-Reach, -Reach, 2 * Reach, 2 * Reach);
 
     public string FilePath => path;
-    public string PalettePath => Path.Combine(artFolder, "palette.svg");
 
-    public string Name { get; } = Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/');
+    public string Name { get; } = Path.ChangeExtension(Path.GetRelativePath(art.Root, path), null).Replace('\\', '/');
 
     /// <summary>A background is an atlas to itself, so that its texture can come and go with its scene.</summary>
     public string Atlas => IsBackground ? Name : Name.Split('/')[0];
@@ -23,53 +22,65 @@ public sealed class Sheet(string artFolder, string path)
 
     public Picture[] Draw()
     {
-        var file = new SvgFile(path);
-        var palette = new SvgFile(PalettePath);
+        var file = new SvgFile(path) { IsOnePicture = IsBackground };
         if (IsBackground)
-            return [DrawBackground(file, palette)];
+            return [DrawBackground(file)];
 
-        var groups = file.SpriteGroups.ToList();
+        var groups = file.Root.Elements().Where(file.IsSprite).ToList();
         if (groups.GroupBy(SvgFile.IdOf).FirstOrDefault(same => same.Count() > 1) is { } twins)
             throw file.Error(twins.Last(), "expected every sprite to have an id of its own");
-        return [.. groups.Select(group => DrawSprite(file, palette, group))];
+        return [.. groups.Select(group => DrawSprite(file, group))];
     }
 
-    private Picture DrawBackground(SvgFile file, SvgFile palette)
+    private Picture DrawBackground(SvgFile file)
     {
         var frame = ReadBox(file, file.Root, "viewBox") ?? throw file.Error(file.Root, "expected a viewBox");
-        using var svg = Parse(file, file.Root, new SvgExtract(file, palette).Document(file.Root.Elements(), frame));
-        var (raster, painted) = Trim(Rasterise(svg.Picture!, frame, frame), frame)
+        using var svg = Parse(file, file.Root, new SvgExtract(file, art).Document(file.Root.Elements(), frame));
+        var (raster, painted) =
+            Trim(Rasterise(svg.Picture!, frame, frame, Density(file, file.Root)), frame)
             ?? throw file.Error(file.Root, "expected something to be painted inside the viewBox");
         return new Picture(new BakedSprite(Name, painted, frame), raster);
     }
 
-    private Picture DrawSprite(SvgFile file, SvgFile palette, XElement group)
+    private Picture DrawSprite(SvgFile file, XElement group)
     {
         var name = $"{Name}/{SvgFile.IdOf(group)}";
-        var document = new SvgExtract(file, palette) { LaidOut = [.. file.SpriteGroups] }.Document([group], AroundPivot);
+        var document = new SvgExtract(file, art).Document([group], AroundPivot);
         using var svg = Parse(file, group, document);
         Raster raster;
         if (ReadBox(file, group, "data-frame") is { } frame)
-            raster = Rasterise(svg.Picture!, AroundPivot, frame);
+            raster = Rasterise(svg.Picture!, AroundPivot, frame, Density(file, group));
         else
         {
             var area = RoughArea(svg.Picture!);
-            (raster, frame) = Trim(Rasterise(svg.Picture!, AroundPivot, area), area)
+            (raster, frame) =
+                Trim(Rasterise(svg.Picture!, AroundPivot, area, Density(file, group)), area)
                 ?? throw file.Error(group, "expected something to be painted, or a data-frame");
         }
 
-        var slice = file.FourNumbers(group, "data-slice");
-        if (slice != null && (slice.Min() < 0 || slice[0] + slice[2] > frame.Width || slice[1] + slice[3] > frame.Height))
+        var slice = file.Numbers(group, "data-slice", 4);
+        if (
+            slice != null
+            && (slice.Min() < 0 || slice[0] + slice[2] > frame.Width || slice[1] + slice[3] > frame.Height)
+        )
             throw file.Error(group, "expected the borders of data-slice to fit inside the sprite");
         return new Picture(new BakedSprite(name, frame, frame) { Slice = slice }, raster);
     }
 
     private static BakedBox? ReadBox(SvgFile file, XElement element, string attribute) =>
-        file.FourNumbers(element, attribute) switch
+        file.Numbers(element, attribute, 4) switch
         {
             null => null,
             [var x, var y, > 0 and var width, > 0 and var height] => new BakedBox(x, y, width, height),
             _ => throw file.Error(element, $"expected {attribute} to have a width and height above 0"),
+        };
+
+    private static float Density(SvgFile file, XElement element) =>
+        (file.Numbers(element, "data-density", 1) ?? file.Numbers(file.Root, "data-density", 1)) switch
+        {
+            null => Picture.Density,
+            [> 0 and <= 4 and var factor] => Picture.Density * factor,
+            _ => throw file.Error(element, "expected a data-density above 0 and at most 4"),
         };
 
     private static SKSvg Parse(SvgFile file, XElement subject, string document)
@@ -103,16 +114,20 @@ public sealed class Sheet(string artFolder, string path)
         return new BakedBox(left - Reach, top - Reach, right - left, bottom - top);
     }
 
-    private static Raster Rasterise(SKPicture picture, BakedBox view, BakedBox area)
+    private static Raster Rasterise(SKPicture picture, BakedBox view, BakedBox area, float density)
     {
-        var width = (int)MathF.Ceiling(area.Width * Picture.Density);
-        var height = (int)MathF.Ceiling(area.Height * Picture.Density);
-        return Raster.Paint(width, height, canvas =>
-        {
-            canvas.Scale(width / area.Width, height / area.Height);
-            canvas.Translate(view.X - area.X, view.Y - area.Y);
-            canvas.DrawPicture(picture);
-        });
+        var width = (int)MathF.Ceiling(area.Width * density);
+        var height = (int)MathF.Ceiling(area.Height * density);
+        return Raster.Paint(
+            width,
+            height,
+            canvas =>
+            {
+                canvas.Scale(width / area.Width, height / area.Height);
+                canvas.Translate(view.X - area.X, view.Y - area.Y);
+                canvas.DrawPicture(picture);
+            }
+        );
     }
 
     private static (Raster, BakedBox)? Trim(Raster raster, BakedBox area)
@@ -124,7 +139,12 @@ public sealed class Sheet(string artFolder, string path)
         kept.Inflate(1, 1);
         kept.Intersect(new SKRectI(0, 0, raster.Width, raster.Height));
         var (across, down) = (area.Width / raster.Width, area.Height / raster.Height);
-        var box = new BakedBox(area.X + kept.Left * across, area.Y + kept.Top * down, kept.Width * across, kept.Height * down);
+        var box = new BakedBox(
+            area.X + kept.Left * across,
+            area.Y + kept.Top * down,
+            kept.Width * across,
+            kept.Height * down
+        );
         return (raster.Crop(kept), box);
     }
 }

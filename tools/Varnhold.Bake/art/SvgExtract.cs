@@ -3,27 +3,34 @@ using System.Xml.Linq;
 
 namespace Varnhold.Bake;
 
-/// <summary>Makes a self-contained SVG document of some elements and whatever they use from their file or the palette.</summary>
-internal sealed partial class SvgExtract(SvgFile file, SvgFile palette)
+/// <summary>Makes a self-contained SVG document of some elements and whatever they use from their own file, its palettes or other sheets.</summary>
+internal sealed partial class SvgExtract(SvgFile file, ArtFolder art)
 {
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
     private static readonly string[] ViewportAttributes = ["viewBox", "width", "height", "style"];
-    private static readonly string[] Paints = ["linearGradient", "radialGradient", "pattern", "clipPath", "mask", "filter", "marker"];
+    private static readonly string[] Paints =
+    [
+        "linearGradient",
+        "radialGradient",
+        "pattern",
+        "clipPath",
+        "mask",
+        "filter",
+        "marker",
+    ];
 
     private readonly XElement definitions = new(Svg + "defs");
     private readonly Dictionary<XElement, string> definedIds = [];
     private readonly HashSet<XElement> beingDefined = [];
 
-    /// <summary>Elements whose transform only arranges the sheet, and is dropped.</summary>
-    public HashSet<XElement> LaidOut { get; init; } = [];
-
     /// <summary>The document shows <paramref name="view"/> at one unit to a pixel.</summary>
     public string Document(IEnumerable<XElement> elements, BakedBox view)
     {
         var styles = file.Root.Descendants().Where(e => e.Name.LocalName == "style");
-        var inherited = file.Root.Attributes()
+        var inherited = file
+            .Root.Attributes()
             .Where(a => !a.IsNamespaceDeclaration && !ViewportAttributes.Contains(a.Name.LocalName))
-.Select(a => new XAttribute(a.Name, WithDefinedUrls(a.Value, file.Root, file)));
+            .Select(a => new XAttribute(a.Name, WithDefinedUrls(a.Value, file.Root, file)));
         var drawn = elements.Where(e => e.Name.LocalName != "defs");
         var content = styles.Union(drawn).Select(e => Copy(e, file)).ToList();
         return new XElement(
@@ -42,11 +49,12 @@ internal sealed partial class SvgExtract(SvgFile file, SvgFile palette)
         foreach (var attribute in element.Attributes().Where(a => !a.IsNamespaceDeclaration))
         {
             var name = attribute.Name.LocalName;
-            if (name == "id" || (name == "transform" && LaidOut.Contains(element)))
+            if (name == "id" || (name == "transform" && owner.IsSprite(element)))
                 continue;
-            var value = name == "href"
-                ? "#" + Define(attribute.Value.TrimStart('#'), element, owner, wantsPaint: IsPaint(element))
-                : WithDefinedUrls(attribute.Value, element, owner);
+            var value =
+                name == "href"
+                    ? "#" + Define(attribute.Value, element, owner, wantsPaint: IsPaint(element))
+                    : WithDefinedUrls(attribute.Value, element, owner);
             copy.SetAttributeValue(name, value);
         }
 
@@ -59,13 +67,21 @@ internal sealed partial class SvgExtract(SvgFile file, SvgFile palette)
     private string WithDefinedUrls(string text, XElement user, SvgFile owner) =>
         Url().Replace(text, url => $"url(#{Define(url.Groups[1].Value, user, owner, wantsPaint: true)})");
 
-    private string Define(string id, XElement user, SvgFile owner, bool wantsPaint)
+    private string Define(string link, XElement user, SvgFile owner, bool wantsPaint)
     {
+        if (link.Split('#') is not [var otherFile, var id])
+            throw owner.Error(user, $"expected a link such as #id or other.svg#id, not \"{link}\"");
+        var places =
+            otherFile == ""
+                ? art.PalettesOf(owner.Path).Prepend(owner.Path)
+                : [ArtFolder.Beside(owner.Path, otherFile)];
+
         // A sprite called "key" may itself use the palette's "key".
         bool Fits(XElement e) => IsPaint(e) == wantsPaint && !user.AncestorsAndSelf().Contains(e);
-        var source = owner.WithId(id).Any(Fits) ? owner : palette;
-        var target = source.WithId(id).FirstOrDefault(Fits)
-            ?? throw owner.Error(user, $"expected #{id} to be defined in this file or in the palette");
+        var source =
+            places.Where(File.Exists).Select(file.Open).FirstOrDefault(place => place.WithId(id).Any(Fits))
+            ?? throw owner.Error(user, $"expected {link} to be defined");
+        var target = source.WithId(id).First(Fits);
         if (definedIds.TryGetValue(target, out var known))
             return known;
         if (!beingDefined.Add(target))
@@ -80,6 +96,6 @@ internal sealed partial class SvgExtract(SvgFile file, SvgFile palette)
 
     private static bool IsPaint(XElement element) => Paints.Contains(element.Name.LocalName);
 
-    [GeneratedRegex("""url\(\s*['"]?#([^)'"\s]+)['"]?\s*\)""")]
+    [GeneratedRegex("""url\(\s*['"]?(#[^)'"\s]+)['"]?\s*\)""")]
     private static partial Regex Url();
 }

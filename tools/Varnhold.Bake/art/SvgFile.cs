@@ -8,9 +8,11 @@ namespace Varnhold.Bake;
 public sealed class SvgFile
 {
     private readonly ILookup<string, XElement> byId;
+    private readonly Dictionary<string, SvgFile> opened = [];
 
     public SvgFile(string path)
     {
+        opened[path] = this;
         Path = path;
         try
         {
@@ -29,24 +31,30 @@ public sealed class SvgFile
     public string Path { get; }
     public XElement Root { get; }
 
-    public IEnumerable<XElement> SpriteGroups =>
-        Root.Elements().Where(e => e.Name.LocalName == "g" && IdOf(e) != null);
+    /// <summary>In a background, top-level groups are ordinary groups rather than sprites.</summary>
+    public bool IsOnePicture { get; init; }
+
+    public bool IsSprite(XElement element) =>
+        !IsOnePicture && element.Parent == Root && element.Name.LocalName == "g" && IdOf(element) != null;
+
+    /// <summary>A file that this one draws on, parsed only once.</summary>
+    public SvgFile Open(string path) => opened.GetValueOrDefault(path) ?? (opened[path] = new SvgFile(path));
 
     public static string? IdOf(XElement element) => (string?)element.Attribute("id");
 
     public IEnumerable<XElement> WithId(string id) => byId[id];
 
-    /// <summary>Reads an attribute made of four numbers, or null when the element lacks it.</summary>
-    public float[]? FourNumbers(XElement element, string attribute)
+    /// <summary>Reads an attribute made of numbers, or null when the element lacks it.</summary>
+    public float[]? Numbers(XElement element, string attribute, int count)
     {
         if ((string?)element.Attribute(attribute) is not { } text)
             return null;
         var numbers = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
             .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var n) ? n : float.NaN)
             .ToArray();
-        return numbers.Length == 4 && numbers.All(float.IsFinite)
+        return numbers.Length == count && numbers.All(float.IsFinite)
             ? numbers
-            : throw Error(element, $"expected four numbers in {attribute}, not \"{text}\"");
+            : throw Error(element, $"expected {count} numbers in {attribute}, not \"{text}\"");
     }
 
     public ContentException Error(XElement element, string problem) =>

@@ -19,9 +19,10 @@ public sealed class Preview(ArtFolder art)
             throw new ContentException(source, "path", "expected a file inside the content folder");
 
         var preview = new Preview(new ArtFolder(content.FullName));
-        var page = Path.GetExtension(source) == ".svg"
-            ? preview.OfSheet(source)
-            : preview.OfRig(Path.Combine(content.FullName, "rigs"), source, only);
+        var page =
+            Path.GetExtension(source) == ".svg"
+                ? preview.OfSheet(source)
+                : preview.OfRig(Path.Combine(content.FullName, "rigs"), source, only);
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
         page.Draw(preview.images).SavePng(png);
     }
@@ -30,14 +31,19 @@ public sealed class Preview(ArtFolder art)
     {
         var page = new ContactSheet();
         foreach (var sprite in Draw(new Sheet(art, path)).Values)
-            page.Add(sprite.Name.Split('/')[^1], sprite.Frame, [new PosedPart(sprite, Matrix3x2.Identity, Color.White)]);
+            page.Add(
+                sprite.Name.Split('/')[^1],
+                sprite.Frame,
+                [new PosedPart(sprite, Matrix3x2.Identity, Color.White)]
+            );
         return page;
     }
 
     private ContactSheet OfRig(string rigFolder, string path, string[] only)
     {
         var rig = Rig.Load(rigFolder, Path.ChangeExtension(Path.GetRelativePath(rigFolder, path), null), FindSprite);
-        IEnumerable<string> Chosen(IEnumerable<string> names) => names.Any(only.Contains) ? names.Where(only.Contains) : names;
+        IEnumerable<string> Chosen(IEnumerable<string> names) =>
+            names.Any(only.Contains) ? names.Where(only.Contains) : names;
 
         var page = new ContactSheet();
         foreach (var skin in Chosen(rig.Skins.Select(skin => skin.Name)))
@@ -68,7 +74,9 @@ public sealed class Preview(ArtFolder art)
         var sheet = name[..name.LastIndexOf('/')];
         var path = Path.Combine(art.Root, sheet + ".svg");
         if (!spritesBySheet.TryGetValue(sheet, out var sprites))
-            spritesBySheet[sheet] = sprites = File.Exists(path) ? Draw(new Sheet(art, path)) : Adopt([Picture.White(sheet)]);
+            spritesBySheet[sheet] = sprites = File.Exists(path)
+                ? Draw(new Sheet(art, path))
+                : Adopt([Picture.White(sheet)]);
         return sprites.GetValueOrDefault(name);
     }
 
