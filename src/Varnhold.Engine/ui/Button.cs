@@ -1,0 +1,12 @@
+namespace Varnhold.Engine;
+
+/// <summary>Reports a press that is let go on it.</summary>
+public sealed class Button : Pressable
+{
+    public event Action? Clicked;
+
+    /// <summary>Runs the listeners as a click does, whether or not the button could be clicked.</summary>
+    public void Click() => Log.Guard(Clicked, Object);
+
+    internal override void OnClick() => Click();
+}

@@ -1,0 +1,30 @@
+namespace Varnhold.Engine;
+
+/// <summary>
+/// An element that answers the pointer. What lands on an element goes to the controls of the nearest object that has
+/// any, from that element upwards; a drag goes to the nearest control that takes drags.
+/// </summary>
+public abstract class Control : UiElement
+{
+    protected Control() => BlocksPointer = true;
+
+    /// <summary>When false it ignores the pointer, but still hides what lies behind it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    internal bool Responds => IsLive && Interactable;
+
+    internal virtual bool TakesDrags => false;
+
+    internal virtual void OnPress(Vector2 point) { }
+
+    internal virtual void OnRelease(Vector2 point) { }
+
+    internal virtual void OnClick() { }
+
+    internal virtual void OnDragBegin(Vector2 point) { }
+
+    /// <summary>In every frame of a drag, whether or not the pointer moved.</summary>
+    internal virtual void OnDrag(Vector2 point, Vector2 previous) { }
+
+    internal virtual void OnDragEnd(Vector2 point) { }
+}

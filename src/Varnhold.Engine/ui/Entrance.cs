@@ -1,0 +1,26 @@
+namespace Varnhold.Engine;
+
+/// <summary>Fades and springs its object in, in real time, whenever it is shown. It can be pressed from the start.</summary>
+public sealed class Entrance : UiElement
+{
+    private const float Overshoot = 1.7f;
+    private double shownAt;
+
+    public float Seconds { get; init; } = 0.25f;
+
+    /// <summary>The scale that it grows from; 1 only fades.</summary>
+    public float StartScale { get; init; } = 0.75f;
+
+    internal override void Restyle(ref Brush brush)
+    {
+        var progress = (float)(Time.RealNow - shownAt) / Seconds;
+        if (progress >= 1)
+            return;
+        var left = 1 - progress;
+        var shortfall = left * left * ((Overshoot + 1) * left - Overshoot);
+        brush.ScaleAbout(Box, float.Lerp(1, StartScale, shortfall));
+        brush.Color *= Color.White.WithAlpha(1 - left * left * left);
+    }
+
+    protected override void OnEnable() => shownAt = Time.RealNow;
+}

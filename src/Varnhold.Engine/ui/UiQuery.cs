@@ -1,0 +1,53 @@
+namespace Varnhold.Engine;
+
+/// <summary>Asks the interface what the pointer would meet.</summary>
+public static class UiQuery
+{
+    /// <summary>The controls that are shown and interactable, covered or not. For tools and tests: it allocates.</summary>
+    public static IEnumerable<Control> LiveControls => Shown<Control>().Where(control => control.Interactable);
+
+    /// <summary>The live elements of a kind on every canvas, from back to front. For tools and tests: it allocates.</summary>
+    public static IEnumerable<T> Shown<T>()
+        where T : UiElement => Canvas.Live.SelectMany(c => c.Object.FindAllBelow<T>()).Where(found => found.IsLive);
+
+    /// <summary>The topmost object that stops the pointer at a screen point, or null.</summary>
+    public static SceneObject? BlockerAt(Vector2 point)
+    {
+        if (!Screen.Area.Contains(point))
+            return null;
+        for (var i = Canvas.Live.Count - 1; i >= 0; i--)
+            if (BlockerAt(Canvas.Live[i].Object, point) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>The object whose controls a press at a screen point goes to, or null.</summary>
+    public static SceneObject? TargetAt(Vector2 point) => Nearest<Control>(BlockerAt(point), static _ => true)?.Object;
+
+    /// <summary>Whether a press at the middle of a control would reach it.</summary>
+    public static bool IsReachable(Control control) =>
+        control.Responds && TargetAt(control.Box.ScreenRect.Center) == control.Object;
+
+    internal static T? Nearest<T>(SceneObject? node, Func<T, bool> suits)
+        where T : Control
+    {
+        for (; node is not null; node = node.Parent)
+        for (var i = 0; i < node.Components.Count; i++)
+            if (node.Components[i] is T { IsLive: true } control && suits(control))
+                return control;
+        return null;
+    }
+
+    private static SceneObject? BlockerAt(SceneObject node, Vector2 point)
+    {
+        if (!node.IsActiveInTree || node.Find<UiClip>() is { IsLive: true } clip && !clip.Box.Contains(point))
+            return null;
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+            if (BlockerAt(node.Children[i], point) is { } found)
+                return found;
+        for (var i = 0; i < node.Components.Count; i++)
+            if (node.Components[i] is UiElement { IsLive: true, BlocksPointer: true } element)
+                return element.Box.Contains(point) ? node : null;
+        return null;
+    }
+}
