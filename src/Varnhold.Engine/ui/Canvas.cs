@@ -7,11 +7,32 @@ public sealed class Canvas : UiElement
 
     private Canvas(int order) => Order = order;
 
-    /// <summary>Higher is in front, whichever scene it belongs to. Among equals, the one enabled later is.</summary>
+    /// <summary>Higher is in front within a scene. A scene loaded on top covers those below it, and kept objects cover all.</summary>
     public int Order { get; }
 
     /// <summary>From back to front.</summary>
-    internal static IReadOnlyList<Canvas> Live => live;
+    internal static List<Canvas> Live
+    {
+        get
+        {
+            // Sorted on demand, since an object can be moved to another scene, and stably: later means in front.
+            for (var i = 1; i < live.Count; i++)
+            for (var j = i; j > 0 && live[j].Rank.CompareTo(live[j - 1].Rank) < 0; j--)
+                (live[j], live[j - 1]) = (live[j - 1], live[j]);
+            return live;
+        }
+    }
+
+    private (int Scene, int Order) Rank
+    {
+        get
+        {
+            var scene = 0;
+            while (scene < Scenes.Loaded.Count && Scenes.Loaded[scene] != Object.Scene)
+                scene++;
+            return (scene, Order);
+        }
+    }
 
     public static Canvas Create(string name, int order = 0)
     {
@@ -23,11 +44,11 @@ public sealed class Canvas : UiElement
 
     internal static void DrawAll(DrawList list)
     {
-        foreach (var canvas in live)
+        foreach (var canvas in Live)
             DrawTree(canvas.Object, list, new Brush());
     }
 
-    protected override void OnEnable() => live.Insert(live.FindLastIndex(other => other.Order <= Order) + 1, this);
+    protected override void OnEnable() => live.Add(this);
 
     protected override void OnDisable() => live.Remove(this);
 

@@ -15,8 +15,9 @@ public static class UiQuery
     {
         if (!Screen.Area.Contains(point))
             return null;
-        for (var i = Canvas.Live.Count - 1; i >= 0; i--)
-            if (BlockerAt(Canvas.Live[i].Object, point) is { } found)
+        var canvases = Canvas.Live;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+            if (BlockerAt(canvases[i].Object, point) is { } found)
                 return found;
         return null;
     }
