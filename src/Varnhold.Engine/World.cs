@@ -23,7 +23,7 @@ public static class World
         Time.BeginFrame();
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
-        // The UI routes the pointer here, before the gestures see it.
+        UiInput.Update();
         LongPressGesture.UpdateAll();
         MainThread.RunPending();
         Scenes.RunPending();
@@ -54,6 +54,7 @@ public static class World
         DrawList.Clear();
         Physics.Interpolate();
         Renderers.Draw(DrawList);
+        Canvas.DrawAll(DrawList);
     }
 
     /// <summary>Destroys every object and forgets all that was scheduled.</summary>
@@ -65,6 +66,8 @@ public static class World
         Tweens.Reset();
         Physics.Reset();
         Renderers.Reset();
+        UiInput.Reset();
+        Localisation.Reset();
         LongPressGesture.Reset();
         MainThread.Reset();
         Mixer.Reset();

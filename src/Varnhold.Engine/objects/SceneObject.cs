@@ -152,6 +152,7 @@ public sealed partial class SceneObject
         (Parent, rootOf) = (parent, scene);
         Siblings.Add(this);
         InvalidatePlace();
+        Find<UiBox>()?.Refit();
         if (keepWorldPlace)
         {
             (Position, Rotation) = (position, rotation);

@@ -65,7 +65,7 @@ public static class Buttons
         public Button AsButton(Action? onClick = null)
         {
             var button = parent.Object.Add(new Button());
-            button.Clicked += PlayTap;
+            button.Clicked += AudioInspector.PlayButtonSound;
             button.Clicked += onClick;
             return button;
         }
@@ -85,8 +85,6 @@ public static class Buttons
 
     /// <summary>The name of the nine-sliced sprite of a button in that colour.</summary>
     public static string SpriteOf(ButtonColor color) => $"ui/buttons/{color}".ToLowerInvariant();
-
-    public static void PlayTap() => AudioManager.Instance?.Play(TrackID.GENERAL, SoundID.BUTTON_TAP);
 
     private static Button WithIcon(this Button button, string icon)
     {
