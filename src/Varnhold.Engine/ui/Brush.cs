@@ -18,15 +18,12 @@ internal struct Brush()
             Warp = Matrix3x2.CreateScale(scale, box.ScreenRect.Center) * Warp;
     }
 
-    public readonly Paint Paint(Color color, Tint tint) =>
-        new(
-            color * Color,
-            tint with
-            {
-                Wash = tint.Wash.A > 0 ? tint.Wash : Color.White.WithAlpha(Highlight),
-                Greyness = MathF.Max(tint.Greyness, Greyness),
-            }
-        );
+    public readonly Tint Blend(Tint tint) =>
+        tint with
+        {
+            Wash = tint.Wash.A > 0 ? tint.Wash : Color.White.WithAlpha(Highlight),
+            Greyness = MathF.Max(tint.Greyness, Greyness),
+        };
 
     // Glyphs are not tinted by the shader, so their colour is drained here.
     public readonly Color Ink(Color color, Tint tint)

@@ -51,7 +51,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         if (list.Clip is { } clip && !clip.Overlaps(area.Transformed(toScreen)))
             return;
 
-        var painter = new SpritePainter(list, sprite, toScreen, brush.Paint(Color, Tint));
+        var painter = new SpritePainter(list, sprite, toScreen, new Paint(Color * brush.Color, brush.Blend(Tint)));
         var share = FillDirection == FillDirection.Upwards ? new Vector2(1, Fill) : new Vector2(Fill, 1);
         var filled = new Rect(area.Min, area.Min + area.Size * share);
         if (FillDirection == FillDirection.Clockwise && Fill < 1)
