@@ -11,7 +11,10 @@ public sealed class TermTables
     /// <exception cref="ContentException">A file is malformed, or a term is defined twice or not in every language.</exception>
     public TermTables(string folder)
     {
-        Languages = [.. Directory.GetDirectories(folder).Select(path => Path.GetFileName(path)).Order(StringComparer.Ordinal)];
+        Languages =
+        [
+            .. Directory.GetDirectories(folder).Select(path => Path.GetFileName(path)).Order(StringComparer.Ordinal),
+        ];
         foreach (var code in Languages)
         {
             var terms = languages[code] = [];

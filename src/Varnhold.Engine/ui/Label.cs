@@ -94,7 +94,7 @@ public sealed class Label : Graphic
         {
             // Thinner in proportion as the text grows, as a hand would draw it.
             var thickness = MathF.Min(1.3f + size * 0.06f, size * 0.17f);
-            var edge = Assets.Font.EdgeFor(thickness / size);
+            var edge = 0.5f - thickness / size / (2 * Assets.Font.Spread);
             var paint = Paint.DistanceField(brush.Ink(outline.WithAlpha(outline.A * Color.A), Tint), edge);
             DrawGlyphs(list, Matrix3x2.CreateTranslation(0, -size * 0.06f) * toScreen, paint);
             DrawGlyphs(list, toScreen, paint);
@@ -115,7 +115,13 @@ public sealed class Label : Graphic
             {
                 var glyph = font[characters[i]];
                 if (glyph.Quad.Width > 0)
-                    list.Add(font.Texture, glyph.Quad, glyph.Uv, new Matrix3x2(size, 0, 0, size, pen, baseline) * toScreen, paint);
+                    list.Add(
+                        font.Texture,
+                        glyph.Quad,
+                        glyph.Uv,
+                        new Matrix3x2(size, 0, 0, size, pen, baseline) * toScreen,
+                        paint
+                    );
                 pen += glyph.Advance * size;
             }
             baseline -= TextLayout.LineHeight * size;

@@ -38,7 +38,10 @@ public abstract class Pressable : Control
 
     protected override void OnUpdate()
     {
-        var target = IsPressed ? PressedScale : IsHovered ? HoverScale : 1;
+        var target =
+            IsPressed ? PressedScale
+            : IsHovered ? HoverScale
+            : 1;
         scale = MathF.Abs(target - scale) < 0.001f ? target : float.Lerp(scale, target, EasePerFrame);
     }
 

@@ -59,7 +59,10 @@ public sealed class UiGrid : UiElement
         cells.Clear();
         for (var i = 0; i < Object.Children.Count; i++)
         {
-            if (Object.Children[i] is not { IsActive: true, IsDestroyed: false } child || child.Find<UiBox>() is not { } cell)
+            if (
+                Object.Children[i] is not { IsActive: true, IsDestroyed: false } child
+                || child.Find<UiBox>() is not { } cell
+            )
                 continue;
             cells.Add(cell);
             signature.Add(cell);

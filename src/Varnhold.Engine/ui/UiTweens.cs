@@ -7,10 +7,20 @@ public static class UiTweens
         box.Object.TweenValue(() => box.AnchoredPosition, at => box.AnchoredPosition = at, to, seconds);
 
     public static Tween TweenAnchoredX(this UiBox box, float to, float seconds) =>
-        box.Object.TweenValue(() => box.AnchoredPosition.X, x => box.AnchoredPosition = box.AnchoredPosition with { X = x }, to, seconds);
+        box.Object.TweenValue(
+            () => box.AnchoredPosition.X,
+            x => box.AnchoredPosition = box.AnchoredPosition with { X = x },
+            to,
+            seconds
+        );
 
     public static Tween TweenAnchoredY(this UiBox box, float to, float seconds) =>
-        box.Object.TweenValue(() => box.AnchoredPosition.Y, y => box.AnchoredPosition = box.AnchoredPosition with { Y = y }, to, seconds);
+        box.Object.TweenValue(
+            () => box.AnchoredPosition.Y,
+            y => box.AnchoredPosition = box.AnchoredPosition with { Y = y },
+            to,
+            seconds
+        );
 
     public static Tween TweenFill(this Image image, float to, float seconds) =>
         image.Object.TweenValue(() => image.Fill, fill => image.Fill = fill, to, seconds);
@@ -19,7 +29,12 @@ public static class UiTweens
         graphic.Object.TweenValue(() => graphic.Color, color => graphic.Color = color, to, seconds);
 
     public static Tween TweenFade(this Graphic graphic, float to, float seconds) =>
-        graphic.Object.TweenValue(() => graphic.Color.A, alpha => graphic.Color = graphic.Color.WithAlpha(alpha), to, seconds);
+        graphic.Object.TweenValue(
+            () => graphic.Color.A,
+            alpha => graphic.Color = graphic.Color.WithAlpha(alpha),
+            to,
+            seconds
+        );
 
     public static Tween TweenFade(this UiGroup group, float to, float seconds) =>
         group.Object.TweenValue(() => group.Alpha, alpha => group.Alpha = alpha, to, seconds);

@@ -22,12 +22,20 @@ public static class Buttons
         }
 
         /// <summary>A square button whose icon grows with it.</summary>
-        public Button AddIconButton(string name, string icon, Action? onClick = null, ButtonColor color = ButtonColor.Teal) =>
-            parent.AddPanel(name, SpriteOf(color)).Sized(72).AsButton(onClick).WithIcon(icon);
+        public Button AddIconButton(
+            string name,
+            string icon,
+            Action? onClick = null,
+            ButtonColor color = ButtonColor.Teal
+        ) => parent.AddPanel(name, SpriteOf(color)).Sized(72).AsButton(onClick).WithIcon(icon);
 
         /// <summary>A round button whose icon grows with it.</summary>
-        public Button AddRoundButton(string name, string icon, Action? onClick = null, ButtonColor color = ButtonColor.Teal) =>
-            parent.AddPicture(name, $"ui/buttons/round-{color}".ToLowerInvariant()).AsButton(onClick).WithIcon(icon);
+        public Button AddRoundButton(
+            string name,
+            string icon,
+            Action? onClick = null,
+            ButtonColor color = ButtonColor.Teal
+        ) => parent.AddPicture(name, $"ui/buttons/round-{color}".ToLowerInvariant()).AsButton(onClick).WithIcon(icon);
 
         /// <summary>An unseen, silent button that fills the parent.</summary>
         public Button AddTapArea(string name, Action? onClick = null)
@@ -97,7 +105,8 @@ public static class Buttons
     {
         var side = track.AddElement(name, new Image()).Sized(96, 58).AsToggle(group, SpriteOf(color));
         var label = side.AddLabel("Text", TextStyle.Body with { Color = Theme.Faded }, term).Stretched(10, 6, 10, 12);
-        side.Changed += isOn => (label.Color, label.Outline) = isOn ? (Color.White, Theme.Ink) : (Theme.Faded, (Color?)null);
+        side.Changed += isOn =>
+            (label.Color, label.Outline) = isOn ? (Color.White, Theme.Ink) : (Theme.Faded, (Color?)null);
         return side;
     }
 }

@@ -9,12 +9,22 @@ public static class InputFields
         var hint = AddLine(frame, "Hint", hintTerm).Colored(Theme.Faded.WithAlpha(0.6f));
         var text = AddLine(frame, "Text", null);
         var caret = text.AddShade("Caret", Theme.Brown).Sized(3, 30).Dock(Anchor.Left);
-        return frame.Object.Add(new InputField { Label = text, Placeholder = hint, Caret = caret });
+        return frame.Object.Add(
+            new InputField
+            {
+                Label = text,
+                Placeholder = hint,
+                Caret = caret,
+            }
+        );
     }
 
     private static Label AddLine(Image frame, string name, string? term)
     {
-        var line = frame.AddLabel(name, TextStyle.Heading.Sized(26), term).Stretched(18, 10, 20, 6).Aligned(Anchor.Left);
+        var line = frame
+            .AddLabel(name, TextStyle.Heading.Sized(26), term)
+            .Stretched(18, 10, 20, 6)
+            .Aligned(Anchor.Left);
         line.Wraps = false;
         return line;
     }

@@ -9,7 +9,11 @@ public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox 
     {
         var root = parent.AddBox(name);
         var backdrop = root.AddShade("Backdrop").With(new Entrance { StartScale = 1 }).Hidden();
-        var panel = root.AddPanel("Window", Panels.Window).Sized(width, height).At(0, -14).With(new Entrance()).Hidden();
+        var panel = root.AddPanel("Window", Panels.Window)
+            .Sized(width, height)
+            .At(0, -14)
+            .With(new Entrance())
+            .Hidden();
         var body = panel.AddBox("Body").Stretched(36, 56, 36, 36);
         var title = panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);
         return new(root, backdrop, panel, body, title);

@@ -7,7 +7,12 @@ public sealed record SceneFrame(Canvas Canvas, UiBox Body, Image TopBar, Button 
 {
     private const float BarHeight = 84;
 
-    public static SceneFrame Create(string name, string? titleTerm, Action? onBack = null, string backdrop = "backgrounds/workshop")
+    public static SceneFrame Create(
+        string name,
+        string? titleTerm,
+        Action? onBack = null,
+        string backdrop = "backgrounds/workshop"
+    )
     {
         var canvas = Canvas.Create(name, CanvasOrder.Screen);
         canvas.AddBackdrop("Backdrop", backdrop);

@@ -77,7 +77,11 @@ public static class Widgets
 
         /// <summary>Slowly turning golden rays, to go behind a prize.</summary>
         public Image AddRays(string name, float size) =>
-            parent.AddPicture(name, Panels.Rays).Sized(size).Colored(Color.Hex(0xffc53d)).With(new Flourish { Spin = -16 });
+            parent
+                .AddPicture(name, Panels.Rays)
+                .Sized(size)
+                .Colored(Color.Hex(0xffc53d))
+                .With(new Flourish { Spin = -16 });
 
         /// <summary>Sets its active children side by side around its centre.</summary>
         public UiGrid AddRow(string name, float gap = 16) => parent.AddGrid(name, int.MaxValue, gap);
@@ -87,7 +91,16 @@ public static class Widgets
 
         /// <summary>Sets its active children in centred rows, and takes their size.</summary>
         public UiGrid AddGrid(string name, int columns, float gap = 12) =>
-            parent.AddElement(name, new UiGrid { Columns = columns, Gap = new(gap), FitsWidth = true, FitsHeight = true });
+            parent.AddElement(
+                name,
+                new UiGrid
+                {
+                    Columns = columns,
+                    Gap = new(gap),
+                    FitsWidth = true,
+                    FitsHeight = true,
+                }
+            );
 
         /// <summary>Any component, on a new rectangle of no size.</summary>
         public T AddElement<T>(string name, T element)

@@ -49,8 +49,12 @@ public class BaseController<T> : UiElement
 
     private float StartPadding =>
         IsVertical
-            ? scrollReverse ? contentPadding.Bottom : contentPadding.Top
-            : scrollReverse ? contentPadding.Right : contentPadding.Left;
+            ? scrollReverse
+                ? contentPadding.Bottom
+                : contentPadding.Top
+            : scrollReverse
+                ? contentPadding.Right
+                : contentPadding.Left;
 
     private float ActiveHeadEdge
     {
@@ -58,8 +62,12 @@ public class BaseController<T> : UiElement
         {
             var (position, size) = (View.Content.AnchoredPosition, View.Content.Size);
             var scrolled = IsVertical
-                ? scrollReverse ? size.Y - position.Y : position.Y
-                : scrollReverse ? size.X + position.X : -position.X;
+                ? scrollReverse
+                    ? size.Y - position.Y
+                    : position.Y
+                : scrollReverse
+                    ? size.X + position.X
+                    : -position.X;
             return scrolled - activePadding;
         }
     }
@@ -136,7 +144,9 @@ public class BaseController<T> : UiElement
 
     private void ResizeContent()
     {
-        var length = -spacing + (IsVertical ? contentPadding.Top + contentPadding.Bottom : contentPadding.Left + contentPadding.Right);
+        var length =
+            -spacing
+            + (IsVertical ? contentPadding.Top + contentPadding.Bottom : contentPadding.Left + contentPadding.Right);
         for (var i = 0; i < cellData.Count; i++)
             length += GetCellSize(i) + spacing;
         length = MathF.Max(length, ViewLength);
@@ -230,7 +240,13 @@ public class BaseController<T> : UiElement
     private float LengthOf(BaseCell<T> cell) => IsVertical ? cell.Height : cell.Width;
 
     private float LeadingEdge(BaseCell<T> cell) =>
-        IsVertical ? scrollReverse ? cell.Bottom : -cell.Top : scrollReverse ? -cell.Right : cell.Left;
+        IsVertical
+            ? scrollReverse
+                ? cell.Bottom
+                : -cell.Top
+            : scrollReverse
+                ? -cell.Right
+                : cell.Left;
 
     private float TrailingEdge(BaseCell<T> cell) => LeadingEdge(cell) + LengthOf(cell);
 }
