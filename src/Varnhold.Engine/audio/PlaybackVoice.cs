@@ -23,7 +23,8 @@ internal struct PlaybackVoice
         {
             Clip = clip,
             SourceId = command.SourceId,
-            gain = command.Gain,
+            // A loop has no silent beginning of its own, so it is faded in.
+            gain = command.Loop ? 0 : command.Gain,
         };
         voice.Adjust(command);
         return voice;

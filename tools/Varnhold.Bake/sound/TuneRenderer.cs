@@ -84,13 +84,7 @@ internal sealed class TuneRenderer
             {
                 var seconds = (float)(note.Length * barSeconds * part.Gate);
                 if (!played.TryGetValue((pitch, seconds), out var samples))
-                    played[(pitch, seconds)] = samples = Synth.Play(
-                        instrument,
-                        pitch + part.Transpose,
-                        seconds,
-                        glide: 0,
-                        random
-                    );
+                    played[(pitch, seconds)] = samples = Synth.Play(instrument, pitch, seconds, glide: 0, random);
                 var start = Signal.Samples((firstBar + note.Start) * barSeconds);
                 Signal.Add(samples, stem, start, note.Level * (1 - Unevenness * random.NextSingle()));
             }

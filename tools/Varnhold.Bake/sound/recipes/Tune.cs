@@ -10,8 +10,7 @@ internal sealed record TunePart(
     string Lowest = "C4",
     float Pan = 0,
     float Reverb = 0.25f,
-    float Gate = 0.9f,
-    int Transpose = 0
+    float Gate = 0.9f
 );
 
 /// <summary>A piece of music.</summary>
