@@ -1,3 +1,5 @@
+using Varnhold.Frame;
+
 namespace Varnhold.Bake;
 
 /// <summary>The build's content step: bakes what has changed, then loads everything as the game would.</summary>
@@ -13,6 +15,7 @@ public static class ContentBaker
         var art = new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache"));
         Parallel.Invoke(art.Bake, () => SoundBaker.Bake(contentFolder, bakedFolder));
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
+        SoundBaker.CheckTracks(TrackData.File.Value, bakedFolder);
     }
 
     /// <summary>Builds that run side by side, such as Debug and Release, share the output folder.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Varnhold.Bake.Sound;
 using Varnhold.Engine;
+using Varnhold.Frame;
 
 namespace Varnhold.Bake;
 
@@ -32,6 +33,18 @@ public static class SoundBaker
         var wanted = recipes.Select(recipe => Path.GetFileName(recipe.Clip.PathIn(bakedFolder))).Append(HashesFile);
         foreach (var file in output.GetFiles().ExceptBy(wanted, file => file.Name))
             file.Delete();
+    }
+
+    /// <exception cref="ContentException">A track names a clip that no recipe makes.</exception>
+    public static void CheckTracks(IEnumerable<TrackData> tracks, string bakedFolder)
+    {
+        var file = new Field($"content/{TrackData.File.AssetName}.json");
+        foreach (var track in tracks)
+        foreach (var (index, sound) in track.Sounds.Index())
+            if (!File.Exists(new AudioClip(sound.Clip).PathIn(bakedFolder)))
+                throw file[$"{track.Id}"]
+                    ["sounds"][index]["clip"]
+                    .Expected($"the name of a recipe, not \"{sound.Clip}\"");
     }
 
     private static void Render(List<ClipRecipe> recipes, string bakedFolder)
