@@ -1,0 +1,48 @@
+namespace Varnhold.Battle;
+
+/// <summary>Jolts the camera on its object when something heavy happens.</summary>
+public sealed class ShakeCam : Component
+{
+    /// <summary>The last share of a shake, in which it dies away.</summary>
+    private const float FadeShare = 0.25f;
+
+    public static ShakeCam Instance { get; private set; } = null!;
+
+    public bool isShaking { get; private set; }
+
+    /// <summary>Shakes for some seconds by up to some world units. A request during a shake is dropped.</summary>
+    public void CameraShake(float shakeDuration, float shakeMagnitude)
+    {
+        if (!isShaking)
+            StartRoutine(ShakeIE(shakeDuration, shakeMagnitude));
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null!;
+    }
+
+    private IEnumerator<Wait> ShakeIE(float duration, float magnitude)
+    {
+        isShaking = true;
+        var home = Object.Position;
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            // A paused shake holds its offset.
+            if (Time.Delta > 0)
+            {
+                elapsed += Time.Delta;
+                var reach = magnitude * Maths.Clamp01((1 - elapsed / duration) / FadeShare);
+                Object.Position =
+                    home + new Vector3(Chance.Looks.Range(-reach, reach), Chance.Looks.Range(-reach, reach), 0);
+            }
+            yield return Wait.NextFrame;
+        }
+        Object.Position = home;
+        isShaking = false;
+    }
+}
