@@ -5,7 +5,7 @@ namespace Varnhold.Bake;
 /// <summary>Shows an artist a sheet or a rig, drawn from the same rasters that the game gets.</summary>
 public sealed class Preview(ArtFolder art)
 {
-    private const int PosesPerAnimation = 8;
+    private const int PosesPerAnimation = 7;
 
     private readonly Dictionary<string, Dictionary<string, Sprite>> spritesBySheet = [];
     private readonly Dictionary<Sprite, SKImage> images = [];

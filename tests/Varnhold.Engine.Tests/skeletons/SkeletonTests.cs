@@ -1,0 +1,93 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class SkeletonTests : EngineTest
+{
+    private readonly Skeleton figure = new(TestRig.Load());
+
+    private string Shown => string.Join(' ', figure.Parts.ToArray().Select(part => part.Sprite.Name));
+
+    [Fact]
+    public void Bones_turn_clockwise_about_their_pivot_and_carry_their_children_and_sprites()
+    {
+        figure.SetAttachment("hat", "helmet");
+        figure.State.SetAnimation(0, "bow", loop: false);
+
+        Assert.Equal(0, Vector2.Distance(new(0, 3), figure.BonePosition("arm")), 0.001f);
+        Assert.Equal(0, Vector2.Distance(new(40, 23), figure.Parts[^1].ToFigure.Translation), 0.001f);
+    }
+
+    [Theory]
+    [InlineData("a", "toy/body toy/arm toy/helmet")]
+    [InlineData("b", "toy/body-b toy/arm toy/helmet")]
+    [InlineData("winter", "winter/body toy/helmet")]
+    public void A_skin_replaces_only_what_it_has_and_keeps_attachments(string skin, string shown)
+    {
+        figure.SetAttachment("hat", "helmet");
+        figure.SetSkin(skin);
+
+        Assert.Equal(shown, Shown);
+    }
+
+    [Fact]
+    public void Keyed_sprites_and_colours_last_only_while_their_animation_does()
+    {
+        figure.State.SetAnimation(0, "die", loop: false);
+        figure.State.Update(0.5f);
+        Assert.Equal(("toy/body toy/helmet", 0.5f), (Shown, figure.Parts[0].Color.A));
+
+        figure.State.ClearTracks();
+        Assert.Equal(("toy/body toy/arm", 1f), (Shown, figure.Parts[0].Color.A));
+    }
+
+    [Fact]
+    public void In_the_world_it_follows_its_object_and_scaled_time()
+    {
+        new SceneObject("Camera").Add(new Camera());
+        var toy = new SceneObject("Toy").Add(new SkeletonAnimation { Rig = figure.Rig });
+        toy.Object.Position = new Vector3(2, 0, 0);
+        toy.State.SetAnimation(0, "run", loop: true);
+        toy.State.TimeScale = Time.Scale = 0.5f;
+        StepSeconds(1);
+
+        Assert.Equal(2 + 50 / Sprite.PixelsPerUnit, toy.BonePosition("leg").X, 0.001f);
+        Assert.True(toy.IsVisible);
+    }
+
+    [Fact]
+    public void Playing_and_changing_animations_allocates_nothing()
+    {
+        long BytesForARound()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                figure.State.SetAnimation(0, "die", loop: false);
+                figure.State.AddAnimation(0, "walk", loop: true);
+                figure.SetAttachment("hat", "helmet");
+                figure.State.Update(0.6f);
+                _ = figure.Bounds;
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        BytesForARound();
+        Assert.Equal(0, BytesForARound());
+    }
+
+    [Theory]
+    [InlineData("""  "bones": { "tail": ["hip", 0, 0] }  """, "bones.tail[0]")]
+    [InlineData("""  "slots": { "tail": "body" }  """, "slots.tail")]
+    [InlineData("""  "skins": { "c": { "swap": { "arm": "claw" } } }  """, "skins.c.swap.arm")]
+    [InlineData("""  "animations": { "x": { "body.x": 1 } }  """, "animations.x.seconds")]
+    [InlineData("""  "animations": { "x": { "seconds": 1, "tail.x": 1 } }  """, "animations.x.tail.x")]
+    [InlineData("""  "animations": { "x": { "seconds": 1, "leg.alpha": 1 } }  """, "animations.x.leg.alpha")]
+    [InlineData("""  "animations": { "x": { "seconds": 2, "leg.x": [[1.5, 0]] } }  """, "animations.x.leg.x[0][0]")]
+    [InlineData("""  "animations": { "x": { "seconds": 1, "arm.sprite": "claw" } }  """, "animations.x.arm.sprite")]
+    [InlineData("""  "bone": {}  """, "bone")]
+    public void A_mistake_in_a_rig_names_file_and_field(string fields, string field)
+    {
+        var error = Assert.Throws<ContentException>(() => TestRig.Load(fields));
+
+        Assert.Equal(("variant.json", field), (Path.GetFileName(error.File), error.Field));
+    }
+}
