@@ -8,7 +8,7 @@ public sealed partial record MapSpots(Vector2[][] Maps)
 {
     private static readonly DataFile<MapSpots> File = new(
         "map_spots",
-        Json.Default,
+        MapSpotsJson.Default,
         (spots, check) => check.Each(spots.Maps, "maps", (map, at) => at.NotEmpty(map, ""))
     );
 
@@ -16,5 +16,5 @@ public sealed partial record MapSpots(Vector2[][] Maps)
     public static Vector2 Of(MapLevelId level) => File.Value.Maps[level.mapId][level.levelId] * new Vector2(1, -1);
 
     [JsonSerializable(typeof(MapSpots))]
-    private sealed partial class Json : JsonSerializerContext;
+    private sealed partial class MapSpotsJson : JsonSerializerContext;
 }
