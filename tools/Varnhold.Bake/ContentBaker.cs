@@ -16,6 +16,7 @@ public static class ContentBaker
         Parallel.Invoke(art.Bake, () => SoundBaker.Bake(contentFolder, bakedFolder));
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
         SoundBaker.CheckTracks(TrackData.File.Value, bakedFolder);
+        _ = new TermTables(Path.Combine(contentFolder, "text"));
     }
 
     /// <summary>Builds that run side by side, such as Debug and Release, share the output folder.</summary>

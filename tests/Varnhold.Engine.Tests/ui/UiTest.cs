@@ -1,0 +1,32 @@
+namespace Varnhold.Engine.Tests;
+
+/// <summary>A canvas to build on, and a hand on the mouse.</summary>
+public abstract class UiTest : EngineTest
+{
+    protected Canvas Root { get; } = Canvas.Create("Root");
+
+    /// <summary>Adds an element that covers an area measured from its parent's bottom left corner.</summary>
+    protected static T Add<T>(Component parent, T element, Rect area)
+        where T : Component
+    {
+        var box = UiBox.Create(typeof(T).Name, parent.Object);
+        box.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
+        box.SetOffsets(area.Min, area.Max);
+        return box.Object.Add(element);
+    }
+
+    protected static void Click(float x, float y) => Drag(new(x, y), new(x, y));
+
+    protected static void Drag(Vector2 from, Vector2 to, int frames = 4)
+    {
+        Pointer.ReportPress(from);
+        Step();
+        for (var i = 1f; i <= frames; i++)
+        {
+            Pointer.ReportMove(Vector2.Lerp(from, to, i / frames));
+            Step();
+        }
+        Pointer.ReportRelease(to);
+        Step();
+    }
+}
