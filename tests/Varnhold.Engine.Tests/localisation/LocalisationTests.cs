@@ -11,7 +11,11 @@ public sealed class LocalisationTests : EngineTest
     }
 
     [Theory]
-    [InlineData("""{"A": "a", "B": "b"}""", """{"A": "a"}""", "text/en/menu.json: B: expected a translation in text/es")]
+    [InlineData(
+        """{"A": "a", "B": "b"}""",
+        """{"A": "a"}""",
+        "text/en/menu.json: B: expected a translation in text/es"
+    )]
     [InlineData("""{"A": "a"}""", """{"A": "a", "A": "b"}""", "text/es/menu.json: A: expected only once")]
     [InlineData("""{"A": "{0}"}""", """{"A": "{1}"}""", "text/en/menu.json: A: expected the same placeholders")]
     [InlineData("""{"A": "{x}"}""", """{"A": "a"}""", "text/en/menu.json: A: expected braces")]
@@ -45,7 +49,10 @@ public sealed class LocalisationTests : EngineTest
     private TermTables Tables(string english, string spanish)
     {
         foreach (var (code, json) in new[] { ("en", english), ("es", spanish) })
-            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, code)).FullName, "menu.json"), json);
+            File.WriteAllText(
+                Path.Combine(Directory.CreateDirectory(Path.Combine(folder, code)).FullName, "menu.json"),
+                json
+            );
         return new(folder);
     }
 }

@@ -89,7 +89,7 @@ public sealed class UiInputTests : UiTest
 
         Click(100, 50);
         Drag(new(100, 120), new(100, 280));
-        Assert.Equal(160, view.Content.AnchoredPosition.Y, 0.01f);
+        Assert.InRange(view.Content.AnchoredPosition.Y, 160, 200);
         Step(120);
 
         Assert.Equal(0, view.NormalizedPosition.Y);

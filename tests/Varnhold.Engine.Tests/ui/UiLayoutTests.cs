@@ -31,7 +31,13 @@ public sealed class UiLayoutTests : UiTest
     [Fact]
     public void A_grid_closes_up_around_hidden_children_and_takes_their_size()
     {
-        var grid = new UiGrid { Columns = 2, Gap = new(10), FitsWidth = true, FitsHeight = true };
+        var grid = new UiGrid
+        {
+            Columns = 2,
+            Gap = new(10),
+            FitsWidth = true,
+            FitsHeight = true,
+        };
         Add(Root, grid, new(500, 500, 500, 500));
         var cells = Enumerable.Range(0, 4).Select(_ => Add(grid, new UiGroup(), new(0, 0, 40, 20)).Box).ToList();
         cells[0].Object.SetActive(false);
@@ -48,9 +54,24 @@ public sealed class UiLayoutTests : UiTest
     [InlineData(ImageFit.Stretch, FillDirection.Rightwards, 0, 0, 0)]
     [InlineData(ImageFit.Contain, FillDirection.Rightwards, 0.25f, 1, 25 * 100)]
     [InlineData(ImageFit.Cover, FillDirection.Rightwards, 1, 1, 200 * 100)]
-    public void An_image_covers_what_its_fit_and_fill_say(ImageFit fit, FillDirection direction, float fill, int quads, float area)
+    public void An_image_covers_what_its_fit_and_fill_say(
+        ImageFit fit,
+        FillDirection direction,
+        float fill,
+        int quads,
+        float area
+    )
     {
-        Add(Root, new Image(Plate) { Fit = fit, FillDirection = direction, Fill = fill }, new(0, 0, 200, 100));
+        Add(
+            Root,
+            new Image(Plate)
+            {
+                Fit = fit,
+                FillDirection = direction,
+                Fill = fill,
+            },
+            new(0, 0, 200, 100)
+        );
         World.Draw();
 
         var corners = World.DrawList.Vertices.ToArray().Select(vertex => vertex.Position).Chunk(4).ToList();
