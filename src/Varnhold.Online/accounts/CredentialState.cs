@@ -1,0 +1,8 @@
+namespace Varnhold.Online;
+
+public enum CredentialState
+{
+    NotFound,
+    Revoked,
+    Authorized,
+}

@@ -1,0 +1,45 @@
+using Varnhold.Backend;
+
+namespace Varnhold.Server;
+
+/// <summary>Serves the backend over a WebSocket. Settings come from VARNHOLD_ variables and the command line.</summary>
+public static class GameServer
+{
+    public const string DefaultUrl = "http://127.0.0.1:7460";
+
+    private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
+
+    /// <param name="adjust">Lets a test replace the clock or the cost of hashing.</param>
+    public static WebApplication Build(string[] args, Func<BackendOptions, BackendOptions>? adjust = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddEnvironmentVariables("VARNHOLD_").AddCommandLine(args);
+        builder.WebHost.UseKestrelHttpsConfiguration().UseUrls(builder.Configuration["Urls"] ?? DefaultUrl);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Services.AddSingleton(services =>
+        {
+            var options = ReadOptions(builder.Configuration, services.GetRequiredService<ILogger<BackendService>>());
+            return new BackendService(adjust?.Invoke(options) ?? options);
+        });
+
+        var app = builder.Build();
+        var backend = app.Services.GetRequiredService<BackendService>();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = KeepAlive, KeepAliveTimeout = KeepAlive });
+        app.Run(context => ClientConnection.ServeAsync(context, backend, app.Lifetime.ApplicationStopping));
+        return app;
+    }
+
+    private static BackendOptions ReadOptions(IConfiguration settings, ILogger log)
+    {
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var folder = Directory.CreateDirectory(settings["ServerFolder"] ?? Path.Combine(appData, "VarnholdServer"));
+        var options = new BackendOptions(Path.Combine(folder.FullName, BackendOptions.DatabaseFileName));
+        log.LogInformation("Database: {Path}", options.DatabasePath);
+        return options with
+        {
+            RulesFolder = settings["RulesFolder"] ?? options.RulesFolder,
+            UsernameLoginPassword = settings["UsernameLoginPassword"] ?? "",
+            Log = fault => log.LogError("{Fault}", fault),
+        };
+    }
+}
