@@ -3,24 +3,19 @@ using Varnhold.Backend;
 namespace Varnhold.Server;
 
 /// <summary>Serves the backend over a WebSocket. Settings come from VARNHOLD_ variables and the command line.</summary>
-public static class GameServer
+internal static class GameServer
 {
-    public const string DefaultUrl = "http://127.0.0.1:7460";
+    private const string DefaultUrl = "http://127.0.0.1:7460";
 
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
 
-    /// <param name="adjust">Lets a test replace the clock or the cost of hashing.</param>
-    public static WebApplication Build(string[] args, Func<BackendOptions, BackendOptions>? adjust = null)
+    public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables("VARNHOLD_").AddCommandLine(args);
         builder.WebHost.UseKestrelHttpsConfiguration().UseUrls(builder.Configuration["Urls"] ?? DefaultUrl);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.Services.AddSingleton(services =>
-        {
-            var options = ReadOptions(builder.Configuration, services.GetRequiredService<ILogger<BackendService>>());
-            return new BackendService(adjust?.Invoke(options) ?? options);
-        });
+        builder.Services.AddSingleton(services => new BackendService(ReadOptions(builder.Configuration, services.GetRequiredService<ILogger<BackendService>>())));
 
         var app = builder.Build();
         var backend = app.Services.GetRequiredService<BackendService>();

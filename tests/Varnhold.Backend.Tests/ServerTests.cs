@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Net.WebSockets;
+using Xunit.Abstractions;
+
+namespace Varnhold.Backend.Tests;
+
+public sealed class ServerTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Connections = 1000;
+    private const int CalmRounds = 3;
+
+    /// <summary>About the size of a finished campaign's profile.</summary>
+    private static readonly string Ballast = new('x', 12_000);
+
+    private readonly ServerProcess server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public async Task A_malformed_or_oversized_message_gets_an_error_and_harms_no_other_connection()
+    {
+        using var bystander = await SocketPeer.SignInAsync(server.Address, Secrets.Create());
+        using var vandal = await SocketPeer.SignInAsync(server.Address, Secrets.Create());
+
+        Assert.Equal(BackendErrors.Malformed, (await vandal.RawAsync("{{{")).ErrorTerm);
+        Assert.Equal(BackendErrors.TooLarge, (await vandal.RawAsync(new string(' ', 2 * Wire.MaxMessageBytes))).ErrorTerm);
+
+        await bystander.GrantedAsync(CheckSpin);
+    }
+
+    [Fact]
+    public async Task A_thousand_players_push_without_an_error_and_a_kill_loses_nothing_that_was_acknowledged()
+    {
+        var players = Enumerable.Range(0, Connections).Select(_ => new Pusher()).ToArray();
+        var watch = Stopwatch.StartNew();
+        var few = new ParallelOptions { MaxDegreeOfParallelism = 50 };
+        await Parallel.ForEachAsync(players, few, async (player, _) => await player.SignInAsync(server.Address));
+        output.WriteLine($"{Connections} players signed in after {watch.ElapsedMilliseconds} ms");
+
+        watch.Restart();
+        for (var round = 0; round < CalmRounds; round++)
+            await Task.WhenAll(players.Select(player => player.PushAsync()));
+        output.WriteLine($"{Connections * CalmRounds} profiles and as many scores in {watch.ElapsedMilliseconds} ms");
+
+        var pushing = players.Select(player => player.PushUntilCutOffAsync()).ToArray();
+        while (players.Count(player => player.Profiles > CalmRounds) < Connections / 2 && !pushing.Any(task => task.IsCompleted))
+            await Task.Delay(10);
+        server.Kill();
+        await Task.WhenAll(pushing);
+        output.WriteLine($"killed after {players.Sum(player => player.Profiles + player.Scores)} acknowledged pushes");
+
+        server.Start();
+        await Parallel.ForEachAsync(players, few, async (player, _) => await player.VerifyAsync(server.Address));
+    }
+
+    /// <summary>A player whose n-th profile has a play time of n and whose n-th score is n.</summary>
+    private sealed class Pusher
+    {
+        private readonly string secret = Secrets.Create();
+        private SocketPeer peer = null!;
+
+        public int Profiles { get; private set; }
+
+        public int Scores { get; private set; }
+
+        public async Task SignInAsync(Uri address) => peer = await SocketPeer.SignInAsync(address, secret);
+
+        public async Task PushAsync()
+        {
+            await peer.GrantedAsync(PushProfile, new { data = new { profile = new { playTime = Profiles + 1, Ballast } } });
+            Profiles++;
+            await peer.GrantedAsync(PushSurvivalScore, new { mapIndex = 0, score = Scores + 1 });
+            Scores++;
+        }
+
+        public async Task PushUntilCutOffAsync()
+        {
+            using (peer)
+                await Assert.ThrowsAsync<WebSocketException>(async () =>
+                {
+                    while (true)
+                        await PushAsync();
+                });
+        }
+
+        public async Task VerifyAsync(Uri address)
+        {
+            using var again = await SocketPeer.SignInAsync(address, secret);
+            var board = SurvivalBoards.ShortCode(0);
+            var summary = (await again.GrantedAsync(FetchProfile)).Object("data");
+            var entry = (await again.GrantedAsync(LeaderboardEntries, new { shortCodes = new[] { board } })).List(board)![0];
+
+            // One more may have been committed just before the kill swallowed its reply.
+            Assert.InRange(summary.Int("playTime") ?? 0, Profiles, Profiles + 1);
+            Assert.InRange(entry.Int("score") ?? 0, Scores, Scores + 1);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using static Varnhold.Online.AccountRules;
+
+namespace Varnhold.Backend.Tests;
+
+public sealed class SignInTests : BackendTest
+{
+    [Fact]
+    public void Only_the_time_and_the_ways_in_are_open_to_a_stranger()
+    {
+        string[] open = [GetServerTime, DeviceAuthentication, ResumeSession, EndSession, AccountLogin, AccountRefresh, SocialConnect, AppleConnect, UserNameAuthentication];
+        var stranger = Connect();
+
+        var kinds = typeof(RequestKinds).GetFields().Select(field => field.Name).Except(open);
+
+        Assert.All(kinds, kind => Assert.Equal(BackendErrors.NotSignedIn, stranger.Ask(kind).ErrorTerm));
+    }
+
+    [Fact]
+    public void A_session_resumes_until_it_is_ended()
+    {
+        var first = Connect();
+        var sessionToken = first.Granted(DeviceAuthentication, new { deviceSecret = Secrets.Create() }).Text("sessionToken");
+        Assert.Equal(first.UserId, Connect().Ask(ResumeSession, new { sessionToken }).UserId);
+
+        first.Granted(EndSession);
+
+        Assert.True(first.Ask(CheckSpin).HasErrors);
+        Assert.True(Connect().Ask(ResumeSession, new { sessionToken }).HasErrors);
+    }
+
+    [Fact]
+    public void An_account_takes_over_the_player_who_links_it_first_and_a_second_account_does_not()
+    {
+        var (first, second) = (SignedIn(), SignedIn());
+        var owner = first.UserId;
+
+        Assert.Equal(owner, first.Ask(SocialConnect, new { accessToken = first.Login(SocialProvider, "Orrin").Token }).UserId);
+        Assert.Equal(owner, second.Ask(SocialConnect, new { accessToken = second.Login(SocialProvider, "orrin").Token }).UserId);
+        second.Granted(SocialConnect, new { accessToken = second.Login(SocialProvider, "Lumi").Token });
+        Assert.NotEqual(owner, second.UserId);
+    }
+
+    [Theory]
+    [InlineData("Orrin", "not the one", BackendErrors.WrongPassphrase)]
+    [InlineData("Lumi", "short", BackendErrors.ShortPassphrase)]
+    [InlineData("<b>Lumi", "wind me up", BackendErrors.BadAccountName)]
+    public void A_login_is_refused_with_its_reason(string name, string passphrase, string error)
+    {
+        Connect().Login(SocialProvider, "Orrin");
+
+        Assert.Equal(error, Connect().Ask(AccountLogin, new { provider = SocialProvider, name, passphrase }).ErrorTerm);
+    }
+
+    [Fact]
+    public void A_token_expires_is_renewed_once_and_serves_only_its_own_provider()
+    {
+        var peer = Connect();
+        var grant = peer.Login(SocialProvider, "Orrin");
+        Assert.True(peer.Ask(AppleConnect, new { idToken = grant.Token, userId = grant.AccountId }).HasErrors);
+        Clock.SetUtcNow(grant.ExpiresAt);
+        Assert.True(peer.Ask(SocialConnect, new { accessToken = grant.Token }).HasErrors);
+
+        var renewed = peer.Granted(AccountRefresh, new { refreshToken = grant.RefreshToken });
+
+        peer.Granted(SocialConnect, new { accessToken = renewed.Text("token") });
+        Assert.True(peer.Ask(AccountRefresh, new { refreshToken = grant.RefreshToken }).HasErrors);
+    }
+
+    [Fact]
+    public void A_user_name_login_needs_a_fresh_proof_of_that_very_account_on_the_same_connection()
+    {
+        var (owner, thief, laptop) = (SignedIn(), SignedIn(), SignedIn());
+        JsonObject Prove(Peer peer, string name)
+        {
+            var grant = peer.Login(PlatformProvider, name);
+            return peer.Granted(AppleConnect, new { idToken = grant.Token, userId = grant.AccountId });
+        }
+        string Enter(Peer peer, string password = "shared") => peer.Ask(UserNameAuthentication, new { userName = "Orrin", password }).UserId;
+
+        Assert.True(Prove(owner, "Orrin").Flag("newAppleId"));
+        Assert.Equal("Orrin", Prove(laptop, "Orrin").Text("userName"));
+        Assert.Empty(Enter(thief));
+        Prove(thief, "Thief");
+        Prove(thief, "Thief");
+        Assert.Empty(Enter(thief));
+        thief.Granted(ChangeUserDetails, new { userName = "Orrin" });
+        Assert.NotEqual(owner.UserId, Enter(thief));
+
+        Assert.Empty(Enter(laptop, "wrong"));
+        Assert.Equal(owner.UserId, Enter(laptop));
+        Assert.Empty(Enter(laptop));
+        Prove(laptop, "Orrin");
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Empty(Enter(laptop));
+    }
+
+    [Fact]
+    public void No_secret_is_stored_as_it_was_sent()
+    {
+        var peer = Connect();
+        var (deviceSecret, pushId) = (Secrets.Create(), Secrets.Create());
+        var session = peer.Granted(DeviceAuthentication, new { deviceSecret }).Text("sessionToken")!;
+        peer.Granted(PushRegistration, new { pushId, deviceOS = "fcm" });
+        var grant = peer.Login(SocialProvider, "Orrin");
+
+        var stored = string.Concat(Directory.GetFiles(Folder).Select(ReadShared));
+
+        Assert.Contains("Orrin", stored, StringComparison.Ordinal);
+        Assert.All([deviceSecret, pushId, session, grant.Token, grant.RefreshToken, "wind me up"], secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+
+        static string ReadShared(string path)
+        {
+            using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Varnhold.Playtest;
+
+public enum NetworkCondition
+{
+    Up,
+
+    /// <summary>Connections break and new ones are refused.</summary>
+    Down,
+
+    /// <summary>Connections stay open, but requests vanish.</summary>
+    Silent,
+
+    /// <summary>Requests arrive and take effect, but their replies vanish.</summary>
+    LosesReplies,
+}
