@@ -24,7 +24,12 @@ public sealed class BackendService : IDisposable
         Router = new Router(db, history, rules, options);
         today = options.Clock.GetUtcNow().UtcDateTime.Date;
         _ = PruneAsync();
-        dayTimer = options.Clock.CreateTimer(_ => WatchTheDay(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        dayTimer = options.Clock.CreateTimer(
+            _ => WatchTheDay(),
+            null,
+            Timeout.InfiniteTimeSpan,
+            Timeout.InfiniteTimeSpan
+        );
         WatchTheDay();
     }
 

@@ -30,11 +30,6 @@ public sealed class BackendSession : IDisposable
         {
             return Wire.Reply(id, BackendReply.Failure(refusal.Message));
         }
-        catch (InvalidOperationException error) when (error.Source == typeof(JsonNode).Assembly.GetName().Name)
-        {
-            // Half of a surrogate pair passes the parser and fails only when its text is read.
-            return Wire.Reply(id, BackendReply.Failure(BackendErrors.Malformed));
-        }
         catch (SqliteException error)
         {
             service.Options.Log($"The backend's storage failed: {error.Message}");

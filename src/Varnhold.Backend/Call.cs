@@ -22,7 +22,8 @@ internal sealed class Call(BackendRequest request, Caller caller, DateTimeOffset
     /// <summary>Days since 1970; they turn at midnight UTC.</summary>
     public long Day => Seconds / TimeSpan.SecondsPerDay;
 
-    public string Text(string name) => Attributes.Text(name) is { Length: <= LongestText } text ? text : throw Refusal.Malformed;
+    public string Text(string name) =>
+        Attributes.Text(name) is { Length: <= LongestText } text ? text : throw Refusal.Malformed;
 
     public long Number(string name, long min = long.MinValue, long max = long.MaxValue) =>
         Attributes.Number(name) is { } number && number >= min && number <= max ? number : throw Refusal.Malformed;

@@ -16,7 +16,10 @@ internal static class ClientConnection
         if (!context.WebSockets.IsWebSocketRequest)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await context.Response.WriteAsync("This is a Varnhold server. Give the game its ws:// address.\n", stopping);
+            await context.Response.WriteAsync(
+                "This is a Varnhold server. Give the game its ws:// address.\n",
+                stopping
+            );
             return;
         }
 
@@ -42,7 +45,12 @@ internal static class ClientConnection
         }
     }
 
-    private static async Task<WebSocketCloseStatus> AnswerAllAsync(WebSocket socket, BackendSession session, ChannelWriter<string> replies, CancellationToken cancel)
+    private static async Task<WebSocketCloseStatus> AnswerAllAsync(
+        WebSocket socket,
+        BackendSession session,
+        ChannelWriter<string> replies,
+        CancellationToken cancel
+    )
     {
         try
         {

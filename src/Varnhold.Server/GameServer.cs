@@ -11,11 +11,15 @@ internal static class GameServer
 
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var builder = WebApplication.CreateSlimBuilder(
+            new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory }
+        );
         builder.Configuration.AddEnvironmentVariables("VARNHOLD_").AddCommandLine(args);
         builder.WebHost.UseKestrelHttpsConfiguration().UseUrls(builder.Configuration["Urls"] ?? DefaultUrl);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.Services.AddSingleton(services => new BackendService(ReadOptions(builder.Configuration, services.GetRequiredService<ILogger<BackendService>>())));
+        builder.Services.AddSingleton(services => new BackendService(
+            ReadOptions(builder.Configuration, services.GetRequiredService<ILogger<BackendService>>())
+        ));
 
         var app = builder.Build();
         var backend = app.Services.GetRequiredService<BackendService>();
@@ -26,7 +30,10 @@ internal static class GameServer
 
     private static BackendOptions ReadOptions(IConfiguration settings, ILogger log)
     {
-        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var appData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
         var folder = Directory.CreateDirectory(settings["ServerFolder"] ?? Path.Combine(appData, "VarnholdServer"));
         var options = new BackendOptions(Path.Combine(folder.FullName, BackendOptions.DatabaseFileName));
         log.LogInformation("Database: {Path}", options.DatabasePath);

@@ -7,7 +7,8 @@ try
     await server.RunAsync();
     return 0;
 }
-catch (Exception error) when (error is IOException or InvalidDataException or SqliteException or UnauthorizedAccessException)
+catch (Exception error)
+    when (error is IOException or InvalidDataException or SqliteException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"The server cannot run: {error.Message}");
     return 1;

@@ -90,7 +90,15 @@ public sealed class BackendClientTests : BackendTest
     [Fact]
     public void A_queued_push_waits_for_its_own_player()
     {
-        var login = Ask(AccountLogin, new { provider = AccountRules.SocialProvider, name = "Lumi", passphrase = "wind me up" });
+        var login = Ask(
+            AccountLogin,
+            new
+            {
+                provider = AccountRules.SocialProvider,
+                name = "Lumi",
+                passphrase = "wind me up",
+            }
+        );
         Push(7);
         client.Reset();
         Assert.Null(client.UserId);
@@ -127,7 +135,13 @@ public sealed class BackendClientTests : BackendTest
 
     private BackendClient Start()
     {
-        var started = new BackendClient(network.Around(new EmbeddedTransport(Options)), secrets, Folder, Clock, Logged.Add);
+        var started = new BackendClient(
+            network.Around(new EmbeddedTransport(Options)),
+            secrets,
+            Folder,
+            Clock,
+            Logged.Add
+        );
         started.DurableAnswered += (_, reply) => durableReplies.Add(reply);
         return started;
     }
@@ -138,7 +152,8 @@ public sealed class BackendClientTests : BackendTest
         client = Start();
     }
 
-    private void Push(int diamond) => client.Send(Peer.Request(PushProfile, Peer.Profile(diamond), Delivery.DurableLatest));
+    private void Push(int diamond) =>
+        client.Send(Peer.Request(PushProfile, Peer.Profile(diamond), Delivery.DurableLatest));
 
     private void Run(int seconds)
     {

@@ -55,7 +55,8 @@ public sealed class DailyRulesTests : BackendTest
     public void Ad_counts_fall_by_kind_stop_at_zero_and_return_at_midnight()
     {
         var player = SignedIn();
-        string Watch(string rewardType) => player.Granted(WatchAd, new { rewardType })["adRewardCounts"]!.ToJsonString();
+        string Watch(string rewardType) =>
+            player.Granted(WatchAd, new { rewardType })["adRewardCounts"]!.ToJsonString();
         var fresh = Watch("");
 
         foreach (var placement in new[] { "diamond", "diamond", "diamond", "bullet", "item", "spin", "gold" })

@@ -48,14 +48,18 @@ public sealed class PlayerDataTests : BackendTest
         foreach (var (player, score) in new[] { (0, 10), (1, 50), (2, 0), (0, 50), (1, 20), (1, 50) })
             players[player].Granted(PushSurvivalScore, new { mapIndex = 3, score });
 
-        var top = players[2].Granted(LeaderboardData, new { entryCount = 2, shortCode = "Survival.mapIndex.3" }).List("data")!;
-        var own = players[0].Granted(LeaderboardEntries, new { shortCodes = SurvivalBoards.ShortCodes, playerId = players[1].UserId });
+        var top = players[2]
+            .Granted(LeaderboardData, new { entryCount = 2, shortCode = "Survival.mapIndex.3" })
+            .List("data")!;
+        var own = players[0]
+            .Granted(LeaderboardEntries, new { shortCodes = SurvivalBoards.ShortCodes, playerId = players[1].UserId });
 
         Assert.Equal([(players[1].UserId, 1, 50), (players[0].UserId, 2, 50)], top.Select(Row));
         Assert.Equal(Name, top[0].Text("userName"));
         Assert.Equal([(players[0].UserId, 2, 50)], own.SelectMany(board => board.Value!.AsArray()).Select(Row));
 
-        static (string?, int?, int?) Row(JsonNode? entry) => (entry.Text("userId"), entry.Int("rank"), entry.Int("score"));
+        static (string?, int?, int?) Row(JsonNode? entry) =>
+            (entry.Text("userId"), entry.Int("rank"), entry.Int("score"));
     }
 
     [Fact]
@@ -63,7 +67,10 @@ public sealed class PlayerDataTests : BackendTest
     {
         var player = SignedIn();
 
-        Assert.Equal("""[{"type":"Bomb","quantity":3}]""", player.Granted(Redeem, new { code = " KABOOM " })["payouts"]!.ToJsonString());
+        Assert.Equal(
+            """[{"type":"Bomb","quantity":3}]""",
+            player.Granted(Redeem, new { code = " KABOOM " })["payouts"]!.ToJsonString()
+        );
         Assert.Equal(BackendErrors.CodeUsed, player.Ask(Redeem, new { code = "KABOOM" }).ErrorTerm);
         SignedIn().Granted(Redeem, new { code = "KABOOM" });
         foreach (var code in new[] { "", "' OR 1=1 --", "\0\ud800", new string('K', 9000) })
@@ -75,11 +82,23 @@ public sealed class PlayerDataTests : BackendTest
     [InlineData("[1]", BackendErrors.Malformed)]
     [InlineData("""{"id":1,"id":2,"kind":"CheckSpin"}""", BackendErrors.Malformed)]
     [InlineData("""{"id":1,"kind":"\ud800"}""", BackendErrors.Malformed)]
-    [InlineData("""{"id":1,"kind":"PushProfile","attributes":{"data":{"profile":{"a":"\ud800"}}}}""", BackendErrors.Malformed)]
+    [InlineData(
+        """{"id":1,"kind":"PushProfile","attributes":{"data":{"profile":{"a":"\ud800"}}}}""",
+        BackendErrors.Malformed
+    )]
     [InlineData("""{"id":1,"kind":"PushProfile","attributes":{"data":7}}""", BackendErrors.Malformed)]
-    [InlineData("""{"id":1,"kind":"PushSurvivalScore","attributes":{"mapIndex":5,"score":1}}""", BackendErrors.Malformed)]
-    [InlineData("""{"id":1,"kind":"PushSurvivalScore","attributes":{"mapIndex":0,"score":1e99}}""", BackendErrors.Malformed)]
-    [InlineData("""{"id":1,"kind":"LeaderboardEntries","attributes":{"shortCodes":[null,{}]}}""", BackendErrors.Malformed)]
+    [InlineData(
+        """{"id":1,"kind":"PushSurvivalScore","attributes":{"mapIndex":5,"score":1}}""",
+        BackendErrors.Malformed
+    )]
+    [InlineData(
+        """{"id":1,"kind":"PushSurvivalScore","attributes":{"mapIndex":0,"score":1e99}}""",
+        BackendErrors.Malformed
+    )]
+    [InlineData(
+        """{"id":1,"kind":"LeaderboardEntries","attributes":{"shortCodes":[null,{}]}}""",
+        BackendErrors.Malformed
+    )]
     [InlineData("""{"id":1,"kind":"DeviceAuthentication","attributes":{"deviceSecret":""}}""", BackendErrors.Malformed)]
     [InlineData("""{"id":1,"kind":"DropEverything"}""", BackendErrors.UnknownRequest)]
     public void A_bad_message_is_refused_and_the_connection_goes_on(string text, string error)
@@ -96,7 +115,9 @@ public sealed class PlayerDataTests : BackendTest
         File.Copy(Path.Combine(Options.RulesFolder, "rules.json"), Path.Combine(Folder, "rules.json"));
         File.WriteAllText(Path.Combine(Folder, "redeemCodes.json"), """{"OOPS":[{"type":"Coin","quantity":0}]}""");
 
-        var error = Assert.Throws<InvalidDataException>(() => new BackendService(Options with { RulesFolder = Folder }));
+        var error = Assert.Throws<InvalidDataException>(() =>
+            new BackendService(Options with { RulesFolder = Folder })
+        );
 
         Assert.StartsWith("redeemCodes.json: OOPS: expected", error.Message);
     }

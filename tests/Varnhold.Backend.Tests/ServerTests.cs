@@ -23,7 +23,10 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
         using var vandal = await SocketPeer.SignInAsync(server.Address, Secrets.Create());
 
         Assert.Equal(BackendErrors.Malformed, (await vandal.RawAsync("{{{")).ErrorTerm);
-        Assert.Equal(BackendErrors.TooLarge, (await vandal.RawAsync(new string(' ', 2 * Wire.MaxMessageBytes))).ErrorTerm);
+        Assert.Equal(
+            BackendErrors.TooLarge,
+            (await vandal.RawAsync(new string(' ', 2 * Wire.MaxMessageBytes))).ErrorTerm
+        );
 
         await bystander.GrantedAsync(CheckSpin);
     }
@@ -43,7 +46,10 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{Connections * CalmRounds} profiles and as many scores in {watch.ElapsedMilliseconds} ms");
 
         var pushing = players.Select(player => player.PushUntilCutOffAsync()).ToArray();
-        while (players.Count(player => player.Profiles > CalmRounds) < Connections / 2 && !pushing.Any(task => task.IsCompleted))
+        while (
+            players.Count(player => player.Profiles > CalmRounds) < Connections / 2
+            && !pushing.Any(task => task.IsCompleted)
+        )
             await Task.Delay(10);
         server.Kill();
         await Task.WhenAll(pushing);
@@ -67,7 +73,10 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
 
         public async Task PushAsync()
         {
-            await peer.GrantedAsync(PushProfile, new { data = new { profile = new { playTime = Profiles + 1, Ballast } } });
+            await peer.GrantedAsync(
+                PushProfile,
+                new { data = new { profile = new { playTime = Profiles + 1, Ballast } } }
+            );
             Profiles++;
             await peer.GrantedAsync(PushSurvivalScore, new { mapIndex = 0, score = Scores + 1 });
             Scores++;
@@ -88,7 +97,9 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
             using var again = await SocketPeer.SignInAsync(address, secret);
             var board = SurvivalBoards.ShortCode(0);
             var summary = (await again.GrantedAsync(FetchProfile)).Object("data");
-            var entry = (await again.GrantedAsync(LeaderboardEntries, new { shortCodes = new[] { board } })).List(board)![0];
+            var entry = (await again.GrantedAsync(LeaderboardEntries, new { shortCodes = new[] { board } })).List(
+                board
+            )![0];
 
             // One more may have been committed just before the kill swallowed its reply.
             Assert.InRange(summary.Int("playTime") ?? 0, Profiles, Profiles + 1);

@@ -7,7 +7,18 @@ public sealed class SignInTests : BackendTest
     [Fact]
     public void Only_the_time_and_the_ways_in_are_open_to_a_stranger()
     {
-        string[] open = [GetServerTime, DeviceAuthentication, ResumeSession, EndSession, AccountLogin, AccountRefresh, SocialConnect, AppleConnect, UserNameAuthentication];
+        string[] open =
+        [
+            GetServerTime,
+            DeviceAuthentication,
+            ResumeSession,
+            EndSession,
+            AccountLogin,
+            AccountRefresh,
+            SocialConnect,
+            AppleConnect,
+            UserNameAuthentication,
+        ];
         var stranger = Connect();
 
         var kinds = typeof(RequestKinds).GetFields().Select(field => field.Name).Except(open);
@@ -19,7 +30,9 @@ public sealed class SignInTests : BackendTest
     public void A_session_resumes_until_it_is_ended()
     {
         var first = Connect();
-        var sessionToken = first.Granted(DeviceAuthentication, new { deviceSecret = Secrets.Create() }).Text("sessionToken");
+        var sessionToken = first
+            .Granted(DeviceAuthentication, new { deviceSecret = Secrets.Create() })
+            .Text("sessionToken");
         Assert.Equal(first.UserId, Connect().Ask(ResumeSession, new { sessionToken }).UserId);
 
         first.Granted(EndSession);
@@ -34,8 +47,14 @@ public sealed class SignInTests : BackendTest
         var (first, second) = (SignedIn(), SignedIn());
         var owner = first.UserId;
 
-        Assert.Equal(owner, first.Ask(SocialConnect, new { accessToken = first.Login(SocialProvider, "Orrin").Token }).UserId);
-        Assert.Equal(owner, second.Ask(SocialConnect, new { accessToken = second.Login(SocialProvider, "orrin").Token }).UserId);
+        Assert.Equal(
+            owner,
+            first.Ask(SocialConnect, new { accessToken = first.Login(SocialProvider, "Orrin").Token }).UserId
+        );
+        Assert.Equal(
+            owner,
+            second.Ask(SocialConnect, new { accessToken = second.Login(SocialProvider, "orrin").Token }).UserId
+        );
         second.Granted(SocialConnect, new { accessToken = second.Login(SocialProvider, "Lumi").Token });
         Assert.NotEqual(owner, second.UserId);
     }
@@ -48,7 +67,20 @@ public sealed class SignInTests : BackendTest
     {
         Connect().Login(SocialProvider, "Orrin");
 
-        Assert.Equal(error, Connect().Ask(AccountLogin, new { provider = SocialProvider, name, passphrase }).ErrorTerm);
+        Assert.Equal(
+            error,
+            Connect()
+                .Ask(
+                    AccountLogin,
+                    new
+                    {
+                        provider = SocialProvider,
+                        name,
+                        passphrase,
+                    }
+                )
+                .ErrorTerm
+        );
     }
 
     [Fact]
@@ -75,7 +107,8 @@ public sealed class SignInTests : BackendTest
             var grant = peer.Login(PlatformProvider, name);
             return peer.Granted(AppleConnect, new { idToken = grant.Token, userId = grant.AccountId });
         }
-        string Enter(Peer peer, string password = "shared") => peer.Ask(UserNameAuthentication, new { userName = "Orrin", password }).UserId;
+        string Enter(Peer peer, string password = "shared") =>
+            peer.Ask(UserNameAuthentication, new { userName = "Orrin", password }).UserId;
 
         Assert.True(Prove(owner, "Orrin").Flag("newAppleId"));
         Assert.Equal("Orrin", Prove(laptop, "Orrin").Text("userName"));
@@ -106,7 +139,10 @@ public sealed class SignInTests : BackendTest
         var stored = string.Concat(Directory.GetFiles(Folder).Select(ReadShared));
 
         Assert.Contains("Orrin", stored, StringComparison.Ordinal);
-        Assert.All([deviceSecret, pushId, session, grant.Token, grant.RefreshToken, "wind me up"], secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+        Assert.All(
+            [deviceSecret, pushId, session, grant.Token, grant.RefreshToken, "wind me up"],
+            secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal)
+        );
 
         static string ReadShared(string path)
         {

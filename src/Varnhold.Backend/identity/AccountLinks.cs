@@ -37,7 +37,8 @@ internal sealed class AccountLinks(Database db, BackendOptions options, Players 
     private string Link(Call call, Account account)
     {
         var player =
-            call.Caller.Player is { } current && db.Text("SELECT id FROM accounts WHERE provider = $1 AND player = $2", account.Provider, current) is null
+            call.Caller.Player is { } current
+            && db.Text("SELECT id FROM accounts WHERE provider = $1 AND player = $2", account.Provider, current) is null
                 ? current
                 : players.Create();
         db.Execute("UPDATE accounts SET player = $2 WHERE id = $1", account.Id, player);

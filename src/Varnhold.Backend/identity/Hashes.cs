@@ -12,7 +12,8 @@ internal static class Hashes
     /// <summary>For random secrets, which are too long to guess and so need neither salt nor stretching.</summary>
     public static string OfSecret(string secret) => Convert.ToHexString(Digest(secret));
 
-    public static bool AreSame(string one, string other) => CryptographicOperations.FixedTimeEquals(Digest(one), Digest(other));
+    public static bool AreSame(string one, string other) =>
+        CryptographicOperations.FixedTimeEquals(Digest(one), Digest(other));
 
     /// <summary>"iterations:salt:hash", so that the cost can be raised without locking anyone out.</summary>
     public static string OfPassphrase(string passphrase, int iterations) =>
@@ -21,7 +22,10 @@ internal static class Hashes
     public static bool Matches(string passphrase, string stored)
     {
         var fields = stored.Split(':');
-        return AreSame(stored, Stretch(passphrase, int.Parse(fields[0], CultureInfo.InvariantCulture), Convert.FromHexString(fields[1])));
+        return AreSame(
+            stored,
+            Stretch(passphrase, int.Parse(fields[0], CultureInfo.InvariantCulture), Convert.FromHexString(fields[1]))
+        );
     }
 
     private static byte[] Digest(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));

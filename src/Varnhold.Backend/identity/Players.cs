@@ -10,13 +10,20 @@ internal sealed class Players(Database db, BackendOptions options)
         // A seeded generator repeats itself after a restart.
         string id;
         do id = NewIdentifier();
-        while (db.Execute("INSERT INTO players (id, user_name, device_hash) VALUES ($1, $1, $2) ON CONFLICT (id) DO NOTHING", id, deviceHash) == 0);
+        while (
+            db.Execute(
+                "INSERT INTO players (id, user_name, device_hash) VALUES ($1, $1, $2) ON CONFLICT (id) DO NOTHING",
+                id,
+                deviceHash
+            ) == 0
+        );
         return id;
     }
 
     public string NameOf(string player) => db.Text("SELECT user_name FROM players WHERE id = $1", player)!;
 
-    public void Rename(string player, string name) => db.Execute("UPDATE players SET user_name = $2 WHERE id = $1", player, name);
+    public void Rename(string player, string name) =>
+        db.Execute("UPDATE players SET user_name = $2 WHERE id = $1", player, name);
 
     public JsonObject SignIn(Call call, string player)
     {
@@ -29,7 +36,9 @@ internal sealed class Players(Database db, BackendOptions options)
 
     public JsonObject SignInDevice(Call call)
     {
-        var hash = call.Text("deviceSecret") is { Length: Secrets.Length } secret ? Hashes.OfSecret(secret) : throw Refusal.Malformed;
+        var hash = call.Text("deviceSecret") is { Length: Secrets.Length } secret
+            ? Hashes.OfSecret(secret)
+            : throw Refusal.Malformed;
         return SignIn(call, db.Text("SELECT id FROM players WHERE device_hash = $1", hash) ?? Create(hash));
     }
 
@@ -67,7 +76,11 @@ internal sealed class Players(Database db, BackendOptions options)
     {
         var id = db.Text(
             "INSERT INTO push_registrations VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET player = $3 RETURNING id",
-            Hashes.OfSecret(call.Text("pushId")), NewIdentifier(), call.Player, call.Text("deviceOS"));
+            Hashes.OfSecret(call.Text("pushId")),
+            NewIdentifier(),
+            call.Player,
+            call.Text("deviceOS")
+        );
         return new() { ["registrationId"] = id };
     }
 
@@ -76,6 +89,9 @@ internal sealed class Players(Database db, BackendOptions options)
     {
         var last = db.Number("SELECT last_play FROM players WHERE id = $1", call.Player);
         db.Execute("UPDATE players SET last_play = $2 WHERE id = $1", call.Player, call.Seconds);
-        return new() { ["data"] = new JsonObject { ["lastLogin"] = last, ["now"] = call.Seconds } };
+        return new()
+        {
+            ["data"] = new JsonObject { ["lastLogin"] = last, ["now"] = call.Seconds },
+        };
     }
 }

@@ -10,7 +10,10 @@ internal sealed class CloudProfiles(Database db)
         if (data.Object("profile") is null)
             throw Refusal.Malformed;
         // No two pushes share a stamp, whatever the clock does: an equal stamp means the same copy.
-        var stamp = Math.Max(call.Now.ToUnixTimeMilliseconds(), (db.Number("SELECT MAX(stamp) FROM profiles") ?? 0) + 1);
+        var stamp = Math.Max(
+            call.Now.ToUnixTimeMilliseconds(),
+            (db.Number("SELECT MAX(stamp) FROM profiles") ?? 0) + 1
+        );
         db.Execute("REPLACE INTO profiles VALUES ($1, $2, $3)", call.Player, stamp, data.ToJsonString());
         return new() { ["lastPush"] = stamp };
     }

@@ -7,7 +7,11 @@ internal sealed class DailyRewards(Database db)
 
     public JsonObject Get(Call call)
     {
-        var taken = db.Number("UPDATE players SET offered_day = $2 WHERE id = $1 AND rewarded_day < $2 RETURNING rewards_taken", call.Player, call.Day);
+        var taken = db.Number(
+            "UPDATE players SET offered_day = $2 WHERE id = $1 AND rewarded_day < $2 RETURNING rewards_taken",
+            call.Player,
+            call.Day
+        );
         return taken is null
             ? new() { ["receivedDailyReward"] = true }
             : new() { ["receivedDailyReward"] = false, ["dailyRewardIndex"] = taken % CycleDays };
@@ -19,7 +23,11 @@ internal sealed class DailyRewards(Database db)
         if (call.Object("rewardLog").Int("dayIndex") is not (>= 0 and < CycleDays))
             throw Refusal.Malformed;
         var day = db.Number("SELECT offered_day FROM players WHERE id = $1", call.Player) ?? call.Day;
-        db.Execute("UPDATE players SET rewards_taken = rewards_taken + 1, rewarded_day = $2 WHERE id = $1 AND rewarded_day < $2", call.Player, day);
+        db.Execute(
+            "UPDATE players SET rewards_taken = rewards_taken + 1, rewarded_day = $2 WHERE id = $1 AND rewarded_day < $2",
+            call.Player,
+            day
+        );
         return [];
     }
 }

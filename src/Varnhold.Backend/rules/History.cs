@@ -24,7 +24,13 @@ internal sealed class History(Database db, Limits limits)
         if (db.Text("SELECT reply FROM receipts WHERE player = $1 AND key = $2", call.Player, stamp.Key) is { } earlier)
             return Wire.Open(earlier)!;
         var reply = rule(call);
-        db.Execute("INSERT INTO receipts VALUES ($1, $2, $3, $4)", call.Player, stamp.Key, call.Seconds, reply.ToJsonString());
+        db.Execute(
+            "INSERT INTO receipts VALUES ($1, $2, $3, $4)",
+            call.Player,
+            stamp.Key,
+            call.Seconds,
+            reply.ToJsonString()
+        );
         return reply;
     }
 

@@ -10,6 +10,11 @@ internal sealed class RedeemCodes(Database db, Dictionary<string, Payout[]> code
             throw new Refusal(BackendErrors.UnknownCode);
         if (db.Execute("INSERT OR IGNORE INTO redemptions VALUES ($1, $2)", call.Player, code) == 0)
             throw new Refusal(BackendErrors.CodeUsed);
-        return new() { ["payouts"] = new JsonArray([.. payouts.Select(payout => new JsonObject { ["type"] = payout.Type, ["quantity"] = payout.Quantity })]) };
+        return new()
+        {
+            ["payouts"] = new JsonArray([
+                .. payouts.Select(payout => new JsonObject { ["type"] = payout.Type, ["quantity"] = payout.Quantity }),
+            ]),
+        };
     }
 }

@@ -6,7 +6,12 @@ namespace Varnhold.Backend;
 
 /// <param name="AdsPerDay">By the kind of reward.</param>
 /// <param name="HistoryDays">How long logged events and the receipts of durable requests are kept.</param>
-internal sealed record Limits(int AdSpinsPerDay, Dictionary<string, int> AdsPerDay, int AccountTokenDays, int HistoryDays);
+internal sealed record Limits(
+    int AdSpinsPerDay,
+    Dictionary<string, int> AdsPerDay,
+    int AccountTokenDays,
+    int HistoryDays
+);
 
 /// <param name="Type">The name of one of the game's gift types.</param>
 internal sealed record Payout(string Type, int Quantity);
@@ -41,7 +46,8 @@ internal sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(Path.Combine(folder, file)), type) ?? throw new JsonException("Expected an object.");
+            return JsonSerializer.Deserialize(File.ReadAllBytes(Path.Combine(folder, file)), type)
+                ?? throw new JsonException("Expected an object.");
         }
         catch (JsonException error)
         {
@@ -55,7 +61,11 @@ internal sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout
             throw new InvalidDataException($"{file}: {field}: expected {expectation}.");
     }
 
-    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true)]
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true
+    )]
     [JsonSerializable(typeof(Limits))]
     [JsonSerializable(typeof(Dictionary<string, Payout[]>))]
     private sealed partial class Json : JsonSerializerContext;

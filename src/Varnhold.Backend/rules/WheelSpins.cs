@@ -35,5 +35,9 @@ internal sealed class WheelSpins(Database db, DailyCounts counts, Limits limits)
     }
 
     private bool TryChangeWonSpins(Call call, int change) =>
-        db.Execute("UPDATE players SET bonus_spins = bonus_spins + $2 WHERE id = $1 AND bonus_spins + $2 >= 0", call.Player, change) > 0;
+        db.Execute(
+            "UPDATE players SET bonus_spins = bonus_spins + $2 WHERE id = $1 AND bonus_spins + $2 >= 0",
+            call.Player,
+            change
+        ) > 0;
 }

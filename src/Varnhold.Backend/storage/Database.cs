@@ -26,7 +26,9 @@ internal sealed class Database : IDisposable
             if (version == 0)
                 InTransaction(() => Execute(ReadSchema()));
             else if (version != SchemaVersion)
-                throw new InvalidDataException($"{path} has schema {version}; this build reads schema {SchemaVersion}.");
+                throw new InvalidDataException(
+                    $"{path} has schema {version}; this build reads schema {SchemaVersion}."
+                );
         }
         catch
         {
@@ -52,9 +54,11 @@ internal sealed class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
 
-    public long? Number(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteScalar() as long?;
+    public long? Number(string sql, params ReadOnlySpan<object?> values) =>
+        Command(sql, values).ExecuteScalar() as long?;
 
-    public string? Text(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteScalar() as string;
+    public string? Text(string sql, params ReadOnlySpan<object?> values) =>
+        Command(sql, values).ExecuteScalar() as string;
 
     public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
     {

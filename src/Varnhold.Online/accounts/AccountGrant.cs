@@ -3,7 +3,13 @@ using System.Text.Json.Nodes;
 namespace Varnhold.Online;
 
 /// <summary>What a sign-in to an account yields: a token that expires, and one that renews it.</summary>
-public sealed record AccountGrant(string AccountId, string Name, string Token, string RefreshToken, DateTimeOffset ExpiresAt)
+public sealed record AccountGrant(
+    string AccountId,
+    string Name,
+    string Token,
+    string RefreshToken,
+    DateTimeOffset ExpiresAt
+)
 {
     public static AccountGrant? FromJson(JsonObject? json) =>
         json.Text("accountId") is { } accountId

@@ -7,7 +7,12 @@ public sealed class SignInPrompt
     private readonly Action<AccountGrant?> finish;
     private bool isFinished;
 
-    internal SignInPrompt(IBackendClient backend, string provider, IReadOnlyList<string> permissions, Action<AccountGrant?> finish)
+    internal SignInPrompt(
+        IBackendClient backend,
+        string provider,
+        IReadOnlyList<string> permissions,
+        Action<AccountGrant?> finish
+    )
     {
         this.backend = backend;
         this.finish = finish;
@@ -25,7 +30,10 @@ public sealed class SignInPrompt
     /// <summary>Signs in, or makes the account if the name is free. A refusal leaves the prompt open.</summary>
     public void Submit(string name, string passphrase, Action<string> refused) =>
         backend.Send(
-            new BackendRequest(RequestKinds.AccountLogin).With("provider", Provider).With("name", name.Trim()).With("passphrase", passphrase),
+            new BackendRequest(RequestKinds.AccountLogin)
+                .With("provider", Provider)
+                .With("name", name.Trim())
+                .With("passphrase", passphrase),
             reply =>
             {
                 if (AccountGrant.FromJson(reply.ScriptData) is { } grant)

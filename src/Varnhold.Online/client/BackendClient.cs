@@ -4,7 +4,13 @@ namespace Varnhold.Online;
 /// The client of the embedded backend and of the server alike. One request is on its way at a time, which
 /// is what keeps requests in order across lost connections and changes of player.
 /// </summary>
-public sealed class BackendClient(IBackendTransport transport, ISecretStore secrets, string dataFolder, TimeProvider clock, Action<string> log) : IBackendClient
+public sealed class BackendClient(
+    IBackendTransport transport,
+    ISecretStore secrets,
+    string dataFolder,
+    TimeProvider clock,
+    Action<string> log
+) : IBackendClient
 {
     public const string QueueFileName = "outbox.jsonl";
 
@@ -75,7 +81,10 @@ public sealed class BackendClient(IBackendTransport transport, ISecretStore secr
         waitingSince = clock.GetTimestamp();
         if (signIn.SessionToken is not { } token)
             return;
-        resume = new(new BackendRequest(RequestKinds.ResumeSession).With("sessionToken", token)) { MadeAt = waitingSince };
+        resume = new(new BackendRequest(RequestKinds.ResumeSession).With("sessionToken", token))
+        {
+            MadeAt = waitingSince,
+        };
         queue.AddFirst(resume);
     }
 
@@ -167,7 +176,9 @@ public sealed class BackendClient(IBackendTransport transport, ISecretStore secr
 
     private void FailUndeliverable()
     {
-        while (queue.OldestPerishable() is { } request && (link is null || clock.GetElapsedTime(request.MadeAt) >= Timeout))
+        while (
+            queue.OldestPerishable() is { } request && (link is null || clock.GetElapsedTime(request.MadeAt) >= Timeout)
+        )
             Finish(request, BackendReply.Failure(link is null ? BackendErrors.Unavailable : BackendErrors.TimedOut));
     }
 

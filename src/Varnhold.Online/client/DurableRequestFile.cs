@@ -9,7 +9,11 @@ internal sealed class DurableRequestFile(string path, Action<string> log)
     {
         foreach (var line in ReadLines())
         {
-            if (Wire.Open(line) is { } envelope && Wire.ReadRequest(envelope) is { } request && Wire.ReadStamp(envelope) is { } stamp)
+            if (
+                Wire.Open(line) is { } envelope
+                && Wire.ReadRequest(envelope) is { } request
+                && Wire.ReadStamp(envelope) is { } stamp
+            )
                 yield return new PendingRequest(request) { Stamp = stamp };
             else
                 log($"Skipped a damaged request in {path}.");

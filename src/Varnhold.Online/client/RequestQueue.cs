@@ -13,7 +13,9 @@ internal sealed class RequestQueue(DurableRequestFile file)
     public void Add(PendingRequest added)
     {
         if (added.Request.Delivery == Delivery.DurableLatest)
-            requests.RemoveAll(old => old != InFlight && old.Request.Kind == added.Request.Kind && old.Stamp?.UserId == added.Stamp?.UserId);
+            requests.RemoveAll(old =>
+                old != InFlight && old.Request.Kind == added.Request.Kind && old.Stamp?.UserId == added.Stamp?.UserId
+            );
         requests.Add(added);
         SaveIfDurable(added);
     }

@@ -38,7 +38,11 @@ public static class Wire
     {
         try
         {
-            return JsonNode.Parse(text, documentOptions: Strict) as JsonObject;
+            var envelope = JsonNode.Parse(text, documentOptions: Strict) as JsonObject;
+            // An escaped half of a surrogate pair passes the parser and throws only when it is read, so read it now.
+            if (text.Contains(@"\u", StringComparison.Ordinal))
+                envelope?.ToJsonString();
+            return envelope;
         }
         catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
         {

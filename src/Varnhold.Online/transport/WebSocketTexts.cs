@@ -31,6 +31,8 @@ public static class WebSocketTexts
     public static async Task SendAllAsync(this WebSocket socket, ChannelReader<string> texts, CancellationToken cancel)
     {
         await foreach (var text in texts.ReadAllAsync(cancel).ConfigureAwait(false))
-            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, cancel).ConfigureAwait(false);
+            await socket
+                .SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, cancel)
+                .ConfigureAwait(false);
     }
 }

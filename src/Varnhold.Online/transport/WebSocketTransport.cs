@@ -7,7 +7,8 @@ public sealed class WebSocketTransport(Uri address) : IBackendTransport
 {
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
 
-    public string Name { get; } = address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+    public string Name { get; } =
+        address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 
     public IBackendLink Connect() => new BackgroundLink(RunAsync);
 

@@ -20,7 +20,8 @@ public sealed class Peer
     public static object Profile(int diamond, string oldId = "") =>
         new { data = new { profile = new { moneyData = new { diamondData = new { diamond } } } }, oldId };
 
-    public BackendReply Raw(string text) => Wire.ReadReply(Wire.Open(session.AnswerAsync(text).GetAwaiter().GetResult())!);
+    public BackendReply Raw(string text) =>
+        Wire.ReadReply(Wire.Open(session.AnswerAsync(text).GetAwaiter().GetResult())!);
 
     public BackendReply Ask(string kind, object? attributes = null, DurableStamp? stamp = null)
     {
@@ -37,5 +38,15 @@ public sealed class Peer
     }
 
     public AccountGrant Login(string provider, string name) =>
-        AccountGrant.FromJson(Granted(AccountLogin, new { provider, name, passphrase = "wind me up" }))!;
+        AccountGrant.FromJson(
+            Granted(
+                AccountLogin,
+                new
+                {
+                    provider,
+                    name,
+                    passphrase = "wind me up",
+                }
+            )
+        )!;
 }
