@@ -15,6 +15,9 @@ public static class ContentBaker
         var art = new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache"));
         Parallel.Invoke(art.Bake, () => SoundBaker.Bake(contentFolder, bakedFolder));
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
+        if (GameContent.Check() is { Count: > 0 } problems)
+            throw new AggregateException(problems);
+        _ = new TermTables(Path.Combine(contentFolder, "text"));
         SoundBaker.CheckTracks(TrackData.File.Value, bakedFolder);
         _ = new TermTables(Path.Combine(contentFolder, "text"));
     }

@@ -27,29 +27,37 @@ public static class GameContent
         return reader.ReadToEnd();
     }
 
-    /// <summary>Loads every data file and returns what is wrong with them, one fault a line. The build runs this.</summary>
-    public static IReadOnlyList<string> Check()
+    /// <summary>Loads every data file and returns what is wrong with them. The build runs this.</summary>
+    public static IReadOnlyList<ContentException> Check()
     {
-        var problems = new List<string>();
+        var problems = new List<ContentException>();
         var files = DeclaredFiles().ToList();
         foreach (var file in files)
         {
             try
             {
-                problems.AddRange(file.FindProblems(ReadText(file.AssetName)).Select(problem => problem.Message));
+                problems.AddRange(file.FindProblems(ReadText(file.AssetName)));
             }
             catch (ContentException error)
             {
                 // The file is missing, or its checks read another file that is at fault.
-                problems.Add(error.Message);
+                problems.Add(error);
             }
         }
 
+        // The backend reads and checks its own files.
         var unread = Resources
             .Keys.Where(name => name.StartsWith("data/", StringComparison.Ordinal))
+            .Where(name => !name.StartsWith("data/backend/", StringComparison.Ordinal))
             .Except(files.Select(file => file.AssetName));
-        problems.AddRange(unread.Select(name => $"{PathOf(name)}: expected a static DataFile field that reads it"));
-        return [.. problems.Distinct()];
+        problems.AddRange(
+            unread.Select(name => new ContentException(
+                PathOf(name),
+                "the file",
+                "expected a static DataFile field that reads it"
+            ))
+        );
+        return [.. problems.DistinctBy(problem => problem.Message)];
     }
 
     internal static string PathOf(string assetName) => $"content/{assetName}{Extension}";
