@@ -1,1 +1,6 @@
-return 0;
+using System.CommandLine;
+using Varnhold.Playtest;
+
+RootCommand playtest = new("Plays Varnhold without a player.");
+playtest.Add(ShotsVerb.Create());
+return playtest.Parse(args).Invoke();

@@ -33,6 +33,20 @@ internal sealed unsafe class AudioDevice : IDisposable
         return Raylib.IsAudioDeviceReady() ? new AudioDevice(bakedFolder) : null;
     }
 
+    /// <summary>Holds every sound where it is, as while the game is in the background.</summary>
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Raylib.PauseAudioStream(stream);
+            else if (field && !value)
+                Raylib.ResumeAudioStream(stream);
+            field = value;
+        }
+    }
+
     public void Dispose()
     {
         Mixer.Commanded -= playback!.Execute;

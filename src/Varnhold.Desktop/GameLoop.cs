@@ -1,0 +1,62 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Varnhold.Engine;
+using Varnhold.Frame;
+
+namespace Varnhold.Desktop;
+
+/// <summary>Plays the game in a window until the player closes it or the process is asked to end.</summary>
+internal static class GameLoop
+{
+    private static readonly TimeSpan MinimisedPollInterval = TimeSpan.FromMilliseconds(100);
+
+    private static volatile bool isStopRequested;
+
+    public static void Run(GameSettings settings)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        using var window = new GameWindow(GameSettings.ScreenWidth, settings.ScreenHeight);
+        using var audio = AudioDevice.Open(Path.Combine(GameApp.ContentFolder, "baked"));
+        using var game = new GameApp(
+            settings,
+            new GameHost { Seed = Random.Shared.Next(), OpenAddress = OpenInBrowser }
+        );
+
+        var input = new WindowInput(window);
+        var pacer = new FramePacer();
+        while (!isStopRequested && !window.IsCloseRequested)
+        {
+            game.IsInBackground = window.IsMinimised;
+            audio?.IsPaused = game.IsInBackground;
+            if (game.IsInBackground)
+            {
+                Thread.Sleep(MinimisedPollInterval);
+                window.Poll();
+            }
+            else
+            {
+                for (var due = pacer.AwaitFrames(); due > 0; due--)
+                    game.Step();
+                World.Draw();
+                window.Show(World.DrawList);
+            }
+            input.Report();
+        }
+    }
+
+    private static void RequestStop(PosixSignalContext signal) => isStopRequested = signal.Cancel = true;
+
+    private static void OpenInBrowser(Uri address)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception error)
+        {
+            Log.Error($"No browser could open {address}: {error.Message}");
+        }
+    }
+}

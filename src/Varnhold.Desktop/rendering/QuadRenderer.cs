@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Varnhold.Engine;
+
+namespace Varnhold.Desktop;
+
+/// <summary>Draws a draw list: its vertices go to the graphics card as they are, and each batch is one call.</summary>
+internal sealed unsafe class QuadRenderer : IDisposable
+{
+    /// <summary>As many as 16-bit indices can reach. A longer list is sent in several loads.</summary>
+    private const int QuadsPerLoad = 16384;
+
+    private readonly TextureCache textures = new();
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(QuadShader.Vertex, QuadShader.Fragment);
+    private readonly int screenSizeLocation;
+    private readonly uint vertexArray = Rlgl.LoadVertexArray();
+    private readonly uint vertexBuffer;
+    private readonly uint indexBuffer;
+
+    public QuadRenderer()
+    {
+        screenSizeLocation = Raylib.GetShaderLocation(shader, "screenSize");
+        Rlgl.EnableVertexArray(vertexArray);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, QuadsPerLoad * 4 * sizeof(Vertex), true);
+        for (var attribute = 0; attribute < 5; attribute++)
+        {
+            // Two pairs of floats, then the paint's three sets of four bytes.
+            if (attribute < 2)
+                Rlgl.SetVertexAttribute((uint)attribute, 2, Rlgl.FLOAT, false, sizeof(Vertex), attribute * 8);
+            else
+                Rlgl.SetVertexAttribute(
+                    (uint)attribute,
+                    4,
+                    Rlgl.UNSIGNED_BYTE,
+                    true,
+                    sizeof(Vertex),
+                    8 + attribute * 4
+                );
+            Rlgl.EnableVertexAttribute((uint)attribute);
+        }
+
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        var indices = new ushort[QuadsPerLoad * 6];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
+        fixed (ushort* data = indices)
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    /// <summary>Draws the game's screen into an area of the window, given in its pixels from the bottom left.</summary>
+    public void Draw(DrawList list, Vector2 screenSize, Rect area)
+    {
+        Rlgl.Viewport((int)area.Min.X, (int)area.Min.Y, (int)area.Width, (int)area.Height);
+        Raylib.SetShaderValue(shader, screenSizeLocation, screenSize, ShaderUniformDataType.Vec2);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.EnableScissorTest();
+
+        var toWindow = Matrix3x2.CreateScale(area.Size / screenSize) * Matrix3x2.CreateTranslation(area.Min);
+        for (var first = 0; first < list.QuadCount; first += QuadsPerLoad)
+        {
+            var end = Math.Min(first + QuadsPerLoad, list.QuadCount);
+            fixed (Vertex* vertices = list.Vertices[(first * 4)..])
+                Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, (end - first) * 4 * sizeof(Vertex), 0);
+
+            foreach (var batch in list.Batches)
+            {
+                var from = Math.Max(batch.FirstQuad, first);
+                var count = Math.Min(batch.FirstQuad + batch.QuadCount, end) - from;
+                if (count <= 0)
+                    continue;
+                var clip = batch.Clip?.Transformed(toWindow) ?? area;
+                Rlgl.Scissor(
+                    (int)clip.Min.X,
+                    (int)clip.Min.Y,
+                    (int)MathF.Ceiling(clip.Width),
+                    (int)MathF.Ceiling(clip.Height)
+                );
+                Rlgl.EnableTexture(textures.IdOf(batch.Texture));
+                Rlgl.DrawVertexArrayElements((from - first) * 6, count * 6, null);
+            }
+        }
+
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+        textures.DropUnused();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Rlgl.UnloadVertexArray(vertexArray);
+        Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Varnhold.Desktop;
+
+/// <summary>The one shader: sprites, their tints, and distance-field glyphs. Its output has premultiplied alpha.</summary>
+internal static class QuadShader
+{
+    public const string Vertex = """
+        #version 330
+        layout(location = 0) in vec2 position;
+        layout(location = 1) in vec2 uvIn;
+        layout(location = 2) in vec4 colorIn;
+        layout(location = 3) in vec4 washIn;
+        layout(location = 4) in vec4 modeIn;
+        uniform vec2 screenSize;
+        out vec2 uv;
+        flat out vec4 color;
+        flat out vec4 wash;
+        flat out vec4 mode;
+
+        void main()
+        {
+            uv = uvIn;
+            color = colorIn;
+            wash = washIn;
+            mode = modeIn;
+            gl_Position = vec4(position / screenSize * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        uniform sampler2D texture0;
+        in vec2 uv;
+        flat in vec4 color;
+        flat in vec4 wash;
+        flat in vec4 mode; // greyness, additive, is a distance field, the field's edge
+        out vec4 result;
+
+        void main()
+        {
+            // The bias keeps the full-size picture until it is shown at less than half its size.
+            vec4 texel = texture(texture0, uv, -0.6);
+            float coverage = clamp((texel.a - mode.w) / max(fwidth(texel.a), 0.001) + 0.5, 0.0, 1.0);
+            texel = mix(texel, vec4(coverage), mode.z);
+            vec3 rgb = mix(texel.rgb, vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))), mode.x);
+            rgb = mix(rgb, wash.rgb * texel.a, wash.a) * color.rgb;
+            result = vec4(rgb, texel.a * (1.0 - mode.y)) * color.a;
+        }
+        """;
+}

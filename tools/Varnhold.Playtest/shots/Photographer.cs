@@ -1,0 +1,21 @@
+using Varnhold.Desktop;
+using Varnhold.Engine;
+
+namespace Varnhold.Playtest;
+
+/// <summary>Saves what the running game shows, through the real renderer.</summary>
+internal sealed class Photographer(GameWindow window, string folder)
+{
+    public int Pictures { get; private set; }
+
+    /// <summary>What was wrong with the pictures, or kept some from being taken.</summary>
+    public List<string> Faults { get; } = [];
+
+    public void Snap(string name)
+    {
+        World.Draw();
+        window.Save(World.DrawList, Path.Combine(folder, $"{name}.png"));
+        Pictures++;
+        Verb.Progress(name);
+    }
+}
