@@ -15,6 +15,7 @@ internal sealed class Photographer(GameWindow window, string folder)
     {
         World.Draw();
         window.Save(World.DrawList, Path.Combine(folder, $"{name}.png"));
+        Faults.AddRange(TestGame.TextFaults().Select(fault => $"{name}: {fault}"));
         Pictures++;
         Verb.Progress(name);
     }
