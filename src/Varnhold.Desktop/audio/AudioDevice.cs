@@ -8,6 +8,9 @@ namespace Varnhold.Desktop;
 /// <summary>Plays the mixer's commands on the sound card, as one stream that the card's own thread pulls.</summary>
 internal sealed unsafe class AudioDevice : IDisposable
 {
+    // Raylib plays a centred stream at 0.69 of its level on each side; this gives that back.
+    private const float PanMakeUp = 1.4f;
+
     // The stream's callback carries no state of its own.
     private static Playback? playback;
 
@@ -22,6 +25,7 @@ internal sealed unsafe class AudioDevice : IDisposable
         Mixer.Commanded += playback.Execute;
         stream = Raylib.LoadAudioStream(Playback.Rate, sampleSize: 32, channels: 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, PanMakeUp);
         Raylib.PlayAudioStream(stream);
     }
 
