@@ -4,3 +4,4 @@ global using Varnhold.Frame;
 global using Varnhold.Kit;
 global using Varnhold.Meta;
 global using Varnhold.Services;
+global using Varnhold.Tutorial;

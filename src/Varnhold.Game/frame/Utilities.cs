@@ -8,7 +8,7 @@ public static class Utilities
     private static readonly string[] currency = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp"];
 
     /// <summary>An amount in short form, in the device's number format: 999, 1.00K, 1.50M.</summary>
-    public static string CurrencyFormat(float amount, int numDecimals)
+    public static string CurrencyFormat(float amount, int numDecimals = 2)
     {
         var suffix = 0;
         while (suffix < currency.Length - 1 && amount >= Math.Pow(1000, suffix + 1))

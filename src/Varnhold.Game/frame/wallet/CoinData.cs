@@ -17,7 +17,7 @@ public sealed class CoinData(float coin) : IMoney
         if (value >= 0)
         {
             earnedCoin += value;
-            // PENDING(frame): counter
+            LogManager.Instance.UpdateLog(EarnCounter, value);
         }
         else
         {

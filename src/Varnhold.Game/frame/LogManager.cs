@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace Varnhold.Frame;
+
+/// <summary>The player's named stat counters, which drive the achievements. An untouched counter counts as 0.</summary>
+public sealed class LogManager : Service<LogManager>
+{
+    private Dictionary<string, float> log = [];
+
+    /// <summary>A counter's name and by how much it changed, which may be 0.</summary>
+    public static event Action<string, float>? OnLogChanged;
+
+    /// <summary>A copy of the counters.</summary>
+    public Dictionary<string, float> Log => new(log);
+
+    public static Dictionary<string, float>? Deserialize(string json) => JsonSerializer.Deserialize(json, SaveJson.Default.Counters);
+
+    public string Serialize() => JsonSerializer.Serialize(log, SaveJson.Default.Counters);
+
+    public void UpdateLog(string metricName, float delta)
+    {
+        log[metricName] = log.GetValueOrDefault(metricName) + delta;
+        OnLogChanged?.Invoke(metricName, delta);
+    }
+
+    /// <summary>Sets a counter, or with <paramref name="setMaxOnly"/> only raises it. Listeners still read the old value.</summary>
+    public void SetLogWithKey(string metricName, float value, bool setMaxOnly)
+    {
+        if (log.TryGetValue(metricName, out var old) && setMaxOnly)
+            value = Math.Max(value, old);
+
+        OnLogChanged?.Invoke(metricName, value - old);
+        log[metricName] = value;
+    }
+
+    /// <summary>Takes over the counters of a cloud copy without announcing any change.</summary>
+    public void SetLog(IReadOnlyDictionary<string, float>? value) => log = value?.ToDictionary() ?? [];
+
+    protected override void OnStart() => log = ReadingFileManager.LoadLog();
+
+    protected override void OnStop() => OnLogChanged = null;
+}

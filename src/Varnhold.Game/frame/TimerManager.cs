@@ -1,0 +1,66 @@
+using Varnhold.Online;
+
+namespace Varnhold.Frame;
+
+/// <summary>Follows the backend's clock, which decides when a new day begins. Times are UTC ticks.</summary>
+public sealed class TimerManager : Service<TimerManager>
+{
+    private const float RefreshSeconds = 3600;
+    private const float RetrySeconds = 300;
+
+    /// <summary>An answer of the backend fell on a later day than the one before it.</summary>
+    public static event Action? newDayEvent;
+
+    /// <summary>The backend has told its time.</summary>
+    public static event Action? setTimeEvent;
+
+    /// <summary>Asks the backend for its time. The callback is not called when there is no answer.</summary>
+    public void GetTimer(Action<long> callback) =>
+        GSManager.Instance.GetServerTime(reply =>
+        {
+            if (reply.HasErrors)
+                Log.Debug(reply.ErrorText);
+            else if (reply.ScriptData.Number("data") is { } seconds && IsCalendarTime(seconds))
+                callback(Utilities.DateTimeFromTimestamp(seconds).Ticks);
+        });
+
+    public void BroadcastNextDay(long time)
+    {
+        var isNewDay = CheckNewDay(time);
+        SetTimer(time);
+        setTimeEvent?.Invoke();
+        if (isNewDay)
+            newDayEvent?.Invoke();
+    }
+
+    public bool CheckNewDay(long time) => time / TimeSpan.TicksPerDay > PlayerPrefsManager.LastServerTime / TimeSpan.TicksPerDay;
+
+    /// <summary>Keeps the time as the latest seen, unless a later one is known.</summary>
+    public void SetTimer(long time) => PlayerPrefsManager.LastServerTime = Math.Max(time, PlayerPrefsManager.LastServerTime);
+
+    protected override void OnFirstFrame()
+    {
+        StartRoutine(AutoRequestTimerIE());
+        GSManager.OnMessageReceived_NewDay += NewDayHandler;
+    }
+
+    protected override void OnStop()
+    {
+        GSManager.OnMessageReceived_NewDay -= NewDayHandler;
+        newDayEvent = null;
+        setTimeEvent = null;
+    }
+
+    private static bool IsCalendarTime(long seconds) => seconds >= 0 && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+
+    private void NewDayHandler(ScriptMessage message) => GetTimer(BroadcastNextDay);
+
+    private IEnumerator<Wait> AutoRequestTimerIE()
+    {
+        while (true)
+        {
+            GetTimer(BroadcastNextDay);
+            yield return Wait.Seconds(OnlineServices.Backend.IsAvailable ? RefreshSeconds : RetrySeconds);
+        }
+    }
+}

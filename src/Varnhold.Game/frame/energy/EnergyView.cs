@@ -1,0 +1,48 @@
+namespace Varnhold.Frame;
+
+/// <summary>Shows the energy and the countdown to its next point, and switches its object off once energy is free.</summary>
+public sealed class EnergyView : Component
+{
+    public required Label energyText { get; init; }
+
+    public required Label timerText { get; init; }
+
+    private static EnergyController Energy => EnergyController.Instance;
+
+    protected override void OnEnable()
+    {
+        EnergyController.SetEnergyEvent += ShowEnergy;
+        EnergyController.SetTimerEvent += ShowTimer;
+        EnergyController.SetInfinityEvent += InfinityHandler;
+
+        if (Energy.IsInfinity)
+            InfinityHandler();
+        else
+            ShowEnergy();
+    }
+
+    protected override void OnDisable()
+    {
+        EnergyController.SetEnergyEvent -= ShowEnergy;
+        EnergyController.SetTimerEvent -= ShowTimer;
+        EnergyController.SetInfinityEvent -= InfinityHandler;
+    }
+
+    private void ShowEnergy()
+    {
+        energyText.SetNumber(Energy.Energy);
+        ShowTimer();
+    }
+
+    private void ShowTimer()
+    {
+        timerText.Text = Utilities.FormatMinute(Energy.RemainTime);
+        timerText.Enabled = !Energy.CheckReachMax();
+    }
+
+    private void InfinityHandler()
+    {
+        ShowTimer();
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,155 @@
+using CustomAnalytics;
+
+namespace Varnhold.Frame;
+
+/// <summary>Owns the live profile, and answers the questions that every screen asks about it and the game's data.</summary>
+public sealed partial class DataManager : Service<DataManager>
+{
+    /// <summary>A cloud copy has been set and the reset that hands it to the other managers has yet to come.</summary>
+    private bool isAwaitingReset;
+
+    /// <summary>The game is going to the background; the profile is saved once every listener has run.</summary>
+    public static event Action? PreSaveEvent;
+
+    /// <summary>The game is back from the background.</summary>
+    public static event Action? ResumeEvent;
+
+    public Player Player { get; private set; } = null!;
+
+    public PlayerSettings PlayerPrefsData => Player.playerPrefsData;
+
+    public PlayerTutorialData TutorialData => Player.tutorialData;
+
+    /// <summary>The character being played. The choice lasts for this run only.</summary>
+    public CharacterType characterType { get; private set; }
+
+    /// <summary>The game is in the background.</summary>
+    public bool isPaused { get; private set; }
+
+    // PENDING(player): GunsPrefabs. PENDING(items): SupportingItemsPrefabs, StructuresData.
+    // PENDING(wheel): SpinReward, GoldSpinReward, GetCurrentGoldReward.
+
+    public Catalogue GetShopItemsData() => Catalogue.Shipped;
+
+    /// <summary>Replaces the profile with a cloud copy. <see cref="DataPersistence.ResetGame"/> has to follow.</summary>
+    public void SetPlayer(Player player)
+    {
+        ProfileRepair.Repair(player);
+        Player = player;
+        isAwaitingReset = true;
+    }
+
+    /// <summary>Reloads the profile, and unlocks the level after the furthest one if that has been won.</summary>
+    public void LoadPlayer()
+    {
+        // A cloud copy is not read back: had its write failed, the file would bring back the profile it replaced.
+        var player = isAwaitingReset ? Player : ReadingFileManager.LoadPlayer() ?? Player;
+        isAwaitingReset = false;
+        Adopt(player);
+    }
+
+    public void SwitchCharacterType() =>
+        characterType = characterType == CharacterType.Orrin ? CharacterType.Lumi : CharacterType.Orrin;
+
+    public void ChangeCharacterType(CharacterType type) => characterType = type;
+
+    /// <summary>Stamps the profile with the time up to which its energy has been counted.</summary>
+    public void SaveData()
+    {
+        // In both cases there is time away still to be credited, which a new stamp would swallow.
+        if (!isPaused && !isAwaitingReset)
+            Player.lastTimePlayed = Time.UtcNow.Ticks;
+    }
+
+    /// <summary>Goes to the background, from which the game may never return, and so saves.</summary>
+    public void Pause()
+    {
+        if (isPaused)
+            return;
+
+        SaveData();
+        isPaused = true;
+        Log.Guard(PreSaveEvent, Object);
+        DataPersistence.Persist(pushToCloud: false);
+    }
+
+    public void Resume()
+    {
+        if (!isPaused)
+            return;
+
+        isPaused = false;
+        Log.Guard(ResumeEvent, Object);
+    }
+
+    protected override void OnStart()
+    {
+        EnergyController.SetEnergyEvent += SaveData;
+        EnergyController.SetInfinityEvent += SaveData;
+        MoneyController.SetCoinEvent += SaveData;
+        MoneyController.SetDiamondEvent += SaveData;
+        DataPersistence.OnResetGame += LoadPlayer;
+
+        if (ReadingFileManager.LoadPlayer() is { } saved)
+            StartWithSavedProfile(saved);
+        else
+            StartWithNewProfile();
+        PlayerPrefsManager.FIRST_PLAY = false;
+    }
+
+    protected override void OnStop()
+    {
+        PreSaveEvent = null;
+        ResumeEvent = null;
+    }
+
+    private void StartWithSavedProfile(Player saved)
+    {
+        if (PlayerPrefsManager.FIRST_PLAY)
+        {
+            // The stamp of the last push went with the preferences, so nothing tells which copy is the newer one.
+            Log.Warning("The preferences are new but a profile exists; it is loaded.");
+            PlayerPrefsManager.FailToPull = true;
+        }
+        Adopt(saved);
+    }
+
+    private void StartWithNewProfile()
+    {
+        if (PlayerPrefsManager.FIRST_PLAY)
+        {
+            MarkTester.Send();
+        }
+        else
+        {
+            Log.Error("No saved profile could be read; a new one starts.");
+            // Makes a cloud copy count as different, so that it comes back instead of being pushed over.
+            PlayerPrefsManager.LastPush = 0;
+            PlayerPrefsManager.UNLOCKED_MAP = true;
+            PlayerPrefsManager.Store.SaveChanges();
+        }
+
+        Adopt(Player.CreateNew());
+        ReadingFileManager.SavePlayer(Player);
+    }
+
+    private void Adopt(Player player)
+    {
+        PlayerPrefsManager.FINISHED_MAP = false;
+        PlayerPrefsManager.UNLOCKED_LEVEL = false;
+        PlayerPrefsManager.UNLOCKED_STARS = 0;
+        PlayerPrefsManager.IS_LOAD_ADDICTIVE = false;
+
+        ProfileRepair.Repair(player);
+        Player = player;
+
+        var furthest = GetLastUnlockedMapLevelId();
+        var next = GetNextLevelId(furthest);
+        if (!CheckFinishedLevel(furthest) || CheckUnlockedLevel(next))
+            return;
+
+        PlayerPrefsManager.UNLOCKED_LEVEL = true;
+        PlayerPrefsManager.UNLOCKED_MAP = next.mapId > furthest.mapId;
+        AddLevelToPlayerMap(next);
+    }
+}

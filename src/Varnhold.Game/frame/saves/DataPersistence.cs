@@ -1,0 +1,46 @@
+namespace Varnhold.Frame;
+
+/// <summary>Saves the game and keeps the local profile and its cloud copy in step.</summary>
+public sealed partial class DataPersistence : Service<DataPersistence>
+{
+    /// <summary>A cloud copy has replaced the profile; whoever holds a part of it must fetch that part again.</summary>
+    public static event Action? OnResetGame;
+
+    /// <summary>The cloud step of the start-up is over.</summary>
+    public static bool PullProfileCompleted { get; private set; }
+
+    /// <summary>Writes the save files and, when asked, pushes the cloud copy.</summary>
+    public static void Persist(bool pushToCloud)
+    {
+        // The saved countdown is of this moment, so the time away has to be counted from this moment too.
+        DataManager.Instance.SaveData();
+
+        ReadingFileManager.SaveAchievements();
+        ReadingFileManager.SavePlayer(DataManager.Instance.Player);
+        ReadingFileManager.SaveLog();
+        PlayerPrefsManager.Store.SaveChanges();
+        // PENDING(online): if (pushToCloud) PushProfile("");
+    }
+
+    /// <summary>Starts over from the loading scene with the profile that has replaced the local one.</summary>
+    public static void ResetGame()
+    {
+        Scenes.Load((int)SceneIndex.LoadingScene);
+        OnResetGame?.Invoke();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // PENDING(online): the cloud step of a signed-in player; this is the signed-out path.
+        PlayerPrefsManager.FailToPull = true;
+        PullProfileCompleted = true;
+    }
+
+    protected override void OnLateUpdate() => PlayerPrefsManager.Store.SaveChanges();
+
+    protected override void OnStop()
+    {
+        OnResetGame = null;
+        PullProfileCompleted = false;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Varnhold.Frame;
+
+/// <summary>Shows the chosen map and loads the battle that is due.</summary>
+public sealed class LoadingGameplay : Component
+{
+    public required Image background { get; init; }
+
+    /// <summary>How long the picture stays. A battle is built within a frame, in which it would only flash.</summary>
+    public required float showSeconds { get; init; }
+
+    protected override void OnCreate()
+    {
+        // PENDING(survival): in survival mode show SurvivalMapController.selectedData.mapImage.
+        background.Sprite = Assets.Sprite(DataManager.Instance.GetCurrentMapData().mapImage);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(LoadIE());
+
+    private static SceneIndex DueBattle()
+    {
+        if (!PlayerPrefsManager.IS_NORMAL_MODE)
+            return SceneIndex.SurvivalScene;
+        return TutorialConditions.ValidateShootAndCollectCoins() ? SceneIndex.TutorialShoot : SceneIndex.SampleScene;
+    }
+
+    private IEnumerator<Wait> LoadIE()
+    {
+        yield return Wait.RealSeconds(showSeconds);
+        StartRoutine(SwitchSceneManager.LoadScene(DueBattle()));
+    }
+}

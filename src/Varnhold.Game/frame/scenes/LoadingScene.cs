@@ -1,0 +1,13 @@
+namespace Varnhold.Frame;
+
+/// <summary>Waits for the cloud step of the start-up, then goes on to the story that is due or to the menu.</summary>
+public sealed class LoadingScene : Component
+{
+    protected override void OnFirstFrame() => StartRoutine(LoadIE());
+
+    private IEnumerator<Wait> LoadIE()
+    {
+        yield return Wait.Until(() => DataPersistence.PullProfileCompleted);
+        StartRoutine(SwitchSceneManager.LoadScene(PlayerPrefsManager.UNLOCKED_MAP ? SceneIndex.Dialogue : SceneIndex.MenuScene));
+    }
+}

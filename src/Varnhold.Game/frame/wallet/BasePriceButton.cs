@@ -1,0 +1,63 @@
+namespace Varnhold.Frame;
+
+/// <summary>A price in coins or diamonds on a button, in a warning colour while it cannot be paid.</summary>
+public class BasePriceButton : Component
+{
+    private const int CurrencyShopTab = 1;
+
+    public required Button button { get; init; }
+
+    public required Label amountText { get; init; }
+
+    public required Image moneyIcon { get; init; }
+
+    /// <summary>By <see cref="MoneyType"/> value.</summary>
+    public IReadOnlyList<Sprite> moneyIcons { get; init; } = [Assets.Sprite(Icons.Coin), Assets.Sprite(Icons.Diamond)];
+
+    public Color normalColor { get; init; } = Color.White;
+
+    public Color warningColor { get; init; } = Theme.Warning;
+
+    public MoneyType type { get; private set; }
+
+    public float amount { get; private set; }
+
+    public bool isEnough => MoneyController.Instance.CheckEnoughMoney(type, amount);
+
+    public void SetPrice(MoneyType type, float value)
+    {
+        (this.type, amount) = (type, value);
+        moneyIcon.Sprite = moneyIcons[(int)type];
+        amountText.Text = Utilities.CurrencyFormat(value);
+        UpdatePriceColor();
+    }
+
+    public void SetPrice(ShopItemData data) => SetPrice(data.Currency, data.Price);
+
+    /// <summary>Pays the price. The caller has made sure that there is enough.</summary>
+    public void ReduceMoney(string source) => MoneyController.Instance.UpdateMoney(type, -amount, source);
+
+    /// <summary>Opens the currency shop on top of the running scenes.</summary>
+    public void OpenShop()
+    {
+        PlayerPrefsManager.IS_LOAD_ADDICTIVE = true;
+        PlayerPrefsManager.IAP_SHOP_TAB_INDEX = CurrencyShopTab;
+        StartRoutine(SwitchSceneManager.LoadScene(SceneIndex.ShopScene, SceneMode.Additive));
+    }
+
+    // Both currencies are heard, because the price may move from one to the other while the button is shown.
+    protected override void OnEnable()
+    {
+        MoneyController.SetCoinEvent += UpdatePriceColor;
+        MoneyController.SetDiamondEvent += UpdatePriceColor;
+        UpdatePriceColor();
+    }
+
+    protected override void OnDisable()
+    {
+        MoneyController.SetCoinEvent -= UpdatePriceColor;
+        MoneyController.SetDiamondEvent -= UpdatePriceColor;
+    }
+
+    private void UpdatePriceColor() => amountText.Color = isEnough ? normalColor : warningColor;
+}

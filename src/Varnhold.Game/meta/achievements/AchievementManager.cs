@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Varnhold.Meta;
+
+/// <summary>Adds the changes of the stat counters to the achievements that watch them, and announces each unlock once.</summary>
+public sealed class AchievementManager : Service<AchievementManager>
+{
+    public static event Action<Achievement>? OnAchievementCompleted;
+
+    /// <summary>The live records, in the order of the data file.</summary>
+    public List<Achievement> Achievements { get; private set; } = [];
+
+    /// <summary>Builds the live records from the data file and takes their progress from saved ones.</summary>
+    public void InitAchievements(IReadOnlyList<Achievement>? progress)
+    {
+        Achievements = [.. AchievementTable.All.Select(definition => new Achievement(definition.id, definition))];
+        SetAchievements(progress);
+    }
+
+    /// <summary>Overwrites all progress, with 0 where the records hold none. Announces nothing.</summary>
+    public void SetAchievements(IReadOnlyList<Achievement>? progress)
+    {
+        foreach (var achievement in Achievements)
+            achievement.Value = progress?.FirstOrDefault(saved => saved?.id == achievement.id)?.value ?? 0;
+    }
+
+    /// <summary>The achievement that unlocks a collectible.</summary>
+    public Achievement? FindAchievement(Collectible collectible) => Achievements.Find(achievement => achievement.id == collectible.ID);
+
+    public string Serialize() => JsonSerializer.Serialize(Achievements, SaveJson.Default.Achievements);
+
+    public void OnLogChangedHandler(string metricName, float value)
+    {
+        if (TutorialConditions.ValidateShootAndCollectCoins())
+            return;
+
+        foreach (var achievement in Achievements)
+        {
+            for (var i = 0; i < achievement.MetricPattern.Count && !achievement.Unlocked; i++)
+            {
+                if (AchievementTable.Matches(achievement.MetricPattern[i], metricName))
+                    Advance(achievement, value);
+            }
+        }
+    }
+
+    protected override void OnStart()
+    {
+        InitAchievements(ReadingFileManager.LoadAchievements());
+        LogManager.OnLogChanged += OnLogChangedHandler;
+    }
+
+    protected override void OnStop() => OnAchievementCompleted = null;
+
+    private static void Advance(Achievement achievement, float change)
+    {
+        achievement.UpdateValue(change);
+        if (!achievement.Unlocked)
+            return;
+
+        Log.Debug($"Achievement {achievement.id} unlocked");
+        OnAchievementCompleted?.Invoke(achievement);
+    }
+}

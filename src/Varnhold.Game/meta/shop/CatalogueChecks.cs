@@ -1,0 +1,74 @@
+namespace Varnhold.Meta;
+
+/// <summary>What the shops and the tutorial expect of the catalogue.</summary>
+internal static class CatalogueChecks
+{
+    public static void Check(List<ShopItemRawData> rows, DataCheck check)
+    {
+        var readable = new List<ShopItemRawData>();
+        check.Unique(rows.Select(row => row?.id), "id");
+        check.Each(
+            rows,
+            "",
+            (row, rowCheck) =>
+            {
+                rowCheck.NotNegative(row.coinCost, "coinCost");
+                rowCheck.NotNegative(row.diamondCost, "diamondCost");
+                rowCheck.NotNegative(row.itemValue, "itemValue");
+                if (HasKnownNames(row, rowCheck))
+                    readable.Add(row);
+            }
+        );
+        CheckEverythingIsSold(new Catalogue(readable.DistinctBy(row => row.id)), check);
+    }
+
+    private static bool HasKnownNames(ShopItemRawData row, DataCheck check)
+    {
+        try
+        {
+            ShopItemData.FromRow(row);
+            return true;
+        }
+        catch (ArgumentException error)
+        {
+            return check.That(false, "type/subType/objType", error.Message);
+        }
+    }
+
+    private static void CheckEverythingIsSold(Catalogue catalogue, DataCheck check)
+    {
+        foreach (var gun in Enum.GetValues<GunType>())
+        {
+            ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, catalogue.TopLevel(gun, ShopGunSubType.Damage));
+            if (gun == GunType.Default)
+            {
+                ExpectLevels(ShopItemType.Gun, ShopGunSubType.FireRate, gun, catalogue.TopLevel(gun, ShopGunSubType.FireRate));
+                continue;
+            }
+            Expect(ShopItemType.Gun, ShopGunSubType.Unlock, gun);
+            Expect(ShopItemType.Bullet, null, gun);
+        }
+
+        foreach (var item in Enum.GetValues<ItemType>())
+        {
+            Expect(ShopItemType.Item, ShopItemSubType.Quantity, item);
+            ExpectLevels(ShopItemType.Item, ShopItemSubType.Upgrade, item, catalogue.TopLevel(item));
+        }
+
+        foreach (var structure in Enum.GetValues<StructureType>())
+            ExpectLevels(ShopItemType.Structure, ShopStructureSubType.Upgrade, structure, catalogue.TopLevel(structure));
+
+        void ExpectLevels(ShopItemType type, Enum subType, Enum subject, int topLevel)
+        {
+            for (var level = 1; level <= Math.Max(1, topLevel); level++)
+                Expect(type, subType, subject, level);
+        }
+
+        void Expect(ShopItemType type, Enum? subType, Enum subject, int? level = null) =>
+            check.That(
+                catalogue.Find(type, Convert.ToInt32(subType), Convert.ToInt32(subject), level) is not null,
+                "rows",
+                $"a row for {type} {subType} {subject} {level}".TrimEnd()
+            );
+    }
+}
