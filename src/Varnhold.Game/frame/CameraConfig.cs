@@ -19,12 +19,14 @@ public sealed class CameraConfig : Component
     public required Camera cam { get; init; }
 
     /// <summary>The screen is 4:3, 16:10 or 16:9.</summary>
-    public static bool supportedRatio => IsRatio(TabletRatio, SameRatio) || IsRatio(TallRatio, SameRatio) || IsRatio(WideRatio, SameRatio);
+    public static bool supportedRatio =>
+        IsRatio(TabletRatio, SameRatio) || IsRatio(TallRatio, SameRatio) || IsRatio(WideRatio, SameRatio);
 
     private static float ratio => (float)Screen.Width / Screen.Height;
 
     /// <summary>Centres the view in the screen's safe area at its full height.</summary>
-    public void SetViewport() => cam.Viewport = Rect.Around(Screen.Area.Center, new Vector2(ratio, 1) * Screen.Area.Height);
+    public void SetViewport() =>
+        cam.Viewport = Rect.Around(Screen.Area.Center, new Vector2(ratio, 1) * Screen.Area.Height);
 
     protected override void OnCreate()
     {

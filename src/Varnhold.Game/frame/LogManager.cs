@@ -13,7 +13,8 @@ public sealed class LogManager : Service<LogManager>
     /// <summary>A copy of the counters.</summary>
     public Dictionary<string, float> Log => new(log);
 
-    public static Dictionary<string, float>? Deserialize(string json) => JsonSerializer.Deserialize(json, SaveJson.Default.Counters);
+    public static Dictionary<string, float>? Deserialize(string json) =>
+        JsonSerializer.Deserialize(json, SaveJson.Default.Counters);
 
     public string Serialize() => JsonSerializer.Serialize(log, SaveJson.Default.Counters);
 

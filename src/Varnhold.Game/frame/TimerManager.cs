@@ -33,10 +33,12 @@ public sealed class TimerManager : Service<TimerManager>
             newDayEvent?.Invoke();
     }
 
-    public bool CheckNewDay(long time) => time / TimeSpan.TicksPerDay > PlayerPrefsManager.LastServerTime / TimeSpan.TicksPerDay;
+    public bool CheckNewDay(long time) =>
+        time / TimeSpan.TicksPerDay > PlayerPrefsManager.LastServerTime / TimeSpan.TicksPerDay;
 
     /// <summary>Keeps the time as the latest seen, unless a later one is known.</summary>
-    public void SetTimer(long time) => PlayerPrefsManager.LastServerTime = Math.Max(time, PlayerPrefsManager.LastServerTime);
+    public void SetTimer(long time) =>
+        PlayerPrefsManager.LastServerTime = Math.Max(time, PlayerPrefsManager.LastServerTime);
 
     protected override void OnFirstFrame()
     {
@@ -51,7 +53,8 @@ public sealed class TimerManager : Service<TimerManager>
         setTimeEvent = null;
     }
 
-    private static bool IsCalendarTime(long seconds) => seconds >= 0 && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+    private static bool IsCalendarTime(long seconds) =>
+        seconds >= 0 && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
 
     private void NewDayHandler(ScriptMessage message) => GetTimer(BroadcastNextDay);
 

@@ -33,6 +33,16 @@ public static class Utilities
     /// <summary>The UTC time of a count of seconds since 1970.</summary>
     public static DateTime DateTimeFromTimestamp(long timestamp) => DateTime.UnixEpoch.AddSeconds(timestamp);
 
+    /// <summary>A press recogniser that listens until it is disposed.</summary>
+    public static LongPressGesture CreateLongPressGesture(Action<LongPressGesture>? stateUpdatedCallback)
+    {
+        var gesture = new LongPressGesture();
+        gesture.StateUpdated += stateUpdatedCallback;
+        return gesture;
+    }
+
+    public static string Localize(string s) => Localisation.Get(s);
+
     /// <summary>The value with exactly that name; numbers, lists and other spellings are errors.</summary>
     public static T ParseStringToEnum<T>(string source)
         where T : struct, Enum =>

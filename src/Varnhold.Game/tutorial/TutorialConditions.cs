@@ -19,12 +19,17 @@ public static class TutorialConditions
     public static bool ValidateChangeCharacter() => !Done.isChangeCharacterCompleted;
 
     public static bool ValidateShootAndCollectCoins() =>
-        IsOpen(ref Done.isShootAndCollectCoinsCompleted, static () => DataManager.Instance.CheckFinishedLevel(new MapLevelId(0, 0)))
-        && Done.isChangeCharacterCompleted;
+        IsOpen(
+            ref Done.isShootAndCollectCoinsCompleted,
+            static () => DataManager.Instance.CheckFinishedLevel(new MapLevelId(0, 0))
+        ) && Done.isChangeCharacterCompleted;
 
     public static bool ValidateUseBomb() =>
-        IsOpen(ref Done.isUseBombCompleted, static () => Loadout.selectedItems.ContainsAnyExcept((int)ItemType.Bomb, PlayerSettings.EmptySlot) || IsPastFirstMap)
-        && Loadout.selectedItems.Contains((int)ItemType.Bomb);
+        IsOpen(
+            ref Done.isUseBombCompleted,
+            static () =>
+                Loadout.selectedItems.ContainsAnyExcept((int)ItemType.Bomb, PlayerSettings.EmptySlot) || IsPastFirstMap
+        ) && Loadout.selectedItems.Contains((int)ItemType.Bomb);
 
     public static bool ValidateUpgradeDefaultGun() =>
         IsOpen(ref Done.isUpgradeGunCompleted, static () => Inventory.GetGunLevel(GunType.Default) > 0)
@@ -36,8 +41,10 @@ public static class TutorialConditions
         && CanAfford(PeaPack());
 
     public static bool ValidateEquipPeaShooter() =>
-        IsOpen(ref Done.isEquipPeaShooterCompleted, static () => Loadout.selectedGuns.ContainsAnyExcept((int)GunType.Default, PlayerSettings.EmptySlot))
-        && Inventory.HasGun(GunType.Peashooter);
+        IsOpen(
+            ref Done.isEquipPeaShooterCompleted,
+            static () => Loadout.selectedGuns.ContainsAnyExcept((int)GunType.Default, PlayerSettings.EmptySlot)
+        ) && Inventory.HasGun(GunType.Peashooter);
 
     public static bool ValidateBuyBomb() =>
         IsOpen(ref Done.isBuyBombCompleted, static () => Inventory.CheckOwnedItem(BombPack().data.id))
@@ -45,17 +52,26 @@ public static class TutorialConditions
         && CanAfford(BombPack());
 
     public static bool ValidateEquipBomb() =>
-        IsOpen(ref Done.isEquipBombCompleted, static () => Loadout.selectedItems.ContainsAnyExcept(PlayerSettings.EmptySlot))
-        && Inventory.HasItem(ItemType.Bomb);
+        IsOpen(
+            ref Done.isEquipBombCompleted,
+            static () => Loadout.selectedItems.ContainsAnyExcept(PlayerSettings.EmptySlot)
+        ) && Inventory.HasItem(ItemType.Bomb);
 
     public static bool ValidateUpgradeBarricade() =>
-        IsOpen(ref Done.isUpgradeBarricadeCompleted, static () => Inventory.GetStructureLevel(StructureType.Barricade) > 0)
+        IsOpen(
+            ref Done.isUpgradeBarricadeCompleted,
+            static () => Inventory.GetStructureLevel(StructureType.Barricade) > 0
+        )
         && Inventory.HasStructure(StructureType.Barricade)
-        && CanAfford(Row(ShopItemType.Structure, (int)ShopStructureSubType.Upgrade, (int)StructureType.Barricade, FirstUpgrade));
+        && CanAfford(
+            Row(ShopItemType.Structure, (int)ShopStructureSubType.Upgrade, (int)StructureType.Barricade, FirstUpgrade)
+        );
 
     public static bool ValidateEquipSticker() =>
-        IsOpen(ref Done.isEquipStickerCompleted, static () => !Array.TrueForAll(Loadout.selectedCollectibles, string.IsNullOrEmpty))
-        && AchievementManager.Instance.Achievements.Exists(static achievement => achievement.Unlocked);
+        IsOpen(
+            ref Done.isEquipStickerCompleted,
+            static () => !Array.TrueForAll(Loadout.selectedCollectibles, string.IsNullOrEmpty)
+        ) && AchievementManager.Instance.Achievements.Exists(static achievement => achievement.Unlocked);
 
     public static bool ValidatePlaySurvival() => !Done.isPlaySurvivalCompleted && IsPastFirstMap;
 

@@ -13,8 +13,10 @@ public sealed class GameApp : IDisposable
         Assets.Load(ContentFolder);
         World.Start(GameSettings.ScreenWidth, settings.ScreenHeight, host.Seed, host.Clock);
         PlayerPrefsManager.Open(settings.DataFolder);
+        ReadingFileManager.Open(settings.DataFolder);
         Localisation.Start(new TermTables(Path.Combine(Assets.Folder, "text")), PlayerPrefsManager.Store);
         SceneObject.Build(AudioManagerTemplate.Build);
+        GameServices.Start();
 
         Scenes.Builder = index => SceneTable.Build((SceneIndex)index);
         Scenes.Load((int)SceneIndex.SplashScene);
@@ -41,6 +43,7 @@ public sealed class GameApp : IDisposable
                 return;
             field = value;
             Log.Guard(BackgroundChanged, value);
+            Log.Guard(value ? DataManager.Instance.Pause : DataManager.Instance.Resume);
         }
     }
 
@@ -49,8 +52,11 @@ public sealed class GameApp : IDisposable
     /// <summary>Tears the scenes down, saves, and leaves nothing behind for the next run in this process.</summary>
     public void Dispose()
     {
+        // The scenes go first, so that the guns have handed back their clips by the time of the save.
         Scenes.UnloadAll();
+        Log.Guard(static () => DataPersistence.Persist(pushToCloud: false));
         World.Stop();
+        ReadingFileManager.Close();
         PlayerPrefsManager.Close();
         current = null;
     }

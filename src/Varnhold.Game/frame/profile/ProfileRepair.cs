@@ -17,7 +17,8 @@ public static class ProfileRepair
         RepairBalances(player);
         player.dailyRewardData.consecutiveData =
         [
-            .. Resize(player.dailyRewardData.consecutiveData, PlayerDailyRewardData.Days, null!).Select(day => day ?? new()),
+            .. Resize(player.dailyRewardData.consecutiveData, PlayerDailyRewardData.Days, null!)
+                .Select(day => day ?? new()),
         ];
         player.adsData.adEquipTypes.RemoveAll(offer => offer is null);
 
@@ -56,22 +57,27 @@ public static class ProfileRepair
         var catalogue = Catalogue.Shipped;
 
         KeepKnown<GunType, float>(inventory.bulletsAmount, (_, stock) => Amount(stock));
-        KeepKnown<StructureType, int>(inventory.structuresLevel, (type, level) => Math.Clamp(level, 0, catalogue.TopLevel(type)));
+        KeepKnown<StructureType, int>(
+            inventory.structuresLevel,
+            (type, level) => Math.Clamp(level, 0, catalogue.TopLevel(type))
+        );
         KeepKnown<GunType, GunLevel>(
             inventory.gunsLevel,
-            (type, gun) => new GunLevel
-            {
-                damageLevel = Math.Clamp(gun.damageLevel, 0, catalogue.TopLevel(type, ShopGunSubType.Damage)),
-                fireRateLevel = Math.Clamp(gun.fireRateLevel, 0, catalogue.TopLevel(type, ShopGunSubType.FireRate)),
-            }
+            (type, gun) =>
+                new GunLevel
+                {
+                    damageLevel = Math.Clamp(gun.damageLevel, 0, catalogue.TopLevel(type, ShopGunSubType.Damage)),
+                    fireRateLevel = Math.Clamp(gun.fireRateLevel, 0, catalogue.TopLevel(type, ShopGunSubType.FireRate)),
+                }
         );
         KeepKnown<ItemType, LevelAmount>(
             inventory.supportingItems,
-            (type, item) => new LevelAmount
-            {
-                level = Math.Clamp(item.level, 0, catalogue.TopLevel(type)),
-                quantity = Math.Max(0, item.quantity),
-            }
+            (type, item) =>
+                new LevelAmount
+                {
+                    level = Math.Clamp(item.level, 0, catalogue.TopLevel(type)),
+                    quantity = Math.Max(0, item.quantity),
+                }
         );
     }
 
@@ -80,7 +86,11 @@ public static class ProfileRepair
         var guns = Resize(loadout.selectedGuns, PlayerSettings.SlotCount, PlayerSettings.EmptySlot);
         guns[0] = (int)GunType.Default;
         loadout.selectedGuns = RepairSlots(guns, PlayerSettings.EmptySlot, (gun, _) => Enum.IsDefined((GunType)gun));
-        loadout.selectedItems = RepairSlots(loadout.selectedItems, PlayerSettings.EmptySlot, (item, _) => Enum.IsDefined((ItemType)item));
+        loadout.selectedItems = RepairSlots(
+            loadout.selectedItems,
+            PlayerSettings.EmptySlot,
+            (item, _) => Enum.IsDefined((ItemType)item)
+        );
         // An unknown collectible would hold its slot for good, since only a known one can be taken off.
         loadout.selectedCollectibles = RepairSlots(
             loadout.selectedCollectibles,
@@ -134,7 +144,8 @@ public static class ProfileRepair
             entries[key] = repair((TKind)Enum.ToObject(typeof(TKind), key), value);
     }
 
-    private static T[] Resize<T>(T[] array, int length, T filler) => [.. array.Concat(Enumerable.Repeat(filler, length)).Take(length)];
+    private static T[] Resize<T>(T[] array, int length, T filler) =>
+        [.. array.Concat(Enumerable.Repeat(filler, length)).Take(length)];
 
     private static void Truncate<T>(List<T> list, int length)
     {

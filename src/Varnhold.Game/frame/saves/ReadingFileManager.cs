@@ -39,7 +39,8 @@ public static class ReadingFileManager
         Files.Achievements.Read(json => JsonSerializer.Deserialize(json, SaveJson.Default.Achievements)) ?? [];
 
     /// <summary>A text shipped with the game, such as "itemsData" or "Story/C1_Start".</summary>
-    public static string LoadTextAsset(string path) => GameContent.ReadText(GameContent.Exists(path) ? path : "data/" + path);
+    public static string LoadTextAsset(string path) =>
+        GameContent.ReadText(GameContent.Exists(path) ? path : "data/" + path);
 
     private sealed record SaveFiles(AtomicFile Player, AtomicFile Log, AtomicFile Achievements);
 }

@@ -8,6 +8,8 @@ public sealed class LoadingScene : Component
     private IEnumerator<Wait> LoadIE()
     {
         yield return Wait.Until(() => DataPersistence.PullProfileCompleted);
-        StartRoutine(SwitchSceneManager.LoadScene(PlayerPrefsManager.UNLOCKED_MAP ? SceneIndex.Dialogue : SceneIndex.MenuScene));
+        StartRoutine(
+            SwitchSceneManager.LoadScene(PlayerPrefsManager.UNLOCKED_MAP ? SceneIndex.Dialogue : SceneIndex.MenuScene)
+        );
     }
 }

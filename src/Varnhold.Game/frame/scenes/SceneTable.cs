@@ -8,7 +8,13 @@ internal static class SceneTable
         switch (scene)
         {
             case SceneIndex.SplashScene:
-                SplashVideo.Build();
+                TransitLayouts.BuildSplash();
+                break;
+            case SceneIndex.LoadingScene:
+                TransitLayouts.BuildLoading();
+                break;
+            case SceneIndex.LoadingGameplay:
+                TransitLayouts.BuildLoadingGameplay();
                 break;
         }
     }

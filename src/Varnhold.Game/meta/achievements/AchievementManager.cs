@@ -25,7 +25,8 @@ public sealed class AchievementManager : Service<AchievementManager>
     }
 
     /// <summary>The achievement that unlocks a collectible.</summary>
-    public Achievement? FindAchievement(Collectible collectible) => Achievements.Find(achievement => achievement.id == collectible.ID);
+    public Achievement? FindAchievement(Collectible collectible) =>
+        Achievements.Find(achievement => achievement.id == collectible.ID);
 
     public string Serialize() => JsonSerializer.Serialize(Achievements, SaveJson.Default.Achievements);
 

@@ -7,7 +7,11 @@ namespace Varnhold.Meta;
 /// <summary>Every achievement, in the order in which they are matched and saved.</summary>
 public static partial class AchievementTable
 {
-    public static readonly DataFile<List<AchievementDefinition>> File = new("achievements", AchievementJson.Default, Check);
+    public static readonly DataFile<List<AchievementDefinition>> File = new(
+        "achievements",
+        AchievementJson.Default,
+        Check
+    );
 
     private static readonly ConcurrentDictionary<string, Regex> parsedPatterns = new();
 

@@ -43,7 +43,9 @@ public sealed class CollectibleManager : Service<CollectibleManager>
     public bool IsMagnetActivable() =>
         !equipped.Any(collectible =>
             collectible is not null
-            && collectible.CollectibleModifiers.Any(modifier => modifier is { TargetType: CollectibleTargetType.Player, Stat: CollectibleStat.MagnetOff })
+            && collectible.CollectibleModifiers.Any(modifier =>
+                modifier is { TargetType: CollectibleTargetType.Player, Stat: CollectibleStat.MagnetOff }
+            )
         );
 
     protected override void OnStart()
@@ -52,7 +54,8 @@ public sealed class CollectibleManager : Service<CollectibleManager>
         DataPersistence.OnResetGame += ResetData;
     }
 
-    private void ResetData() => equipped = [.. DataManager.Instance.PlayerPrefsData.selectedCollectibles.Select(FindCollectible)];
+    private void ResetData() =>
+        equipped = [.. DataManager.Instance.PlayerPrefsData.selectedCollectibles.Select(FindCollectible)];
 
     private int FreeSlotFor(Collectible collectible)
     {

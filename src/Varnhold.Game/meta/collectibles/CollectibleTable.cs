@@ -20,7 +20,11 @@ public static partial class CollectibleTable
             "",
             (collectible, entry) =>
             {
-                entry.That(AchievementTable.All.Any(goal => goal.id == collectible.ID), "id", "the id of an achievement");
+                entry.That(
+                    AchievementTable.All.Any(goal => goal.id == collectible.ID),
+                    "id",
+                    "the id of an achievement"
+                );
                 entry.NotEmpty(collectible.CollectibleModifiers, "modifiers");
                 entry.Each(collectible.CollectibleModifiers, "modifiers", CheckModifier);
             }
@@ -42,10 +46,32 @@ public static partial class CollectibleTable
     private static CollectibleStat[] StatsReadFor(CollectibleTargetType type) =>
         type switch
         {
-            CollectibleTargetType.Gun => [Damage, KnockChance, KnockPower, FireRate, Health, CannonBallFlyDistance, CannonBallFlyHeight, Accuracy],
+            CollectibleTargetType.Gun =>
+            [
+                Damage,
+                KnockChance,
+                KnockPower,
+                FireRate,
+                Health,
+                CannonBallFlyDistance,
+                CannonBallFlyHeight,
+                Accuracy,
+            ],
             CollectibleTargetType.Player => [Health, Speed, CoinCollect, MagnetOff],
             CollectibleTargetType.Item => [Damage, Duration, EffectArea, CannonBallFlyDistance, Health],
-            CollectibleTargetType.Enemy => [Damage, Health, Speed, FireRate, KnockDamage, EffectArea, CoinDrop, Duration, BerserkThrehold, BulletSize],
+            CollectibleTargetType.Enemy =>
+            [
+                Damage,
+                Health,
+                Speed,
+                FireRate,
+                KnockDamage,
+                EffectArea,
+                CoinDrop,
+                Duration,
+                BerserkThrehold,
+                BulletSize,
+            ],
             _ => [Health],
         };
 
@@ -55,7 +81,7 @@ public static partial class CollectibleTable
             CollectibleTargetType.Gun => Enum.GetNames<GunType>(),
             CollectibleTargetType.Item => Enum.GetNames<ItemType>(),
             CollectibleTargetType.Player => [""],
-            _ => [""], // PENDING(frame): enemy type names
+            _ => ["RolyPoly", "BomberMan", "TreasureChest"], // PENDING(frame): enemy type names
         };
 
     [JsonSerializable(typeof(List<Collectible>))]

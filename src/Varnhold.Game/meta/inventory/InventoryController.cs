@@ -24,7 +24,8 @@ public sealed class InventoryController : Service<InventoryController>
 
     public int GetItemLevel(ItemType type) => inventoryData.supportingItems.GetValueOrDefault((int)type)?.level ?? 0;
 
-    public int GetItemAmount(ItemType type) => inventoryData.supportingItems.GetValueOrDefault((int)type)?.quantity ?? 0;
+    public int GetItemAmount(ItemType type) =>
+        inventoryData.supportingItems.GetValueOrDefault((int)type)?.quantity ?? 0;
 
     public void UpdateItemAmount(ItemType type, int value) => inventoryData.UpdateItemAmount(type, value);
 
@@ -33,7 +34,8 @@ public sealed class InventoryController : Service<InventoryController>
 
     public int GetGunLevel(GunType type) => inventoryData.gunsLevel.GetValueOrDefault((int)type)?.damageLevel ?? 0;
 
-    public int GetDefaultGunFireRateLevel() => inventoryData.gunsLevel.GetValueOrDefault((int)GunType.Default)?.fireRateLevel ?? 0;
+    public int GetDefaultGunFireRateLevel() =>
+        inventoryData.gunsLevel.GetValueOrDefault((int)GunType.Default)?.fireRateLevel ?? 0;
 
     public float GetBulletAmount(GunType type) =>
         type == GunType.Default ? UnlimitedAmmunition : inventoryData.bulletsAmount.GetValueOrDefault((int)type);
@@ -45,7 +47,8 @@ public sealed class InventoryController : Service<InventoryController>
     }
 
     /// <summary>The <see cref="GunType"/> values of the owned guns but the default one, oldest first.</summary>
-    public List<int> GetUnlockedGuns() => [.. inventoryData.bulletsAmount.Keys.Where(gun => gun != (int)GunType.Default)];
+    public List<int> GetUnlockedGuns() =>
+        [.. inventoryData.bulletsAmount.Keys.Where(gun => gun != (int)GunType.Default)];
 
     /// <summary>The <see cref="ItemType"/> values of the unlocked items, oldest first.</summary>
     public List<int> GetUnlockedSupportingItems() => [.. inventoryData.supportingItems.Keys];

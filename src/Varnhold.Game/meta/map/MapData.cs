@@ -8,4 +8,12 @@ namespace Varnhold.Meta;
 /// <param name="foreground">A layer in front of the battle, if the chapter has one.</param>
 /// <param name="soundID">The battle music.</param>
 /// <param name="map">The levels, by level id.</param>
-public sealed record MapData(int id, string stages, string mapImage, string background, string? foreground, SoundID soundID, IReadOnlyList<LevelData> map);
+public sealed record MapData(
+    int id,
+    string stages,
+    string mapImage,
+    string background,
+    string? foreground,
+    SoundID soundID,
+    IReadOnlyList<LevelData> map
+);

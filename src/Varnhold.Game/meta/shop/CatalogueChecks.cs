@@ -42,7 +42,12 @@ internal static class CatalogueChecks
             ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, catalogue.TopLevel(gun, ShopGunSubType.Damage));
             if (gun == GunType.Default)
             {
-                ExpectLevels(ShopItemType.Gun, ShopGunSubType.FireRate, gun, catalogue.TopLevel(gun, ShopGunSubType.FireRate));
+                ExpectLevels(
+                    ShopItemType.Gun,
+                    ShopGunSubType.FireRate,
+                    gun,
+                    catalogue.TopLevel(gun, ShopGunSubType.FireRate)
+                );
                 continue;
             }
             Expect(ShopItemType.Gun, ShopGunSubType.Unlock, gun);
@@ -56,7 +61,12 @@ internal static class CatalogueChecks
         }
 
         foreach (var structure in Enum.GetValues<StructureType>())
-            ExpectLevels(ShopItemType.Structure, ShopStructureSubType.Upgrade, structure, catalogue.TopLevel(structure));
+            ExpectLevels(
+                ShopItemType.Structure,
+                ShopStructureSubType.Upgrade,
+                structure,
+                catalogue.TopLevel(structure)
+            );
 
         void ExpectLevels(ShopItemType type, Enum subType, Enum subject, int topLevel)
         {

@@ -26,7 +26,8 @@ public sealed class ShopController : Service<ShopController>
     public ShopItemData? GetShopItemData(ShopItemType type, int subType, int objType, int? itemValue = null) =>
         shopItemsData.Find(type, subType, objType, itemValue);
 
-    public ShopItemData[] GetShopItemDatas(ShopItemType type, int subType, int objType) => shopItemsData.FindAll(type, subType, objType);
+    public ShopItemData[] GetShopItemDatas(ShopItemType type, int subType, int objType) =>
+        shopItemsData.FindAll(type, subType, objType);
 
     /// <summary>Dresses a structure in the skin of that row. Any other id changes nothing.</summary>
     public void EquipStructureSkin(int itemId)
@@ -44,7 +45,8 @@ public sealed class ShopController : Service<ShopController>
     public void UnequipStructureSkin(StructureType type) => playerPrefsData.selectedStructuresSkins.Remove((int)type);
 
     /// <summary>The picture of a row; null when the catalogue has no such row.</summary>
-    public Sprite? GetShopItemSprite(int itemId) => shopItemsData.Find(itemId) is { } row ? GetShopItemSprite(row.data.spriteName) : null;
+    public Sprite? GetShopItemSprite(int itemId) =>
+        shopItemsData.Find(itemId) is { } row ? GetShopItemSprite(row.data.spriteName) : null;
 
     public Sprite GetShopItemSprite(string spriteName) => Assets.Sprite(spriteName);
 

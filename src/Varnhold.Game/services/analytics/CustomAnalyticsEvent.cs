@@ -8,7 +8,7 @@ public static class CustomAnalyticsEvent
     public static bool Dispatch(string eventName, Dictionary<string, object> parameters)
     {
         parameters["deviceId"] = OnlineServices.DeviceId;
-        parameters["userId"] = ""; // PENDING(frame): PlayerPrefsManager.USERID
+        parameters["userId"] = PlayerPrefsManager.USERID;
         return OnlineServices.Analytics?.Record(eventName, parameters) ?? false;
     }
 

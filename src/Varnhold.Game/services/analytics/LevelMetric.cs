@@ -6,7 +6,8 @@ public static class LevelMetric
 {
     public static void Log(string levelName, float duration, float coin, bool isWin, bool isNew)
     {
-        // PENDING(frame): if (!PlayerPrefsManager.IS_NORMAL_MODE) SurvivalMetric.Send(levelName, coin);
+        if (!PlayerPrefsManager.IS_NORMAL_MODE)
+            SurvivalMetric.Send(levelName, coin);
         LogLevel(levelName, duration, coin, isWin, isNew);
     }
 

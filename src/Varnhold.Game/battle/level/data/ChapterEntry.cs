@@ -12,13 +12,25 @@ public sealed record ChapterEntry(
 )
 {
     internal MapData ToMap(int id) =>
-        new(id, stages, mapImage, background, foreground, soundID, [.. levels.Select((level, levelId) => level.ToLevel(new MapLevelId(id, levelId), starCondition))]);
+        new(
+            id,
+            stages,
+            mapImage,
+            background,
+            foreground,
+            soundID,
+            [.. levels.Select((level, levelId) => level.ToLevel(new MapLevelId(id, levelId), starCondition))]
+        );
 
     internal void Check(DataCheck check)
     {
         check.Each(starCondition, "starCondition", (fraction, entry) => entry.InRange(fraction, 0, 1, ""));
         check.That(starCondition.SequenceEqual(starCondition.OrderDescending()), "starCondition", "falling fractions");
-        check.That(starCondition.Count(fraction => fraction > 0) < PlayerLevelData.MaxStars, "starCondition", "that every win keeps a star");
+        check.That(
+            starCondition.Count(fraction => fraction > 0) < PlayerLevelData.MaxStars,
+            "starCondition",
+            "that every win keeps a star"
+        );
         check.NotEmpty(levels, "levels");
         check.Each(levels, "levels", (level, entry) => level.Check(entry));
     }
@@ -44,7 +56,9 @@ public sealed record LevelEntry(
         new(
             id,
             [.. waves.Select(wave => wave.ToWave())],
-            gifts is { Count: > 0 } ? new GiftBox([.. gifts.Select(gift => new GiftPayload(gift.Key, gift.Value))]) : null,
+            gifts is { Count: > 0 }
+                ? new GiftBox([.. gifts.Select(gift => new GiftPayload(gift.Key, gift.Value))])
+                : null,
             new ResultData([new BonusCondition(1, healthBonus)], starCondition, starBonus),
             unlockStructures ?? [],
             unlockItems ?? []

@@ -5,4 +5,9 @@ namespace Varnhold.Battle;
 /// <param name="minEnemyCount">The fewest that come.</param>
 /// <param name="maxEnemyCount">The most that come.</param>
 /// <param name="spawnZones">Each spawn picks one of these.</param>
-public sealed record EnemySpawnInfo(string enemyPrefab, int minEnemyCount, int maxEnemyCount, IReadOnlyList<SpawnRect> spawnZones);
+public sealed record EnemySpawnInfo(
+    string enemyPrefab,
+    int minEnemyCount,
+    int maxEnemyCount,
+    IReadOnlyList<SpawnRect> spawnZones
+);

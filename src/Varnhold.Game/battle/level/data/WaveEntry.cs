@@ -16,7 +16,8 @@ public sealed record WaveEntry(
     float delay = 0
 )
 {
-    internal Wave ToWave() => new(pause.X, pause.Y, shuffle, [.. groups.Select(group => group.ToGroup())], next, value, delay);
+    internal Wave ToWave() =>
+        new(pause.X, pause.Y, shuffle, [.. groups.Select(group => group.ToGroup())], next, value, delay);
 
     internal void Check(DataCheck check)
     {
@@ -45,7 +46,8 @@ public sealed record GroupEntry(string enemy, int count, int? max = null, IReadO
 
     private IReadOnlyList<string> ZoneNames => zones ?? [DefaultZone];
 
-    internal EnemySpawnInfo ToGroup() => new(enemy, count, max ?? count, [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])]);
+    internal EnemySpawnInfo ToGroup() =>
+        new(enemy, count, max ?? count, [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])]);
 
     internal void Check(DataCheck check)
     {
@@ -53,6 +55,11 @@ public sealed record GroupEntry(string enemy, int count, int? max = null, IReadO
         check.NotNegative(count, "count");
         check.That(max is null || max >= count, "max", "at least the count");
         check.NotEmpty(ZoneNames, "zones");
-        check.Each(ZoneNames, "zones", (name, entry) => entry.That(Campaign.ZoneFile.Value.ContainsKey(name), "", $"a name from zones.json, not \"{name}\""));
+        check.Each(
+            ZoneNames,
+            "zones",
+            (name, entry) =>
+                entry.That(Campaign.ZoneFile.Value.ContainsKey(name), "", $"a name from zones.json, not \"{name}\"")
+        );
     }
 }

@@ -9,7 +9,8 @@ public abstract class Service<TSelf> : Component
 {
     private static TSelf? live;
 
-    public static TSelf Instance => live ?? throw new InvalidOperationException($"{typeof(TSelf).Name} is not running.");
+    public static TSelf Instance =>
+        live ?? throw new InvalidOperationException($"{typeof(TSelf).Name} is not running.");
 
     public static bool IsRunning => live is not null;
 

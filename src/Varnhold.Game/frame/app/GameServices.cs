@@ -1,14 +1,11 @@
 namespace Varnhold.Frame;
 
-/// <summary>Brings up the long-lived managers on a data folder, and saves when the game ends.</summary>
-public static class GameServices
+/// <summary>Brings up the long-lived managers, each on an object of its own.</summary>
+internal static class GameServices
 {
     /// <summary>The order matters: it is also the order in which the managers hear of a profile reset.</summary>
-    public static void Start(string dataFolder)
+    public static void Start()
     {
-        PlayerPrefsManager.Open(dataFolder);
-        ReadingFileManager.Open(dataFolder);
-
         Add(new LogManager());
         Add(new DataManager());
         Add(new MoneyController());
@@ -21,16 +18,7 @@ public static class GameServices
         Add(new PlayCounter());
         Add(new TimerManager());
         Add(new DataPersistence());
-    }
-
-    /// <summary>Tears the scenes down, so that the guns hand back their clips, then saves and stops the world.</summary>
-    public static void Stop()
-    {
-        Scenes.UnloadAll();
-        DataPersistence.Persist(pushToCloud: false);
-        World.Stop();
-        ReadingFileManager.Close();
-        PlayerPrefsManager.Close();
+        Canvas.Create("Overlay").Object.Add(new DontDestroyCanvas());
     }
 
     private static void Add(Component service) => new SceneObject(service.GetType().Name).Add(service);

@@ -1,0 +1,37 @@
+namespace Varnhold.Frame;
+
+/// <summary>The three scenes that the player only passes through.</summary>
+internal static class TransitLayouts
+{
+    public static void BuildSplash()
+    {
+        var video = SplashVideo.Build();
+        video.Object.Add(new SplashScene { videoPlayer = video, waitingTime = 4 });
+    }
+
+    /// <summary>Keeps the splash's sky and town, so that a wait of a few frames does not show as a flash.</summary>
+    public static void BuildLoading()
+    {
+        var screen = Canvas.Create("Loading");
+        screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
+        screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
+        AddSpinner(screen).At(0, 50);
+        screen.Object.Add(new LoadingScene());
+    }
+
+    public static void BuildLoadingGameplay()
+    {
+        var screen = Canvas.Create("LoadingGameplay");
+        var picture = screen.AddBackdrop("Map", DataManager.Instance.GetCurrentMapData().mapImage);
+        AddSpinner(screen).Dock(Anchor.BottomRight, -32, 28);
+        screen.Object.Add(new LoadingGameplay { background = picture, showSeconds = 0.8f });
+    }
+
+    private static Image AddSpinner(Canvas screen)
+    {
+        var plate = screen.AddPanel("Spinner", Panels.Dark).Sized(300, 84);
+        plate.AddPicture("Cog", Icons.Settings).Sized(56).At(Anchor.Left, 50, 0).With(new Flourish { Spin = -200 });
+        plate.AddLabel("Text", TextStyle.Outlined, "LOADING").Stretched(88, 12, 20, 12);
+        return plate;
+    }
+}
