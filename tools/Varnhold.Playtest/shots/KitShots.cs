@@ -1,4 +1,5 @@
 using Varnhold.Engine;
+using Varnhold.Frame;
 using Varnhold.Kit;
 using Varnhold.Meta;
 
@@ -10,10 +11,15 @@ internal sealed class KitShots : IShotSet
     public void Take(Photographer photographer)
     {
         using var game = TestGame.Start();
+        game.Step(5);
         Scenes.UnloadAll();
         var frame = SceneFrame.Create("Kit", "REWARD");
+        EnergyController.Instance.AddEnergy(-2, false);
+        frame.Tray.AddEnergyPill();
+        frame.Tray.AddCoinPill();
+        frame.Tray.AddDiamondPill(onPlus: () => { });
         AddShelf(frame.Body);
-        AddControls(frame.Body.AddPanel("Controls").Stretched(750, 24, 24, 24).AddColumn("Column", 16));
+        AddControls(frame.Body.AddPanel("Controls").Stretched(750, 24, 24, 24).AddColumn("Column", 12));
         game.Step(2);
         game.Type("Field", "TIN-TOY");
         photographer.Snap("kit");
@@ -56,6 +62,8 @@ internal sealed class KitShots : IShotSet
         buttons.AddButton("Video", "FREE", color: ButtonColor.Plum, icon: Icons.Video);
         buttons.AddButton("Cancel", "CANCEL", color: ButtonColor.Red);
         buttons.AddButton("Max", "MAX", color: ButtonColor.Gold).Interactable = false;
+        buttons.AddPriceButton("Cheap").SetPrice(MoneyType.Coin, 0);
+        buttons.AddPriceButton("Dear").SetPrice(MoneyType.Diamond, 2500);
 
         var row = column.AddRow("Small", 10);
         row.AddIconButton("Pause", Icons.Pause);
