@@ -31,6 +31,7 @@ public static class Localisation
             language = value;
             Revision++;
             preferences?.SetString(LanguageKey, value);
+            preferences?.SaveChanges();
             Log.Guard(Changed);
         }
     }

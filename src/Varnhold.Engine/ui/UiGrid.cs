@@ -64,6 +64,7 @@ public sealed class UiGrid : UiElement
                 || child.Find<UiBox>() is not { } cell
             )
                 continue;
+            child.Find<UiGrid>()?.Arrange();
             cells.Add(cell);
             signature.Add(cell);
             signature.Add(cell.Size);

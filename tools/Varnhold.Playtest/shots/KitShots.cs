@@ -11,7 +11,6 @@ internal sealed class KitShots : IShotSet
     public void Take(Photographer photographer)
     {
         using var game = TestGame.Start();
-        game.Step(5);
         Scenes.UnloadAll();
         var frame = SceneFrame.Create("Kit", "REWARD");
         EnergyController.Instance.AddEnergy(-2, false);
@@ -20,8 +19,11 @@ internal sealed class KitShots : IShotSet
         frame.Tray.AddDiamondPill(onPlus: () => { });
         AddShelf(frame.Body);
         AddControls(frame.Body.AddPanel("Controls").Stretched(750, 24, 24, 24).AddColumn("Column", 12));
+        AddHero(frame.Body);
         game.Step(2);
         game.Type("Field", "TIN-TOY");
+        game.Press(game.Element<Button>("Cancel").Box.ScreenRect.Center);
+        game.Step(10);
         photographer.Snap("kit");
 
         var popup = RewardPopupLayout.Build(frame.Canvas);
@@ -52,6 +54,20 @@ internal sealed class KitShots : IShotSet
                 .Across(Anchor.Bottom, 24, y: 18, margin: 8)
                 .Showing(Path.GetFileName(icon.Name));
         }
+    }
+
+    private static void AddHero(UiBox body)
+    {
+        var hero = body.AddElement("Hero", new SkeletonGraphic { Rig = Assets.Rig("lumi") });
+        hero.At(Anchor.TopLeft, 600, -82).Scaled(0.6f).State.SetAnimation(0, "wave", loop: true);
+        var stars = new ParticleStyle
+        {
+            Sprites = [Assets.Sprite(Icons.Star)],
+            Burst = 6,
+            Speed = 10,
+            Size = 0.4f,
+        };
+        hero.AddElement("Stars", new ParticleGraphic(stars) { PlaysOnEnable = true }).At(0, 70);
     }
 
     private static void AddControls(UiGrid column)
