@@ -22,7 +22,10 @@ internal static class Contacts
         public bool IsCurrent => Collider.Life == Life;
     }
 
-    private readonly record struct Contact(Side Mover, Side Other, bool IsSolid, float Entry, int Number);
+    private readonly record struct Contact(Side Mover, Side Other, bool IsSolid, float Entry, int Number)
+    {
+        public long Pair => (long)Math.Min(Mover.Life, Other.Life) << 32 | (uint)Math.Max(Mover.Life, Other.Life);
+    }
 
     /// <summary>Notes the triggers that a collider passed through in this step, however fast it went.</summary>
     public static void FindOverlaps(Collider collider)
@@ -43,7 +46,6 @@ internal static class Contacts
 
     public static void Add(Collider mover, Collider other, bool isSolid, float entry)
     {
-        var pair = (long)Math.Min(mover.Life, other.Life) << 32 | (uint)Math.Max(mover.Life, other.Life);
         var contact = new Contact(
             new(mover, mover.Life),
             new(other, other.Life),
@@ -51,7 +53,7 @@ internal static class Contacts
             MathF.Max(entry, 0),
             current.Count
         );
-        if (current.TryAdd(pair, contact) && !previous.ContainsKey(pair))
+        if (current.TryAdd(contact.Pair, contact) && !previous.ContainsKey(contact.Pair))
             begun.Add(contact);
     }
 
@@ -66,6 +68,8 @@ internal static class Contacts
         foreach (var contact in begun)
             if (contact.Mover.IsCurrent && contact.Other.IsCurrent)
                 TellBoth(contact, contact.IsSolid ? News.CollisionEnter : News.TriggerEnter);
+            else
+                current.Remove(contact.Pair);
 
         begun.Clear();
         (previous, current) = (current, previous);

@@ -1,0 +1,138 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly Sprite Square = new()
+    {
+        Name = "square",
+        Texture = new("atlas.png", 1, 1),
+        Quad = new(0, 0, Sprite.PixelsPerUnit, Sprite.PixelsPerUnit),
+        Frame = new(0, 0, Sprite.PixelsPerUnit, Sprite.PixelsPerUnit),
+        Uv = new(0, 1, 1, 0),
+    };
+
+    private readonly Camera camera = new SceneObject("camera") { Position = new(0, 0, -10) }.Add(new Camera());
+
+    [Fact]
+    public void Sprites_are_drawn_by_layer_then_depth_in_one_batch_whatever_their_tints()
+    {
+        Place(x: 3, z: 9).Layer = SortingLayer.Effects;
+        Place(x: 2, z: -1).Tint = Tint.Frozen;
+        Place(x: 1, z: 1);
+        Place(x: 0, z: -9).Layer = SortingLayer.Ground;
+        Place(x: 40, z: 0);
+
+        Step();
+        World.Draw();
+
+        Assert.Equal(
+            [0, 1, 2, 3],
+            Enumerable.Range(0, World.DrawList.QuadCount).Select(quad => MathF.Round(DrawnX(quad)))
+        );
+        Assert.Equal(1, World.DrawList.Batches.Length);
+    }
+
+    [Fact]
+    public void Visibility_follows_the_bounds_and_the_switch()
+    {
+        var changes = new List<bool>();
+        var sprite = Place(x: 11.2f, z: 0);
+        sprite.VisibilityChanged += changes.Add;
+
+        foreach (var x in new[] { 11.2f, 11, -12, -12.2f, 0 })
+        {
+            sprite.Object.Position = new(x, 0, 0);
+            Step();
+        }
+        sprite.Enabled = false;
+
+        Assert.Equal([true, false, true, false], changes);
+    }
+
+    [Fact]
+    public void A_body_is_drawn_moving_evenly_although_frames_outnumber_its_steps()
+    {
+        Place(x: 0, z: 0).Object.Add(new Body { Velocity = new(6, 0, 0) });
+        Step(2);
+
+        for (var frame = 3; frame < 15; frame++)
+        {
+            Step();
+            World.Draw();
+            Assert.Equal(6 * (frame * Time.RealDelta - Time.PhysicsDelta), DrawnX(0), 3);
+        }
+    }
+
+    [Fact]
+    public void A_particle_burst_plays_out_and_says_when_it_has_stopped()
+    {
+        var emitter = new SceneObject("burst").Add(
+            new ParticleEmitter(
+                new ParticleStyle
+                {
+                    Sprites = [Square],
+                    Burst = 5,
+                    Life = 0.5f,
+                }
+            )
+        );
+
+        emitter.Play();
+        Step();
+        World.Draw();
+        Assert.Equal((true, 5), (emitter.IsPlaying, World.DrawList.QuadCount));
+
+        StepSeconds(0.6f);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_is_created_allocates_nothing()
+    {
+        var layer = Layers.Named("Crowd");
+        for (var i = 0; i < 20; i++)
+        {
+            var figure = Place(x: i % 5, z: i).Object;
+            figure.Add(new Body { Velocity = new(0.1f * i, 0, 0) });
+            figure.Add(
+                new Collider
+                {
+                    Layer = layer,
+                    Touches = layer,
+                    IsTrigger = i % 2 == 0,
+                    Size = new(1, 1, 30),
+                }
+            );
+            figure
+                .Add(new ParticleEmitter(new ParticleStyle { Sprites = [Square], Rate = 30 }) { PlaysOnEnable = true })
+                .StartRoutine(Tick());
+            figure.TweenRotation(90, 1).Looped(Tween.Forever);
+        }
+        Run(frames: 120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(frames: 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static IEnumerator<Wait> Tick()
+        {
+            while (true)
+                yield return Wait.Seconds(0.1f);
+        }
+
+        static void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                Step();
+                World.Draw();
+            }
+        }
+    }
+
+    private static SpriteRenderer Place(float x, float z) =>
+        new SceneObject("sprite") { Position = new(x, 0, z) }.Add(new SpriteRenderer(Square));
+
+    private float DrawnX(int quad) => camera.ScreenToWorld(World.DrawList.Vertices[quad * 4].Position).X;
+}

@@ -1,0 +1,142 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class PhysicsTests : EngineTest
+{
+    private static readonly Layers Targets = Layers.Named("Targets");
+
+    private readonly List<string> calls = [];
+
+    private IEnumerable<string> Contacts => calls.Where(call => call.Contains(' '));
+
+    [Fact]
+    public void Impulse_force_and_drag_move_a_body_in_fifty_steps_a_second()
+    {
+        var kicked = new SceneObject("kicked").Add(new Body { Mass = 2 });
+        var pushed = new SceneObject("pushed").Add(new Body { Mass = 2, ConstantForce = new(4, 0, 0) });
+        var dragged = new SceneObject("dragged").Add(new Body { Velocity = new(10, 0, 0), Drag = 5 });
+        kicked.AddImpulse(new(6, 0, 0));
+
+        StepSeconds(1);
+
+        Assert.Equal(3, kicked.Object.Position.X, 3);
+        Assert.Equal(2, pushed.Velocity.X, 3);
+        Assert.Equal(1.8, dragged.Object.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_trigger_reports_entering_and_leaving_to_both_sides_once()
+    {
+        Target("a", x: 2);
+        Mover("bullet", speed: 5, isTrigger: true);
+
+        StepSeconds(1);
+
+        Assert.Equal(["bullet:enter a", "a:enter bullet", "bullet:exit a", "a:exit bullet"], Contacts);
+    }
+
+    [Fact]
+    public void A_fast_bullet_meets_the_nearest_target_and_once_spent_no_other()
+    {
+        Target("far", x: 8);
+        Target("near", x: 4);
+        var bullet = Mover("bullet", speed: 600, isTrigger: true).Object;
+        bullet.Add(new Probe([]) { Entered = _ => bullet.SetActive(false) });
+
+        StepSeconds(0.2f);
+
+        Assert.Equal(["bullet:enter near", "near:enter bullet", "near:exit bullet"], Contacts);
+    }
+
+    [Fact]
+    public void A_collider_reused_between_two_steps_enters_again()
+    {
+        Target("a", x: 0);
+        var bullet = Mover("bullet", speed: 0, isTrigger: true).Object;
+        Step(3);
+
+        bullet.SetActive(false);
+        bullet.SetActive(true);
+        Step(3);
+
+        Assert.Equal(2, calls.Count(call => call == "bullet:enter a"));
+    }
+
+    [Fact]
+    public void A_walker_is_held_by_a_wall_keeps_its_velocity_and_walks_on_when_the_wall_goes()
+    {
+        var wall = Target("wall", x: 3);
+        var walker = Mover("walker", speed: 4);
+        var companion = Mover("companion", speed: 4);
+
+        StepSeconds(2);
+        Assert.Equal(2, walker.Object.Position.X, 3);
+        Assert.Equal(walker.Object.Position, companion.Object.Position);
+
+        wall.Enabled = false;
+        StepSeconds(1);
+        Assert.Equal(6, walker.Object.Position.X, 2);
+    }
+
+    [Fact]
+    public void A_wall_dropped_on_a_walker_eases_it_out_and_a_bouncy_body_rebounds()
+    {
+        Target("wall", x: 0.6f);
+        var walker = Mover("walker", speed: 1);
+        var ball = Mover("ball", speed: 300);
+        ball.Object.Position = new(-3, 0, 0);
+        ball.Bounciness = 0.5f;
+
+        StepSeconds(0.5f);
+
+        Assert.Equal(-0.4, walker.Object.Position.X, 2);
+        Assert.Equal(-150, ball.Velocity.X);
+    }
+
+    [Fact]
+    public void Queries_see_moves_at_once_and_give_live_colliders_in_creation_order()
+    {
+        var (first, second, third) = (Target("first", x: 30), Target("second", x: -1), Target("third", x: 0));
+        var results = new Collider[4];
+        Assert.Equal([second, third], results[..Physics.OverlapSphere(Vector3.Zero, 1, Targets, results)]);
+
+        first.Object.Position = new(1.4f, 0, 0);
+        third.Enabled = false;
+
+        Assert.Equal([first, second], results[..Physics.OverlapSphere(Vector3.Zero, 1, Targets, results)]);
+        Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 1, Targets, results.AsSpan(0, 1)));
+        Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 1, Layers.Default, results));
+        Assert.Equal(new Vector3(0.5f), third.Bounds.Max);
+        Assert.Equal(second, Physics.Raycast(new(-9, 0, 0), Vector3.UnitX, Targets)?.Collider);
+        Assert.Null(Physics.Raycast(new(-9, 0, 0), Vector3.UnitX, Targets, length: 7));
+    }
+
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(-2, -2, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(2, -2, false)]
+    public void A_box_tilted_45_degrees_lies_along_the_field(float y, float z, bool isFound)
+    {
+        Target("enemy", x: 0).Object.Position = new(0, y, z);
+
+        var count = Physics.OverlapBox(Vector3.Zero, new(1, 3, 0.5f), Targets, new Collider[1], tilt: 45);
+
+        Assert.Equal(isFound, count == 1);
+    }
+
+    private Collider Target(string name, float x)
+    {
+        var target = new SceneObject(name) { Position = new(x, 0, 0) };
+        target.Add(new Probe(calls));
+        return target.Add(new Collider { Layer = Targets });
+    }
+
+    private Body Mover(string name, float speed, bool isTrigger = false)
+    {
+        var mover = new SceneObject(name);
+        var body = mover.Add(new Body { Velocity = new(speed, 0, 0) });
+        mover.Add(new Probe(calls));
+        mover.Add(new Collider { Touches = Targets, IsTrigger = isTrigger });
+        return body;
+    }
+}
