@@ -37,6 +37,9 @@ public sealed class DataFile<T> : DataFile
         value = new Lazy<T>(Load);
     }
 
+    /// <summary>Rewrites the text before it is read, for a file that has shorthands. It may throw a <see cref="JsonException"/>.</summary>
+    public Func<string, string>? Prepare { get; init; }
+
     /// <exception cref="ContentException">The file is missing, malformed or fails its checks.</exception>
     public T Value => value.Value;
 
@@ -60,7 +63,9 @@ public sealed class DataFile<T> : DataFile
         try
         {
             var type = (JsonTypeInfo<T>)Options().GetTypeInfo(typeof(T));
-            var parsed = JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The file holds only null.");
+            var parsed =
+                JsonSerializer.Deserialize(Prepare?.Invoke(json) ?? json, type)
+                ?? throw new JsonException("The file holds only null.");
             check?.Invoke(parsed, new DataCheck(file, "", problems));
             return parsed;
         }

@@ -1,0 +1,19 @@
+using System.Buffers;
+
+namespace Varnhold.Battle;
+
+/// <summary>An explosion on the enemies' own side.</summary>
+internal static class EnemyBlast
+{
+    private const int MostVictims = 256;
+
+    public static void HurtEnemies(Vector3 centre, float radius, DamageInfo hit)
+    {
+        // Rented, because one blast can set off the next before it has reached all its own victims.
+        var found = ArrayPool<Collider>.Shared.Rent(MostVictims);
+        foreach (var collider in found.AsSpan(0, Physics.OverlapSphere(centre, radius, FieldLayers.Enemy, found)))
+            if (collider.HasTag(FieldTags.Enemy))
+                collider.Object.Find<IDamageable>()?.TakeDamage(hit);
+        ArrayPool<Collider>.Shared.Return(found, clearArray: true);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Varnhold.Battle;
+
+/// <summary>A component whose <see cref="TimedStep"/>s run while it is enabled and are forgotten when it is not.</summary>
+public abstract class TimedComponent : Component
+{
+    private readonly List<TimedStep> steps = [];
+
+    /// <summary>Makes a step, once, to be started whenever it is needed.</summary>
+    protected internal TimedStep Timed(Action step)
+    {
+        steps.Add(new(step));
+        return steps[^1];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Time.Delta > 0)
+            foreach (var step in steps)
+                step.Advance(Time.Delta);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var step in steps)
+            step.Reset();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Varnhold.Battle;
+
+/// <summary>An enemy that walks in legs, drawing a new direction whenever its direction timer runs out.</summary>
+public abstract class WanderingEnemyBehavior : BasicEnemyBehavior
+{
+    private readonly TimedStep movementRoutine;
+
+    protected WanderingEnemyBehavior(EnemyParts parts)
+        : base(parts) => movementRoutine = Timed(NextLeg);
+
+    public override void MovementPattern()
+    {
+        if (!CanStartWalking)
+            return;
+        base.MovementPattern();
+        StartLeg();
+    }
+
+    public override void DisableAllMovement()
+    {
+        base.DisableAllMovement();
+        StopMovementRoutine();
+    }
+
+    /// <summary>Runs once the enemy is in the walk state, to set its velocity and its direction timer.</summary>
+    protected virtual void StartLeg() => Walk(RandomDirection(centerMoveRight));
+
+    protected void Walk(Vector3 direction)
+    {
+        SetVelocity(direction * Speed);
+        WaitToChangeDirection();
+    }
+
+    protected void StopMovementRoutine()
+    {
+        movementRoutine.Stop();
+        ChangeEnemyState(EnemyState.IdleState);
+    }
+
+    /// <summary>Turns an enemy that is free to move and has come as far left as a line.</summary>
+    protected void TurnAt(float line)
+    {
+        if (X <= line && rB.Velocity.X <= 0 && !CheckInvalidState())
+            NextLeg();
+    }
+
+    private void WaitToChangeDirection() =>
+        movementRoutine.Start(Chance.Game.Range(EnemyData.movementDelayTimeMin, EnemyData.movementDelayTimeMax));
+
+    private void NextLeg()
+    {
+        StopMovementRoutine();
+        MovementPattern();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Varnhold.Battle;
+
+/// <summary>An entry under content/data/enemies: everything needed to make one sort of enemy.</summary>
+/// <param name="size">Width and height of the figure in world units, before <paramref name="scale"/>.</param>
+/// <param name="meleeRange">Half of how far it reaches from its middle, before <paramref name="scale"/>.</param>
+/// <param name="slideDrag">How quickly a knock-back or recoil dies away.</param>
+/// <param name="strideSpeed">The speed that its walk animation is drawn for; 0 if the pace never changes.</param>
+/// <param name="gadgets">Names from gadgets.json.</param>
+public sealed record EnemyTemplate(
+    EnemyDatas stats,
+    string rig,
+    Vector2 size,
+    float slideDrag,
+    EnemyDrop[] drops,
+    float dropRate = 1,
+    string? skin = null,
+    float scale = 1,
+    float meleeRange = 0,
+    float strideSpeed = 0,
+    EnemyAttackType attackType = EnemyAttackType.MeleeAttack,
+    string[]? gadgets = null,
+    BomberManSettings? bomberMan = null,
+    DiggerSettings? digger = null,
+    ForceShieldSettings? forceShield = null,
+    SpawnerSettings? spawner = null
+)
+{
+    public string Id { get; internal set; } = "";
+
+    /// <summary>Makes a new enemy, which starts its first life at once if the parent is active.</summary>
+    public BasicEnemyBehavior Create(SceneObject? parent = null, Vector3 position = default) =>
+        SceneObject.Build(() => EnemyBuilder.Build(this, new(Id, parent) { Position = position }));
+
+    internal void Check(DataCheck check)
+    {
+        stats.Check(check.At(nameof(stats)));
+        check.Positive(Math.Min(size.X, size.Y), nameof(size));
+        check.Positive(scale, nameof(scale));
+        check.InRange(dropRate, 0, 1, nameof(dropRate));
+        check.Each(drops, nameof(drops), (drop, at) => at.Positive(drop.value, nameof(drop.value)));
+        check.Each(gadgets ?? [], nameof(gadgets), CheckGadget);
+        check.That(Assets.FindSprite(stats.icon) is not null, "stats.icon", "the name of a sprite");
+        spawner?.Check(check.At(nameof(spawner)));
+
+        object? settings = stats.kind switch
+        {
+            EnemyKind.BomberMan => bomberMan,
+            EnemyKind.Digger => digger,
+            EnemyKind.ForceShield => forceShield,
+            EnemyKind.Spawner => spawner,
+            _ => this,
+        };
+        check.That(settings is not null, "", $"the settings of a {stats.kind}");
+    }
+
+    private void CheckGadget(string name, DataCheck check)
+    {
+        if (!check.That(EnemyCatalogue.Gadgets.TryGetValue(name, out var gadget), "", "a name from gadgets.json"))
+            return;
+        var worn = gadget!.type switch
+        {
+            EnemyEquipmentManager.EquipType.HPGADGET => stats.equipmentHp,
+            EnemyEquipmentManager.EquipType.SPEEDGADGET => stats.equipmentSpeed,
+            _ => gadget.subType == EnemyEquipmentManager.SubEquipType.VERSION_B ? stats.equipmentDamage : 1,
+        };
+        check.That(worn > 0, "", "an equipment stat above 0 to go with this gadget");
+    }
+}

@@ -1,0 +1,56 @@
+namespace Varnhold.Battle;
+
+/// <summary>Marches straight to the left and strikes whatever it comes up against.</summary>
+public sealed class SimpleEnemyBehavior : BasicEnemyBehavior
+{
+    private readonly MeleeStrike strike;
+
+    public SimpleEnemyBehavior(EnemyParts parts)
+        : base(parts) => strike = new(this, enemyType.IsVariantA ? TrackID.ATTACK_METAL : TrackID.ATTACK_HAMMER);
+
+    public override void MovementPattern()
+    {
+        if (!CanStartWalking)
+            return;
+        base.MovementPattern();
+        SetVelocity(-Vector3.UnitX * Speed);
+    }
+
+    public override void ToggleObjectRender(bool toggle)
+    {
+        base.ToggleObjectRender(toggle);
+        if (toggle)
+            Grunt();
+    }
+
+    public override void ApplyKnockBack(float inputForce)
+    {
+        Grunt();
+        base.ApplyKnockBack(inputForce);
+    }
+
+    public override void DisableAllRoutines()
+    {
+        base.DisableAllRoutines();
+        strike.StopAttackRoutine();
+    }
+
+    protected override void RaycastForMeleeAttack()
+    {
+        if (CheckInvalidState())
+            return;
+        if (strike.FindTargets(collisionCollider, Defences))
+            strike.AttackSequence();
+        else
+            MovementPattern();
+    }
+
+    protected override void OnDeadHandle()
+    {
+        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.SIMPLE_A_DEAD : TrackID.SIMPLE_B_DEAD);
+        base.OnDeadHandle();
+    }
+
+    private void Grunt() =>
+        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.SIMPLE_A_GRUNT : TrackID.SIMPLE_B_GRUNT);
+}

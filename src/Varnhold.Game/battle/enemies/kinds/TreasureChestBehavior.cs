@@ -1,0 +1,91 @@
+namespace Varnhold.Battle;
+
+/// <summary>Harmless, full of loot, and soon gone: only a chest that is killed before it escapes pays out.</summary>
+public sealed class TreasureChestBehavior : WanderingEnemyBehavior
+{
+    private const float EscapeSeconds = 2;
+    private const string FleeAnim = "flee";
+
+    private readonly TimedStep exitRoutine;
+    private readonly TimedStep deactiveRoutine;
+    private bool exitStage;
+
+    public TreasureChestBehavior(EnemyParts parts)
+        : base(parts)
+    {
+        exitRoutine = Timed(StartEscape);
+        deactiveRoutine = Timed(OnDeadHandle);
+    }
+
+    protected override string WalkAnimation => exitStage ? FleeAnim : EnemyAnimations.Walk;
+
+    protected override string DeathAnimation => HP > 0 ? "vanish" : EnemyAnimations.Die;
+
+    public override void ToggleObjectRender(bool toggle)
+    {
+        base.ToggleObjectRender(toggle);
+        if (toggle)
+            AudioManager.Instance.Play(TrackID.TREASURE_BUZZING);
+    }
+
+    public override void ApplyKnockBack(float inputForce)
+    {
+        AudioManager.Instance.Play(TrackID.TANK_GRUNT);
+        base.ApplyKnockBack(inputForce);
+    }
+
+    public override void DisableAllRoutines()
+    {
+        base.DisableAllRoutines();
+        exitRoutine.Stop();
+        deactiveRoutine.Stop();
+    }
+
+    protected override void InitData()
+    {
+        base.InitData();
+        exitStage = false;
+        deactiveRoutine.Remaining = EscapeSeconds;
+    }
+
+    protected override void StartLeg()
+    {
+        AudioManager.Instance.Play(TrackID.TREASURE_COINSHAKE);
+        if (!exitStage)
+        {
+            base.StartLeg();
+            return;
+        }
+        SetVelocity(Vector3.UnitX * Speed);
+        deactiveRoutine.Start(deactiveRoutine.Remaining);
+    }
+
+    protected override void ValidateCurrentPosition()
+    {
+        if (exitStage)
+            return;
+        base.ValidateCurrentPosition();
+        if (X < maxMoveableRight && !exitRoutine.IsRunning && !CheckInvalidState())
+            exitRoutine.Start(EnemyData.specialDelayTime * EnemyData.Modifier(CollectibleStat.Duration));
+        TurnAt(midPoint.X);
+    }
+
+    protected override void OnDeadHandle()
+    {
+        AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.TREASURECHEST_DEAD);
+        base.OnDeadHandle();
+    }
+
+    protected override void TriggerDropItem()
+    {
+        if (HP <= 0)
+            base.TriggerDropItem();
+    }
+
+    private void StartEscape()
+    {
+        StopMovementRoutine();
+        exitStage = true;
+        MovementPattern();
+    }
+}

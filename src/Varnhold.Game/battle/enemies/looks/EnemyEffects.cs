@@ -1,0 +1,50 @@
+namespace Varnhold.Battle;
+
+/// <summary>The effects that ride on an enemy.</summary>
+internal static class EnemyEffects
+{
+    public static Sprite Picture(string name) => Assets.Sprite($"battle/enemies/common/{name}");
+
+    public static ParticleEmitter AddBees(SceneObject root, Vector2 size)
+    {
+        var swarm = root.AddChild("Bees", 0, size.Y * 0.65f);
+        swarm.SetActive(false);
+        return swarm.Add(
+            new ParticleEmitter(
+                new ParticleStyle
+                {
+                    Sprites = [Picture("bee")],
+                    Rate = 12,
+                    Area = size * 0.4f,
+                    Life = (0.35f, 0.55f),
+                    Speed = (0.8f, 1.8f),
+                    Angle = (-30, 30),
+                    FadeIn = 0.2f,
+                }
+            )
+        );
+    }
+
+    /// <summary>A throbbing vein and steam from the ears, switched on while the enemy is berserk.</summary>
+    public static SceneObject AddRageMark(SceneObject root, Vector2 size)
+    {
+        var mark = root.AddChild("Rage", size.X * 0.45f, size.Y * 0.9f);
+        mark.SetActive(false);
+        var steam = Fx.Puffs(Color.White, 0, 0.6f) with { Rate = 7, Direction = (35, 80), Speed = (2, 3.5f) };
+        var vein = new ParticleStyle
+        {
+            Sprites = [Picture("rage")],
+            Burst = 1,
+            Rate = 3,
+            Life = 0.4f,
+            Size = 0.75f,
+            Growth = 1.5f,
+            FadeOut = 0.2f,
+        };
+        mark.Add(new ParticleEmitter(steam, vein) { PlaysOnEnable = true });
+        return mark;
+    }
+
+    public static ParticleEmitter AddExplosion(SceneObject root, float radius) =>
+        root.AddChild("Explosion", 0, 0.6f).Add(new ParticleEmitter(Fx.Explosion(radius)));
+}

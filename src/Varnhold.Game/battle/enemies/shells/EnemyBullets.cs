@@ -1,0 +1,99 @@
+namespace Varnhold.Battle;
+
+/// <summary>A shell that flies at the defence. Shot down, it explodes among the enemies instead.</summary>
+public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
+{
+    public const string Source = "EnemyBullet";
+
+    private const string vfxAnim = "hit";
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeMagnitude = 0.2f;
+
+    private float currentSpeed;
+    private string ownerName = "";
+
+    public required Body rB { get; init; }
+    public required Collider col { get; init; }
+    public required SpriteRenderer spriteRenderer { get; init; }
+    public required SkeletonAnimation skeletonAnimation { get; init; }
+
+    public int HP { get; private set; }
+    public float damage { get; private set; }
+
+    public void InitBullets(float damage, float speed, string ownerName)
+    {
+        (this.damage, currentSpeed, this.ownerName) = (damage, speed, ownerName);
+        ResetHealth(type.bulletHP);
+        Object.LocalScale = new(
+            CollectibleManager.Instance.GetEquippedModValue(CollectibleTargetType.Enemy, CollectibleStat.BulletSize, "")
+        );
+    }
+
+    public void ResetHealth(float maxHp) => HP = Maths.RoundToInt(maxHp);
+
+    public void ScaleHealth(float scale) => ResetHealth(HP * scale);
+
+    public void FireBullet(Vector3 direction)
+    {
+        // The ring may hand out a shell that is still bursting, and the end of that would put it away in mid-flight.
+        skeletonAnimation.State.ClearTracks();
+        skeletonAnimation.Enabled = false;
+        col.Enabled = spriteRenderer.Enabled = true;
+        Object.SetActive(true);
+        rB.Velocity = direction * currentSpeed;
+    }
+
+    public void TakeDamage(DamageInfo damageInfo)
+    {
+        // Several pellets can arrive in the step that spends it.
+        if (!col.Enabled)
+            return;
+        HP -= (int)damageInfo.damage;
+        if (HP > 0)
+            return;
+        LogManager.Instance.UpdateLog($"{ownerName}BulletKillBy{damageInfo.source}", 1);
+        Deactivate();
+        EnemyBlast.HurtEnemies(Object.Position, type.explosionRadius, new(Source, damage));
+    }
+
+    protected override void OnCreate() => skeletonAnimation.State.Complete += _ => EnemyBulletPools.BackToPool(Object);
+
+    protected override void OnEnable() => ResultController.endEvent += Deactivate;
+
+    protected override void OnDisable() => ResultController.endEvent -= Deactivate;
+
+    protected override void OnPhysicsStep()
+    {
+        var velocity = rB.Velocity with { Z = 0 };
+        rB.Velocity = velocity.Length() > currentSpeed ? velocity.Normalized() * currentSpeed : velocity;
+        Object.Position = Object.Position with { Z = Object.Position.Y };
+    }
+
+    protected override void OnUpdate() => spriteRenderer.Object.LocalRotation += type.spin * Time.Delta;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Layer == FieldLayers.Bullet)
+            AudioManager.Instance.Play(TrackID.TANK_BULLETHIT);
+        if (!col.Enabled || !BasicEnemyBehavior.Defences.Includes(other.Layer))
+            return;
+
+        var isZone = other.Layer == FieldLayers.PlayerZone;
+        if (type.isHeavy)
+            AudioManager.Instance.Play(TrackID.TANK_BULLETHIT);
+        if (type.isHeavy && isZone)
+            ShakeCam.Instance.CameraShake(ShakeSeconds, ShakeMagnitude);
+        Deactivate();
+        (isZone ? Observer.Instance.playerCollider : other).Object.Find<IDamageable>()?.TakeDamage(new(Source, damage));
+    }
+
+    private void Deactivate()
+    {
+        if (!col.Enabled)
+            return;
+        col.Enabled = spriteRenderer.Enabled = false;
+        rB.Velocity = Vector3.Zero;
+        skeletonAnimation.Enabled = true;
+        skeletonAnimation.State.SetAnimation(0, vfxAnim, false);
+    }
+}

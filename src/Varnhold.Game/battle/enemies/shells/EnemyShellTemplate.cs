@@ -1,0 +1,32 @@
+namespace Varnhold.Battle;
+
+internal static class EnemyShellTemplate
+{
+    /// <summary>Makes an idle shell.</summary>
+    public static EnemyBullets Build(EnemyBulletType type, SceneObject holder)
+    {
+        var shell = holder.AddChild("Shell");
+        shell.SetActive(false);
+        shell.Tag = FieldTags.EnemyBullets;
+        var look = new SpriteRenderer(Assets.Sprite(type.sprite)) { Layer = SortingLayer.Effects };
+        var burst = new SkeletonAnimation { Rig = Assets.Rig("enemies/shell_burst"), Layer = SortingLayer.Effects };
+        shell.AddChild("Look").Add(look);
+        shell.AddChild("Burst").Add(burst).Object.LocalScale = new(type.radius);
+        var contact = new Collider
+        {
+            Size = new(2 * type.radius),
+            Layer = FieldLayers.DestroyableEnemyBullet,
+            Touches = BasicEnemyBehavior.Defences,
+            IsTrigger = true,
+        };
+        return shell.Add(
+            new EnemyBullets(type)
+            {
+                rB = shell.Add(new Body()),
+                col = shell.Add(contact),
+                spriteRenderer = look,
+                skeletonAnimation = burst,
+            }
+        );
+    }
+}

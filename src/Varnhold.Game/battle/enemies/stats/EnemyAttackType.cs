@@ -1,0 +1,7 @@
+namespace Varnhold.Battle;
+
+public enum EnemyAttackType
+{
+    MeleeAttack,
+    RangeAttack,
+}

@@ -1,0 +1,11 @@
+namespace Varnhold.Battle;
+
+public enum EnemyState
+{
+    IdleState,
+    AttackState,
+    WalkState,
+    FreezeState,
+    KnockbackState,
+    DeadState,
+}
