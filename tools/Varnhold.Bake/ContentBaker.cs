@@ -1,4 +1,6 @@
+using Varnhold.Battle;
 using Varnhold.Frame;
+using Varnhold.Meta;
 
 namespace Varnhold.Bake;
 
@@ -17,9 +19,10 @@ public static class ContentBaker
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
         if (GameContent.Check() is { Count: > 0 } problems)
             throw new AggregateException(problems);
-        _ = new TermTables(Path.Combine(contentFolder, "text"));
+        var terms = new TermTables(Path.Combine(contentFolder, "text"));
+        if (StoryCheck.FindProblems(Campaign.Maps.Count, terms).ToList() is { Count: > 0 } storyProblems)
+            throw new AggregateException(storyProblems);
         SoundBaker.CheckTracks(TrackData.File.Value, bakedFolder);
-        _ = new TermTables(Path.Combine(contentFolder, "text"));
     }
 
     /// <summary>Builds that run side by side, such as Debug and Release, share the output folder.</summary>

@@ -11,10 +11,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Hex(int rgb, float alpha = 1) =>
         new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
-    /// <summary>From "#rrggbb" or "#rrggbbaa".</summary>
+    /// <summary>From "#rrggbb" or "#rrggbbaa", or their short forms "#rgb" and "#rgba".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         color = default;
+        if (text is ['#', .. { Length: 3 or 4 } shortDigits])
+            text = "#" + string.Concat(shortDigits.ToArray().Select(digit => new string(digit, 2)));
         if (
             text is not ['#', .. { Length: 6 or 8 } digits]
             || !uint.TryParse(digits, System.Globalization.NumberStyles.AllowHexSpecifier, null, out var value)

@@ -44,6 +44,10 @@ public sealed record TestProfile
     /// <summary>Changes anything else.</summary>
     public Action<Player>? Edit { get; init; }
 
+    /// <summary>A player who has finished that many chapters and not begun the next.</summary>
+    public static TestProfile AfterChapters(int chapters) =>
+        new() { LevelsWon = Campaign.Maps.Take(chapters).Sum(chapter => chapter.map.Count) };
+
     public Player ToPlayer()
     {
         var player = new Player { moneyData = new MoneyData(Coins, Diamonds) };

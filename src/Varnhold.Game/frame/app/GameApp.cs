@@ -56,6 +56,7 @@ public sealed class GameApp : IDisposable
         Scenes.UnloadAll();
         Log.Guard(static () => DataPersistence.Persist(pushToCloud: false));
         World.Stop();
+        CrossSceneInfo.Clear();
         ReadingFileManager.Close();
         PlayerPrefsManager.Close();
         current = null;

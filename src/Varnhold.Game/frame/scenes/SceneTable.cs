@@ -13,6 +13,9 @@ internal static class SceneTable
             case SceneIndex.LoadingScene:
                 TransitLayouts.BuildLoading();
                 break;
+            case SceneIndex.Dialogue:
+                StoryLayout.Build();
+                break;
             case SceneIndex.LoadingGameplay:
                 TransitLayouts.BuildLoadingGameplay();
                 break;

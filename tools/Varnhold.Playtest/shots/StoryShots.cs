@@ -1,0 +1,28 @@
+using Varnhold.Engine;
+using Varnhold.Frame;
+using Varnhold.Meta;
+
+namespace Varnhold.Playtest;
+
+internal sealed class StoryShots : IShotSet
+{
+    public void Take(Photographer photographer)
+    {
+        using var game = TestGame.InScene(SceneIndex.Dialogue, TestProfile.AfterChapters(2));
+        Snap("story-opening", chapter: 1, start: true, line: 3);
+        Snap("story-medal", chapter: 2, start: false, line: 8);
+        Snap("story-confession", chapter: 3, start: false, line: 4);
+        Snap("story-finale", chapter: 5, start: false, line: 7);
+
+        SceneObject.Build(() => GalleryLayout.Build(game.The<StoryManager>().Object));
+        game.StepSeconds(0.5f);
+        photographer.Snap("story-gallery");
+
+        void Snap(string name, int chapter, bool start, int line)
+        {
+            game.OpenStory(chapter, start);
+            game.ReadStoryUpTo(line);
+            photographer.Snap(name);
+        }
+    }
+}
