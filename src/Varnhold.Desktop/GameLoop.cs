@@ -21,7 +21,12 @@ internal static class GameLoop
         using var audio = AudioDevice.Open(Path.Combine(GameApp.ContentFolder, "baked"));
         using var game = new GameApp(
             settings,
-            new GameHost { Seed = Random.Shared.Next(), OpenAddress = OpenInBrowser }
+            new GameHost
+            {
+                Seed = Random.Shared.Next(),
+                Backend = BackendTransports.For(settings),
+                OpenAddress = OpenInBrowser,
+            }
         );
 
         var input = new WindowInput(window);

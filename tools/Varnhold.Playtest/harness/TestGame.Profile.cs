@@ -24,6 +24,8 @@ public sealed partial class TestGame
     {
         var game = new TestGame(options).WithProfile((profile ?? new TestProfile()).ToPlayer().ToJson()).Boot();
         game.StepUntil(() => DataPersistence.PullProfileCompleted);
+        if (profile is not { DailyRewardDue: true })
+            MarkDailyRewardTaken();
         if (scene != game.Scene)
             game.LoadScene(scene);
         return game;

@@ -46,14 +46,22 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Starts the game on this folder and runs its first frame.</summary>
     public TestGame Boot()
     {
-        var settings = new GameSettings { DataFolder = DataFolder, ScreenHeight = Options.ScreenHeight };
+        var settings = Options.Configure(
+            new GameSettings
+            {
+                DataFolder = DataFolder,
+                ScreenHeight = Options.ScreenHeight,
+                BackendUrl = Options.BackendUrl,
+            }
+        );
         var host = new GameHost
         {
             Seed = Options.Seed,
             Clock = Clock,
+            Backend = ConnectBackend(settings),
             OpenAddress = OpenedAddresses.Add,
         };
-        app = new GameApp(Options.Configure(settings), host);
+        app = new GameApp(settings, host);
         if (Options.Language is { } language)
             Localisation.Language = language;
         Step();

@@ -9,6 +9,9 @@ public sealed record TestProfile
 {
     public bool TutorialDone { get; init; } = true;
 
+    /// <summary>Otherwise the backend counts today's reward as taken, and its popup stays out of the way.</summary>
+    public bool DailyRewardDue { get; init; }
+
     /// <summary>The first so many levels are won with three stars. Their gifts and unlocks are not granted.</summary>
     public int LevelsWon { get; init; }
 

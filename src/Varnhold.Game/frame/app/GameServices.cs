@@ -6,6 +6,7 @@ internal static class GameServices
     /// <summary>The order matters: it is also the order in which the managers hear of a profile reset.</summary>
     public static void Start()
     {
+        Add(new OnlineServices());
         Add(new LogManager());
         Add(new DataManager());
         Add(new MoneyController());
@@ -17,6 +18,12 @@ internal static class GameServices
         Add(new EarnCoinCounter());
         Add(new PlayCounter());
         Add(new TimerManager());
+        Add(new FBManager());
+        Add(new AppleCheckCredential());
+        Add(new PushNotificationController());
+        Add(new DeviceAuth());
+        Add(new SyncLanguage());
+        Add(new LeaderboardManager());
         Add(new DataPersistence());
         Canvas.Create("Overlay").Object.Add(new DontDestroyCanvas());
     }

@@ -23,7 +23,14 @@ public sealed partial class DataPersistence
     public static void PushProfile(string oid)
     {
         if (IsSignedIn)
-            GSManager.Instance.PushProfile(new SerializedProfile(DataManager.Instance.Player, LogManager.Instance.Log, AchievementManager.Instance.Achievements), oid);
+            GSManager.Instance.PushProfile(
+                new SerializedProfile(
+                    DataManager.Instance.Player,
+                    LogManager.Instance.Log,
+                    AchievementManager.Instance.Achievements
+                ),
+                oid
+            );
     }
 
     /// <summary>Calls back with null on a failure, and not at all when nobody is signed in.</summary>
@@ -67,17 +74,15 @@ public sealed partial class DataPersistence
     /// <summary>Hears every push, also one left over from an earlier run, so the device knows its own copy again.</summary>
     private static void StoreStamp(string kind, BackendReply reply)
     {
-        if (kind != RequestKinds.PushProfile || !IsOwnPlayerSignedIn || reply.ScriptData.Number("lastPush") is not { } stamp)
+        if (
+            kind != RequestKinds.PushProfile
+            || !IsOwnPlayerSignedIn
+            || reply.ScriptData.Number("lastPush") is not { } stamp
+        )
             return;
         PlayerPrefsManager.LastPush = stamp;
         PlayerPrefsManager.FailToPull = false;
         PlayerPrefsManager.Store.SaveChanges();
-    }
-
-    private void StartCloudStep()
-    {
-        OnlineServices.Backend.DurableAnswered += StoreStamp;
-        StartRoutine(CloudStepIE());
     }
 
     private static IEnumerator<Wait> CloudStepIE()

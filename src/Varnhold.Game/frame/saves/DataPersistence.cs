@@ -19,7 +19,8 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         ReadingFileManager.SavePlayer(DataManager.Instance.Player);
         ReadingFileManager.SaveLog();
         PlayerPrefsManager.Store.SaveChanges();
-        // PENDING(online): if (pushToCloud) PushProfile("");
+        if (pushToCloud && !IsChoicePending)
+            PushProfile("");
     }
 
     /// <summary>Starts over from the loading scene with the profile that has replaced the local one.</summary>
@@ -29,18 +30,16 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         OnResetGame?.Invoke();
     }
 
-    protected override void OnFirstFrame()
-    {
-        // PENDING(online): the cloud step of a signed-in player; this is the signed-out path.
-        PlayerPrefsManager.FailToPull = true;
-        PullProfileCompleted = true;
-    }
+    protected override void OnStart() => OnlineServices.Backend.DurableAnswered += StoreStamp;
+
+    protected override void OnFirstFrame() => StartRoutine(CloudStepIE());
 
     protected override void OnLateUpdate() => PlayerPrefsManager.Store.SaveChanges();
 
     protected override void OnStop()
     {
         OnResetGame = null;
+        conflictedFetchProfile = null;
         PullProfileCompleted = false;
     }
 }

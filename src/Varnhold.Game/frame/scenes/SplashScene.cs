@@ -33,7 +33,8 @@ public sealed class SplashScene : Component
 
     private IEnumerator<Wait> LoadIE()
     {
-        // PENDING(online): yield return Wait.Until(() => AppleCheckCredential.FinishChecking);
+        while (!AppleCheckCredential.FinishChecking)
+            yield return Wait.NextFrame;
         yield return StartRoutine(SwitchSceneManager.LoadScene(SceneIndex.LoadingScene));
     }
 }

@@ -1,6 +1,3 @@
-using Varnhold.Frame;
-using Varnhold.Services;
-
 namespace CustomAnalytics;
 
 public static class CurrencyMetric

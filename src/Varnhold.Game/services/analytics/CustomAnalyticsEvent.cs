@@ -1,5 +1,3 @@
-using Varnhold.Services;
-
 namespace CustomAnalytics;
 
 public static class CustomAnalyticsEvent
@@ -9,7 +7,7 @@ public static class CustomAnalyticsEvent
     {
         parameters["deviceId"] = OnlineServices.DeviceId;
         parameters["userId"] = PlayerPrefsManager.USERID;
-        return OnlineServices.Analytics?.Record(eventName, parameters) ?? false;
+        return OnlineServices.Analytics.Record(eventName, parameters);
     }
 
     /// <summary>Sends an event of one parameter in a map that its caller reuses.</summary>

@@ -1,5 +1,3 @@
-using Varnhold.Services;
-
 namespace CustomAnalytics;
 
 public static class UpgradeMetric

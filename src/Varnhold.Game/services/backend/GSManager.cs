@@ -1,5 +1,4 @@
-using System.Text.Json.Nodes;
-using Varnhold.Frame;
+using System.Text.Json;
 using Varnhold.Online;
 using Callback = System.Action<Varnhold.Online.BackendReply>;
 
@@ -14,6 +13,7 @@ public sealed class GSManager
 
     private GSManager()
     {
+        FBManager.OnLoggedOut += Logout;
         client.MessageReceived += message =>
         {
             if (message.Kind == ScriptMessage.NewDay)
@@ -33,11 +33,10 @@ public sealed class GSManager
 
     public void PullProfile(Callback? callback = null) => client.Send(new(RequestKinds.PullProfile), callback);
 
-    // PENDING(online): take the SerializedProfile itself.
-    public void PushProfile(JsonObject profile, string oid, Callback? callback = null) =>
+    public void PushProfile(SerializedProfile profile, string oid, Callback? callback = null) =>
         client.Send(
             new BackendRequest(RequestKinds.PushProfile) { Delivery = Delivery.DurableLatest }
-                .With("data", profile)
+                .With("data", profile.ToJson())
                 .With("oldId", oid),
             callback
         );
@@ -51,10 +50,12 @@ public sealed class GSManager
 
     public void GetDailyReward(Callback? callback = null) => client.Send(new(RequestKinds.GetDailyReward), callback);
 
-    // PENDING(online): take the DailyRewardLogData itself.
-    public void LogDailyReward(JsonObject logData, Callback? callback = null) =>
+    public void LogDailyReward(DailyRewardLogData logData, Callback? callback = null) =>
         client.Send(
-            new BackendRequest(RequestKinds.LogDailyReward) { Delivery = Delivery.Durable }.With("rewardLog", logData),
+            new BackendRequest(RequestKinds.LogDailyReward) { Delivery = Delivery.Durable }.With(
+                "rewardLog",
+                JsonSerializer.SerializeToNode(logData, SaveJson.Default.DailyRewardLogData)!.AsObject()
+            ),
             callback
         );
 
@@ -128,7 +129,7 @@ public sealed class GSManager
         client.Send(
             Request(RequestKinds.UserNameAuthentication)
                 .With("userName", userName)
-                .With("password", OnlineServices.UsernameLoginPassword),
+                .With("password", GameApp.Current.Settings.UsernameLoginPassword),
             callback
         );
 
@@ -160,6 +161,9 @@ public sealed class GSManager
                 .With("playerId", playerId),
             callback
         );
+
+    /// <summary>Forgets the facade and its listeners at the end of a run.</summary>
+    internal static void Release() => (instance, OnMessageReceived_NewDay) = (null, null);
 
     private static BackendRequest Request(string kind) => new(kind);
 }

@@ -20,7 +20,9 @@ public sealed class OnlineServices : Service<OnlineServices>
         var transport = GameApp.Current.Host.Backend;
         var backendName = transport?.Name ?? GameSettings.BackendOff;
         var secrets = new StoredSecrets(PlayerPrefsManager.Credentials);
-        backend = transport is null ? new OfflineBackendClient() : new BackendClient(transport, secrets, settings.DataFolder, Time.Clock, Log.Error);
+        backend = transport is null
+            ? new OfflineBackendClient()
+            : new BackendClient(transport, secrets, settings.DataFolder, Time.Clock, Log.Error);
         analytics = new AnalyticsLog(settings.DataFolder, Time.Clock);
         social = new SocialNetwork(backend, backendName, secrets);
         platform = new PlatformAccount(backend, backendName, secrets, Time.Clock);

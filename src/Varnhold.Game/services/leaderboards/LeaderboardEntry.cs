@@ -10,7 +10,10 @@ public sealed record LeaderboardEntry(string userName, long rank, long score, st
     public static LeaderboardEntry? FromJson(string json) => FromJson(Wire.Open(json));
 
     public static LeaderboardEntry? FromJson(JsonNode? json) =>
-        json.Text("userName") is { } name && json.Number("rank") is { } rank && json.Number("score") is { } score && json.Text("userId") is { } id
+        json.Text("userName") is { } name
+        && json.Number("rank") is { } rank
+        && json.Number("score") is { } score
+        && json.Text("userId") is { } id
             ? new(name, rank, score, id)
             : null;
 

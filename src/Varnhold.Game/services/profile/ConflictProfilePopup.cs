@@ -24,7 +24,10 @@ public sealed class ConflictProfilePopup : BasePopup
         if (!summary.hasProfile)
             description.SetTerm("CONFLICT_NO_CLOUD");
         else if (disallowLogOut)
-            description.SetTerm(localizeKey, [local.mapId + 1, local.levelId + 1, MoneyController.Instance.Diamond, .. cloudValues]);
+            description.SetTerm(
+                localizeKey,
+                [local.mapId + 1, local.levelId + 1, MoneyController.Instance.Diamond, .. cloudValues]
+            );
         else
             description.SetTerm(localizeKey, cloudValues);
 

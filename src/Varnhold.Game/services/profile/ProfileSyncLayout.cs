@@ -7,7 +7,10 @@ public static class ProfileSyncLayout
     public static ProfileSync BuildStartUpChoice()
     {
         var canvas = Canvas.Create(nameof(ProfileSync), CanvasOrder.Overlay);
-        return Wire(canvas, new ProfileSync { profilePopup = AddConflictPopup(canvas, "CONFLICT_BOTH", disallowLogOut: true) });
+        return Wire(
+            canvas,
+            new ProfileSync { profilePopup = AddConflictPopup(canvas, "CONFLICT_BOTH", disallowLogOut: true) }
+        );
     }
 
     /// <summary>For the settings: the link buttons, and the choice that a link may lead to.</summary>
@@ -20,8 +23,12 @@ public static class ProfileSyncLayout
         AddPair(window.Body, y: -8);
         window.Body.AddLabel("About", TextStyle.Body, "LINK_ABOUT").Across(Anchor.Top, 96, -146, margin: 24);
         var buttons = window.Body.AddColumn("Accounts").At(Anchor.Bottom, 0, 108);
-        var social = buttons.AddButton("LinkSocial", "ACCOUNT_SOCIAL", color: ButtonColor.Teal, icon: OnlineIcons.Social).Sized(400, 78);
-        var platform = buttons.AddButton("LinkPlatform", "ACCOUNT_PLATFORM", color: ButtonColor.Plum, icon: OnlineIcons.Platform).Sized(400, 78);
+        var social = buttons
+            .AddButton("LinkSocial", "ACCOUNT_SOCIAL", color: ButtonColor.Teal, icon: OnlineIcons.Social)
+            .Sized(400, 78);
+        var platform = buttons
+            .AddButton("LinkPlatform", "ACCOUNT_PLATFORM", color: ButtonColor.Plum, icon: OnlineIcons.Platform)
+            .Sized(400, 78);
 
         var sync = new ProfileSync
         {
@@ -47,16 +54,32 @@ public static class ProfileSyncLayout
         var body = window.Body;
         AddPair(body, y: -6);
         var card = body.AddPanel("Card", Panels.Card).Across(Anchor.Top, 214, -142, margin: 20);
-        return window.Root.Object.Add(new ConflictProfilePopup
-        {
-            Window = window,
-            disallowLogOut = disallowLogOut,
-            localizeKey = term,
-            description = card.AddLabel("Description", TextStyle.Body).Stretched(22, 14, 22, 18),
-            LocalButton = body.AddButton("KeepLocal", "CONFLICT_KEEP_LOCAL", color: ButtonColor.Gold, icon: OnlineIcons.Device).Sized(324, 80).Dock(Anchor.BottomLeft, 20, 20),
-            CloudButton = body.AddButton("KeepCloud", "CONFLICT_KEEP_CLOUD", color: ButtonColor.Teal, icon: OnlineIcons.Cloud).Sized(324, 80).Dock(Anchor.BottomRight, -20, 20),
-            DismissButton = body.AddButton("DismissConflict", "OK").Dock(Anchor.Bottom, 0, 24).Hidden(),
-        });
+        return window.Root.Object.Add(
+            new ConflictProfilePopup
+            {
+                Window = window,
+                disallowLogOut = disallowLogOut,
+                localizeKey = term,
+                description = card.AddLabel("Description", TextStyle.Body).Stretched(22, 14, 22, 18),
+                LocalButton = body.AddButton(
+                        "KeepLocal",
+                        "CONFLICT_KEEP_LOCAL",
+                        color: ButtonColor.Gold,
+                        icon: OnlineIcons.Device
+                    )
+                    .Sized(324, 80)
+                    .Dock(Anchor.BottomLeft, 20, 20),
+                CloudButton = body.AddButton(
+                        "KeepCloud",
+                        "CONFLICT_KEEP_CLOUD",
+                        color: ButtonColor.Teal,
+                        icon: OnlineIcons.Cloud
+                    )
+                    .Sized(324, 80)
+                    .Dock(Anchor.BottomRight, -20, 20),
+                DismissButton = body.AddButton("DismissConflict", "OK").Dock(Anchor.Bottom, 0, 24).Hidden(),
+            }
+        );
     }
 
     private static void AddPair(UiBox body, float y)

@@ -15,7 +15,8 @@ public sealed record SerializedProfile(Player Profile, Dictionary<string, float>
         return new(
             Player.FromJson(profile.ToJsonString()),
             root!["log"].Deserialize(SaveJson.Default.Counters) ?? [],
-            root["achievements"].Deserialize(SaveJson.Default.Achievements) ?? []);
+            root["achievements"].Deserialize(SaveJson.Default.Achievements) ?? []
+        );
     }
 
     public JsonObject ToJson() =>

@@ -14,7 +14,10 @@ public sealed class AppleCheckCredential : Service<AppleCheckCredential>
 
     public static void CheckForCredential(string userId, Action<CredentialState>? callback = null)
     {
-        var state = userId.Length > 0 && IsSupported ? OnlineServices.Platform.GetCredentialState(userId) : CredentialState.NotFound;
+        var state =
+            userId.Length > 0 && IsSupported
+                ? OnlineServices.Platform.GetCredentialState(userId)
+                : CredentialState.NotFound;
         IsAuthorized = state == CredentialState.Authorized;
         FinishChecking = true;
         callback?.Invoke(state);

@@ -7,7 +7,13 @@ public static class AppleLogin
 {
     public static AccountIdentity StoredIdentity
     {
-        get => new(PlayerPrefsManager.AppleUserId, PlayerPrefsManager.AppleEmail, PlayerPrefsManager.AppleDisplayName, PlayerPrefsManager.AppleIdToken);
+        get =>
+            new(
+                PlayerPrefsManager.AppleUserId,
+                PlayerPrefsManager.AppleEmail,
+                PlayerPrefsManager.AppleDisplayName,
+                PlayerPrefsManager.AppleIdToken
+            );
         private set
         {
             PlayerPrefsManager.AppleUserId = value.UserId;
@@ -19,13 +25,15 @@ public static class AppleLogin
 
     /// <param name="callback">Gets the reply to "AppleConnect", if the login gets that far.</param>
     public static void Login(Action<BackendReply> callback) =>
-        OnlineServices.Platform.Login((identity, error) =>
-        {
-            if (identity is null)
-                Log.Error(error!);
-            else
-                Connect(identity, callback);
-        });
+        OnlineServices.Platform.Login(
+            (identity, error) =>
+            {
+                if (identity is null)
+                    Log.Error(error!);
+                else
+                    Connect(identity, callback);
+            }
+        );
 
     /// <summary>A desktop has no system settings in which to revoke the account, so the game does it.</summary>
     public static void Logout()
@@ -39,12 +47,15 @@ public static class AppleLogin
     private static void Connect(AccountIdentity identity, Action<BackendReply> callback)
     {
         StoredIdentity = identity;
-        AppleCheckCredential.CheckForCredential(identity.UserId, state =>
-        {
-            if (state == CredentialState.Authorized)
-                GSManager.Instance.AppleConnect(identity, callback);
-            else
-                Log.Error(state.ToString());
-        });
+        AppleCheckCredential.CheckForCredential(
+            identity.UserId,
+            state =>
+            {
+                if (state == CredentialState.Authorized)
+                    GSManager.Instance.AppleConnect(identity, callback);
+                else
+                    Log.Error(state.ToString());
+            }
+        );
     }
 }

@@ -14,7 +14,10 @@ public sealed class DeviceAuth : Service<DeviceAuth>
         {
             if (!reply.HasErrors)
             {
-                var seconds = (Time.UtcNow - DateTime.UnixEpoch).TotalSeconds.ToString("F0", CultureInfo.InvariantCulture);
+                var seconds = (Time.UtcNow - DateTime.UnixEpoch).TotalSeconds.ToString(
+                    "F0",
+                    CultureInfo.InvariantCulture
+                );
                 GSManager.Instance.ChangeUserDetails($"{OnlineServices.DeviceId}_{seconds}");
                 // After a logout the device's own player may hold an old copy, which must not replace the profile unasked.
                 if (PlayerPrefsManager.USERID is not "" && PlayerPrefsManager.USERID != reply.UserId)
@@ -27,19 +30,26 @@ public sealed class DeviceAuth : Service<DeviceAuth>
     public void LoginFB(string token) => GSManager.Instance.FBConnect(token, Settle);
 
     public void LoginWithApple(AccountIdentity identity) =>
-        GSManager.Instance.AppleConnect(identity, reply =>
-        {
-            if (reply.ScriptData.Text("userName") is { } userName)
-                GSManager.Instance.LoginWithUsername(userName, Settle);
-            else
-                Settle(reply);
-        });
+        GSManager.Instance.AppleConnect(
+            identity,
+            reply =>
+            {
+                if (reply.ScriptData.Text("userName") is { } userName)
+                    GSManager.Instance.LoginWithUsername(userName, Settle);
+                else
+                    Settle(reply);
+            }
+        );
 
     protected override void OnFirstFrame() => StartRoutine(SignInIE());
 
     private IEnumerator<Wait> SignInIE()
     {
-        while (!OnlineServices.Backend.IsAvailable || !OnlineServices.Social.IsInitialized || !AppleCheckCredential.FinishChecking)
+        while (
+            !OnlineServices.Backend.IsAvailable
+            || !OnlineServices.Social.IsInitialized
+            || !AppleCheckCredential.FinishChecking
+        )
         {
             IsSettled |= !OnlineServices.Backend.IsAvailable && !OnlineServices.Backend.IsConnecting;
             yield return Wait.NextFrame;

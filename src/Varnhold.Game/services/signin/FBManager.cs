@@ -13,9 +13,11 @@ public sealed class FBManager : Service<FBManager>
 
     public bool IsAuthenticated() => OnlineServices.Social.IsLoggedIn;
 
-    public void Login(Action<AccountResult> callback) => OnlineServices.Social.LogInWithReadPermissions(ReadPermissions, callback);
+    public void Login(Action<AccountResult> callback) =>
+        OnlineServices.Social.LogInWithReadPermissions(ReadPermissions, callback);
 
-    public void RefreshCurrentAccessToken(Action<AccountResult> callback) => OnlineServices.Social.RefreshCurrentAccessToken(callback);
+    public void RefreshCurrentAccessToken(Action<AccountResult> callback) =>
+        OnlineServices.Social.RefreshCurrentAccessToken(callback);
 
     public void Logout()
     {

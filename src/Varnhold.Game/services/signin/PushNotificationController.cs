@@ -11,8 +11,15 @@ public sealed class PushNotificationController : Service<PushNotificationControl
     {
         if (string.IsNullOrEmpty(token))
             return;
-        GSManager.Instance.RegisterForNotification(token, reply =>
-            Log.Debug(reply.HasErrors ? "Failed to register for push" : $"Registered with ID: {reply.ScriptData.Text("registrationId")}"));
+        GSManager.Instance.RegisterForNotification(
+            token,
+            reply =>
+                Log.Debug(
+                    reply.HasErrors
+                        ? "Failed to register for push"
+                        : $"Registered with ID: {reply.ScriptData.Text("registrationId")}"
+                )
+        );
     }
 
     protected override void OnFirstFrame()
