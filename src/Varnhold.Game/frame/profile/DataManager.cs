@@ -26,7 +26,10 @@ public sealed partial class DataManager : Service<DataManager>
     /// <summary>The game is in the background.</summary>
     public bool isPaused { get; private set; }
 
-    // PENDING(player): GunsPrefabs. PENDING(items): SupportingItemsPrefabs, StructuresData.
+    /// <summary>By <see cref="GunType"/> value.</summary>
+    public IReadOnlyList<ScriptableGun> GunsPrefabs => ScriptableGun.File.Value;
+
+    // PENDING(items): SupportingItemsPrefabs, StructuresData.
     // PENDING(wheel): SpinReward, GoldSpinReward, GetCurrentGoldReward.
 
     public Catalogue GetShopItemsData() => Catalogue.Shipped;

@@ -1,0 +1,157 @@
+namespace Varnhold.Battle;
+
+/// <summary>Carries the equipped guns, keeps one of them in hand and fires it.</summary>
+public sealed class PlayerShoot : Component
+{
+    private readonly List<GunComponent> guns = [];
+    private CharacterVisualHandler charAnim = null!;
+    private GunComponent? inHand;
+    private bool gameEnd;
+
+    /// <summary>The gun now in hand, and the bullets in its clip.</summary>
+    public static event Action<GunType, float>? OnSwitchGun;
+
+    public static event Action<GunType>? OnShoot;
+
+    public static PlayerShoot Instance { get; private set; } = null!;
+
+    /// <summary>The parent of the guns' objects.</summary>
+    public required SceneObject gunPosition { get; init; }
+
+    public required PlayerView playerView { get; init; }
+
+    /// <summary>Added to the height of Lumi's aim.</summary>
+    public required float offset { get; init; }
+
+    /// <summary>In the order of the wheel's slots.</summary>
+    public IReadOnlyList<GunComponent> Guns => guns;
+
+    public Gun selectedGun => inHand!.Gun;
+
+    public bool IsEquipped(GunType gunType) => FindGun(gunType) is not null;
+
+    public void SwitchGun(int index)
+    {
+        if (index >= guns.Count)
+            return;
+        SetGun(guns[index]);
+        OnSwitchGun?.Invoke(selectedGun.gunType, selectedGun.BulletInGun);
+
+        StopListeningToTrigger();
+        if (selectedGun.IsChargeGun)
+            PlayerInput.OnLongPress += Shoot;
+        else
+            PlayerMovement.OnMoveToCompleted += Shoot;
+    }
+
+    /// <summary>Fires at a world point, unless that lies behind the muzzle.</summary>
+    public void Shoot(Vector3 target)
+    {
+        if (gameEnd)
+            return;
+        if (DataManager.Instance.characterType == CharacterType.Lumi)
+            target.Y += offset;
+        if (target.X > inHand!.bulletSpawnPoint.Position.X && selectedGun.Fire(target))
+            OnShoot?.Invoke(selectedGun.gunType);
+    }
+
+    public void Shoot(Vector2 screenPoint) => Shoot(Camera.Main!.ScreenToWorld(screenPoint));
+
+    public void Release(Vector2 screenPoint)
+    {
+        if (selectedGun.IsChargeGun && selectedGun.Release(Camera.Main!.ScreenToWorld(screenPoint)))
+            OnShoot?.Invoke(selectedGun.gunType);
+    }
+
+    /// <summary>Adds picked-up ammunition to the saved stock, whether or not its gun is carried.</summary>
+    public void AddSuppliedBullet(GunType gunType, int amount)
+    {
+        if (FindGun(gunType) is not { } gun)
+        {
+            InventoryController.Instance.UpdateBulletAmount(gunType, amount);
+            return;
+        }
+        gun.SetBulletInStock(amount);
+        gun.ReloadIfEmpty();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GunSelectButton.OnSwitchGun += SwitchGun;
+        ResultController.endEvent += HandleEndGameEvent;
+        ResultController.continueEvent += HandleContinueEvent;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        charAnim = playerView.FetchCharAnim();
+        InitGuns();
+        StartRoutine(ListenToReleasesIE());
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListeningToTrigger();
+        PlayerInput.OnLongPressEnd -= Release;
+        GunSelectButton.OnSwitchGun -= SwitchGun;
+        ResultController.endEvent -= HandleEndGameEvent;
+        ResultController.continueEvent -= HandleContinueEvent;
+        OnShoot -= PlayShootAnimation;
+        if (Instance == this)
+            Instance = null!;
+    }
+
+    private Gun? FindGun(GunType gunType) => guns.Find(held => held.Gun.gunType == gunType)?.Gun;
+
+    private void InitGuns()
+    {
+        foreach (var slot in DataManager.Instance.PlayerPrefsData.selectedGuns)
+            if (slot != PlayerSettings.EmptySlot)
+                guns.Add(BuildGun((GunType)slot));
+        OnShoot += PlayShootAnimation;
+        SwitchGun(0);
+    }
+
+    // Reloads and cool-downs run on this object, so that they go on while their gun is put away.
+    private GunComponent BuildGun(GunType type)
+    {
+        var component = GunTemplate.Build(ScriptableGun.Of(type), gunPosition);
+        var gun = component.CreateGun();
+        if (gun is IReloadOnEmpty reloading)
+            reloading.OnClipEmpty += () => StartRoutine(component.AutoReload(oneTime: true, fullClip: true));
+        else
+            StartRoutine(component.AutoReload(oneTime: false, fullClip: false));
+        gun.OnCooldown += seconds => StartRoutine(gun.CoolDown(seconds));
+        return component;
+    }
+
+    private IEnumerator<Wait> ListenToReleasesIE()
+    {
+        while (TutorialConditions.ValidateUseBomb())
+            yield return Wait.NextFrame;
+        PlayerInput.OnLongPressEnd += Release;
+    }
+
+    private void SetGun(GunComponent gunComponent)
+    {
+        if (inHand is not null)
+            charAnim.RemoveGunAttachment(selectedGun.gunType);
+        inHand = gunComponent;
+        charAnim.SetGunAttachment(selectedGun.gunType);
+        foreach (var gun in guns)
+            gun.Object.SetActive(gun == gunComponent);
+    }
+
+    private void StopListeningToTrigger()
+    {
+        PlayerInput.OnLongPress -= Shoot;
+        PlayerMovement.OnMoveToCompleted -= Shoot;
+    }
+
+    private void PlayShootAnimation(GunType gunType) => charAnim.PlayAnimationAttack();
+
+    private void HandleEndGameEvent() => gameEnd = true;
+
+    private void HandleContinueEvent() => gameEnd = false;
+}

@@ -1,0 +1,33 @@
+namespace Varnhold.Battle;
+
+/// <summary>The gun wheel. Tapping a button, or letting go with it nearest the top, takes its gun in hand.</summary>
+public sealed class GunPositionCtrl : CircularList
+{
+    private GunSelectButton? centerBox;
+
+    /// <summary>The slot that has come to rest at the top.</summary>
+    public static event Action<int>? OnCenterEvent;
+
+    public void BoxClickHandler(int index)
+    {
+        CenterAtBox(index);
+        ButtonAt(index).OnClick();
+    }
+
+    protected override void OnFirstFrame() => EndSlideHandler();
+
+    protected override void EndDragHandler()
+    {
+        base.EndDragHandler();
+        ButtonAt(CenteredIndex).OnClick();
+    }
+
+    protected override void EndSlideHandler()
+    {
+        centerBox?.ChangeCircleSprite(false);
+        centerBox = ButtonAt(CenteredIndex);
+        OnCenterEvent?.Invoke(centerBox.index);
+    }
+
+    private GunSelectButton ButtonAt(int index) => Boxes[index].Object.Get<GunSelectButton>();
+}

@@ -1,0 +1,63 @@
+namespace Varnhold.Battle;
+
+/// <summary>One slot of the gun wheel: its gun's picture and all the ammunition that it has.</summary>
+public sealed class GunSelectButton : UiElement
+{
+    public delegate void SwitchGunDelegate(int index);
+
+    public static event SwitchGunDelegate? OnSwitchGun;
+
+    public required int index { get; init; }
+    public required Image icon { get; init; }
+    public required Label totalBullets { get; init; }
+    public required Image circle { get; init; }
+
+    /// <summary>The plain ring, then the lit one.</summary>
+    public required Sprite[] circleSprites { get; init; }
+
+    public GunType gunType { get; private set; }
+
+    public void OnClick()
+    {
+        BringToFront();
+        OnSwitchGun?.Invoke(index);
+    }
+
+    public void ChangeCircleSprite(bool isClicked) => circle.Sprite = circleSprites[isClicked ? 1 : 0];
+
+    protected override void OnEnable()
+    {
+        var slot = DataManager.Instance.PlayerPrefsData.selectedGuns[index];
+        if (slot == PlayerSettings.EmptySlot)
+        {
+            Object.SetActive(false);
+            return;
+        }
+        gunType = (GunType)slot;
+        icon.Sprite = ScriptableGun.Of(gunType).icon;
+        Gun.OnSetTotalBullets += SetHandler;
+        GunPositionCtrl.OnCenterEvent += CenterHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        Gun.OnSetTotalBullets -= SetHandler;
+        GunPositionCtrl.OnCenterEvent -= CenterHandler;
+    }
+
+    private void SetHandler(GunType type, float numBullets)
+    {
+        if (type == gunType && type != GunType.Default)
+            totalBullets.SetNumber((long)numBullets);
+    }
+
+    private void CenterHandler(int idInList)
+    {
+        if (idInList != index)
+            return;
+        BringToFront();
+        ChangeCircleSprite(true);
+    }
+
+    private void BringToFront() => Object.SiblingIndex = int.MaxValue;
+}
