@@ -1,0 +1,23 @@
+using Varnhold.Battle;
+
+namespace Varnhold.Playtest;
+
+public sealed partial class TestGame
+{
+    /// <summary>Puts an enemy on the field outside any wave, and runs the frames in which it is seen and sets off.</summary>
+    public BasicEnemyBehavior Spawn(string id, float x = 5, float y = 0) => Spawn(EnemyCatalogue.Get(id), x, y);
+
+    public BasicEnemyBehavior Spawn(EnemyTemplate template, float x = 5, float y = 0)
+    {
+        var enemy = template.Create(position: new(x, y, y));
+        EnemyBulletPools.Instance.BuildRings([enemy.enemyType]);
+        Step(3);
+        return enemy;
+    }
+
+    public void Hit(BasicEnemyBehavior enemy, float damage, string source = "Default", bool onShield = false)
+    {
+        enemy.health.TakeDamage(new(source, damage, onShield));
+        ThrowOnFault();
+    }
+}
