@@ -1,0 +1,28 @@
+using System.Globalization;
+using Varnhold.Frame;
+
+namespace Varnhold.Game.Tests;
+
+public sealed class ServerClockTests
+{
+    [Theory]
+    [InlineData("2026-01-05T23:59:59Z", "2026-01-06T00:00:00Z", true)]
+    [InlineData("2026-01-05T10:00:00Z", "2026-02-05T10:00:30Z", true)]
+    [InlineData("2026-01-05T00:00:00Z", "2026-01-05T23:59:59Z", false)]
+    [InlineData("2026-01-06T00:00:00Z", "2026-01-05T12:00:00Z", false)]
+    public void A_new_day_begins_at_midnight_and_the_clock_never_runs_back(string last, string answer, bool isNewDay)
+    {
+        using var game = Returning.Player();
+        PlayerPrefsManager.LastServerTime = Ticks(last);
+        var (times, days) = (0, 0);
+        TimerManager.setTimeEvent += () => times++;
+        TimerManager.newDayEvent += () => days++;
+
+        TimerManager.Instance.BroadcastNextDay(Ticks(answer));
+
+        Assert.Equal((1, isNewDay ? 1 : 0), (times, days));
+        Assert.Equal(Math.Max(Ticks(last), Ticks(answer)), PlayerPrefsManager.LastServerTime);
+    }
+
+    private static long Ticks(string time) => DateTimeOffset.Parse(time, CultureInfo.InvariantCulture).UtcTicks;
+}
