@@ -5,11 +5,17 @@ namespace Varnhold.Game.Tests;
 /// <summary>Games for tests of the managers, which need a profile but no scene.</summary>
 internal static class Returning
 {
-    public static TestGame Player(TestProfile? profile = null) => With((profile ?? new TestProfile()).ToPlayer().ToJson());
+    public static TestGame Player(TestProfile? profile = null) =>
+        With((profile ?? new TestProfile()).ToPlayer().ToJson());
 
     public static TestGame With(string profileJson)
     {
-        var game = new TestGame(TestOptions.Default with { Configure = settings => settings with { BackendUrl = GameSettings.BackendOff } });
+        var game = new TestGame(
+            TestOptions.Default with
+            {
+                Configure = settings => settings with { BackendUrl = GameSettings.BackendOff },
+            }
+        );
         game.WithProfile(profileJson).Boot();
         Engine.Scenes.UnloadAll();
         return game;

@@ -36,9 +36,16 @@ public sealed class DataFileTests
     [InlineData("achievements", "^UseBomb$", "(UseBomb", "a regular expression")]
     [InlineData("collectibles", "\"CoinCollect\"", "\"Accuracy\"", "one that the battle reads")]
     [InlineData("collectibles", "\"Shotgun\"", "\"Shotgnu\"", "the name of some Gun")]
-    public void A_fault_in_the_shops_or_the_achievements_is_reported(string name, string sound, string faulty, string expectation)
+    public void A_fault_in_the_shops_or_the_achievements_is_reported(
+        string name,
+        string sound,
+        string faulty,
+        string expectation
+    )
     {
-        var file = new DataFile[] { Catalogue.File, AchievementTable.File, CollectibleTable.File }.Single(file => file.AssetName.EndsWith(name));
+        var file = new DataFile[] { Catalogue.File, AchievementTable.File, CollectibleTable.File }.Single(file =>
+            file.AssetName.EndsWith(name)
+        );
 
         var problems = file.FindProblems(ReadingFileManager.LoadTextAsset(name).Replace(sound, faulty));
 

@@ -1,4 +1,5 @@
 using Varnhold.Frame;
+using Varnhold.Kit;
 
 namespace Varnhold.Game.Tests;
 
@@ -97,7 +98,13 @@ public sealed class EnergyTests
     {
         using var game = WithOnePoint();
         var canvas = Engine.Canvas.Create("Bar");
-        var view = canvas.Object.Add(new EnergyView { energyText = canvas.AddLabel("Energy", TextStyle.Body), timerText = canvas.AddLabel("Timer", TextStyle.Body) });
+        var view = canvas.Object.Add(
+            new EnergyView
+            {
+                energyText = canvas.AddLabel("Energy", TextStyle.Body),
+                timerText = canvas.AddLabel("Timer", TextStyle.Body),
+            }
+        );
         Assert.Equal(("1", "0:20"), (view.energyText.Text, view.timerText.Text));
 
         game.Energy.SetInfinity();

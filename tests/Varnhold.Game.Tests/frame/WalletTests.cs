@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varnhold.Engine;
 using Varnhold.Frame;
+using Varnhold.Kit;
 
 namespace Varnhold.Game.Tests;
 
@@ -28,7 +29,14 @@ public sealed class WalletTests
     {
         using var game = Returning.Player(new TestProfile { Coins = 100, Diamonds = 10 });
         var button = Canvas.Create("Popup").AddButton("Buy", "BUY", () => { });
-        var price = button.Object.Add(new BasePriceButton { button = button, amountText = button.AddLabel("Price", TextStyle.Body), moneyIcon = button.AddPicture("Icon") });
+        var price = button.Object.Add(
+            new BasePriceButton
+            {
+                button = button,
+                amountText = button.AddLabel("Price", TextStyle.Body),
+                moneyIcon = button.AddPicture("Icon"),
+            }
+        );
         price.SetPrice(MoneyType.Coin, 50);
 
         price.SetPrice(MoneyType.Diamond, 10);
@@ -48,5 +56,8 @@ public sealed class WalletTests
     [InlineData(-5000, "-5000")]
     [InlineData(1e30f, "1000000.00Sp")]
     public void Amounts_have_a_short_form(float amount, string expected) =>
-        Assert.Equal(expected.Replace(".", NumberFormatInfo.CurrentInfo.NumberDecimalSeparator), Utilities.CurrencyFormat(amount));
+        Assert.Equal(
+            expected.Replace(".", NumberFormatInfo.CurrentInfo.NumberDecimalSeparator),
+            Utilities.CurrencyFormat(amount)
+        );
 }

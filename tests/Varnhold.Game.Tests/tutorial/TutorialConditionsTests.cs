@@ -23,11 +23,30 @@ public sealed class TutorialConditionsTests
     [InlineData("UpgradeDefaultGun", ShopItemType.Gun, (int)ShopGunSubType.Damage, (int)GunType.Default)]
     [InlineData("BuyPeaShooter", ShopItemType.Bullet, 0, (int)GunType.Peashooter)]
     [InlineData("BuyBomb", ShopItemType.Item, (int)ShopItemSubType.Quantity, (int)ItemType.Bomb)]
-    [InlineData("UpgradeBarricade", ShopItemType.Structure, (int)ShopStructureSubType.Upgrade, (int)StructureType.Barricade)]
-    public void A_purchase_is_taught_from_when_it_can_be_paid_until_it_is_made(string stage, ShopItemType type, int subType, int subject)
+    [InlineData(
+        "UpgradeBarricade",
+        ShopItemType.Structure,
+        (int)ShopStructureSubType.Upgrade,
+        (int)StructureType.Barricade
+    )]
+    public void A_purchase_is_taught_from_when_it_can_be_paid_until_it_is_made(
+        string stage,
+        ShopItemType type,
+        int subType,
+        int subject
+    )
     {
         var row = Catalogue.Shipped.Find(type, subType, subject)!;
-        using var game = Returning.Player(Novice with { Coins = row.Price - 1, Guns = [GunType.Peashooter], Items = [ItemType.Bomb], Structures = [StructureType.Barricade], StructureLevel = 0 });
+        using var game = Returning.Player(
+            Novice with
+            {
+                Coins = row.Price - 1,
+                Guns = [GunType.Peashooter],
+                Items = [ItemType.Bomb],
+                Structures = [StructureType.Barricade],
+                StructureLevel = 0,
+            }
+        );
         Assert.DoesNotContain(stage, Due());
 
         game.Money.UpdateMoney(MoneyType.Coin, 1);
@@ -42,14 +61,19 @@ public sealed class TutorialConditionsTests
     {
         using var game = Returning.Player(Novice);
         var loadout = game.Player.playerPrefsData;
-        game.Player.tutorialData.isChangeCharacterCompleted = game.Player.tutorialData.isShootAndCollectCoinsCompleted = true;
+        game.Player.tutorialData.isChangeCharacterCompleted = game.Player.tutorialData.isShootAndCollectCoinsCompleted =
+            true;
 
         game.Inventory.UpdateBulletAmount(GunType.Peashooter, 1);
         game.Inventory.UpdateItemAmount(ItemType.Bomb, 0);
         AchievementManager.Instance.Achievements[^1].Value = float.MaxValue;
         Assert.Equal(["EquipBomb", "EquipPeaShooter", "EquipSticker"], Due());
 
-        (loadout.selectedGuns[2], loadout.selectedItems[1], loadout.selectedCollectibles[1]) = ((int)GunType.Cannon, (int)ItemType.Bomb, "pea_pod");
+        (loadout.selectedGuns[2], loadout.selectedItems[1], loadout.selectedCollectibles[1]) = (
+            (int)GunType.Cannon,
+            (int)ItemType.Bomb,
+            "pea_pod"
+        );
         Assert.Equal(["UseBomb"], Due());
 
         loadout.selectedItems[0] = (int)ItemType.Freezer;
@@ -74,8 +98,18 @@ public sealed class TutorialConditionsTests
     {
         Func<bool>[] rules =
         [
-            ValidateBuyBomb, ValidateBuyPeaShooter, ValidateChangeCharacter, ValidateEquipBomb, ValidateEquipPeaShooter, ValidateEquipSticker,
-            ValidateOpenLeaderboard, ValidatePlaySurvival, ValidateShootAndCollectCoins, ValidateUpgradeBarricade, ValidateUpgradeDefaultGun, ValidateUseBomb,
+            ValidateBuyBomb,
+            ValidateBuyPeaShooter,
+            ValidateChangeCharacter,
+            ValidateEquipBomb,
+            ValidateEquipPeaShooter,
+            ValidateEquipSticker,
+            ValidateOpenLeaderboard,
+            ValidatePlaySurvival,
+            ValidateShootAndCollectCoins,
+            ValidateUpgradeBarricade,
+            ValidateUpgradeDefaultGun,
+            ValidateUseBomb,
         ];
         return [.. rules.Where(rule => rule()).Select(rule => rule.Method.Name["Validate".Length..])];
     }

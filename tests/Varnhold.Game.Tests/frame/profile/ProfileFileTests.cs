@@ -14,7 +14,10 @@ public sealed class ProfileFileTests
         using var game = TestGame.Start();
 
         var expected = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "frame", "profile", "NewProfile.json"));
-        Assert.Equal(JsonNode.Parse(expected)!.ToJsonString(), JsonNode.Parse(File.ReadAllText(game.ProfilePath))!.ToJsonString());
+        Assert.Equal(
+            JsonNode.Parse(expected)!.ToJsonString(),
+            JsonNode.Parse(File.ReadAllText(game.ProfilePath))!.ToJsonString()
+        );
         Assert.False(PlayerPrefsManager.FIRST_PLAY);
         Assert.Empty(game.Complaints);
     }
@@ -22,7 +25,14 @@ public sealed class ProfileFileTests
     [Fact]
     public void A_second_run_finds_everything_as_the_first_left_it()
     {
-        using var game = Returning.Player(new TestProfile { LevelsWon = 2, Guns = [GunType.Shotgun, GunType.Split], Items = [ItemType.Freezer] });
+        using var game = Returning.Player(
+            new TestProfile
+            {
+                LevelsWon = 2,
+                Guns = [GunType.Shotgun, GunType.Split],
+                Items = [ItemType.Freezer],
+            }
+        );
         game.Money.UpdateMoney(MoneyType.Coin, 5000.1f);
         ShopController.Instance.BuyItem(Catalogue.Shipped.Rows[0]);
         PlayerPrefsManager.SurvivalScore = new() { [0] = 1500 };
@@ -37,7 +47,8 @@ public sealed class ProfileFileTests
         Assert.Equal(long.MaxValue, PlayerPrefsManager.LastPush);
         Assert.Empty(game.Complaints);
 
-        static string State(TestGame game) => game.Player.ToJson() + LogManager.Instance.Serialize() + AchievementManager.Instance.Serialize();
+        static string State(TestGame game) =>
+            game.Player.ToJson() + LogManager.Instance.Serialize() + AchievementManager.Instance.Serialize();
     }
 
     [Fact]
@@ -78,7 +89,12 @@ public sealed class ProfileFileTests
     public void Lost_preferences_do_not_cost_the_profile()
     {
         using var game = new TestGame();
-        File.WriteAllText(game.ProfilePath, new TestProfile { Coins = 70 }.ToPlayer().ToJson());
+        File.WriteAllText(
+            game.ProfilePath,
+            new TestProfile { Coins = 70 }
+                .ToPlayer()
+                .ToJson()
+        );
 
         game.Boot();
 
@@ -132,7 +148,10 @@ public sealed class ProfileFileTests
 
         Assert.Equal("opensesame", PlayerPrefsManager.AppleIdToken);
 
-        Assert.All(Directory.GetFiles(game.DataFolder, "preferences*"), file => Assert.DoesNotContain("opensesame", File.ReadAllText(file)));
+        Assert.All(
+            Directory.GetFiles(game.DataFolder, "preferences*"),
+            file => Assert.DoesNotContain("opensesame", File.ReadAllText(file))
+        );
         game.Restart();
         Assert.Equal("opensesame", PlayerPrefsManager.AppleIdToken);
     }

@@ -9,22 +9,42 @@ public sealed class ProfileRepairTests
 {
     [Theory]
     [InlineData("energyData", """{"remainTime":-3}""", """{"remainTime":0,"isInfinity":false,"energy":5}""")]
-    [InlineData("moneyData.coinData", """{"coin":"NaN","earnedCoin":9}""", """{"coin":0,"earnedCoin":9,"spentCoin":0}""")]
+    [InlineData(
+        "moneyData.coinData",
+        """{"coin":"NaN","earnedCoin":9}""",
+        """{"coin":0,"earnedCoin":9,"spentCoin":0}"""
+    )]
     [InlineData("playerPrefsData.selectedGuns", "[]", "[0,-1,-1]")]
     [InlineData("playerPrefsData.selectedGuns", "[-1,77,3,4]", "[0,-1,3]")]
     [InlineData("playerPrefsData.selectedGuns", "[0,3,3]", "[0,3,-1]")]
     [InlineData("playerPrefsData.selectedItems", "[null,2]", "[-1,2,-1]")]
-    [InlineData("playerPrefsData.selectedCollectibles", """["pea_pod","gone","pea_pod"]""", """[null,null,"pea_pod"]""")]
+    [InlineData(
+        "playerPrefsData.selectedCollectibles",
+        """["pea_pod","gone","pea_pod"]""",
+        """[null,null,"pea_pod"]"""
+    )]
     [InlineData("playerPrefsData.selectedStructuresSkins", """{"0":4051,"3":4051,"4":7}""", """{"0":4051}""")]
     [InlineData("playerPrefsData.selectedLevelId", """{"mapId":3,"levelId":-1}""", """{"mapId":0,"levelId":1}""")]
     [InlineData("inventoryData.bulletsAmount", """{"7":12,"99":5,"1":-4}""", """{"7":12,"1":0}""")]
     [InlineData("inventoryData.structuresLevel", """{"0":99,"-1":1,"3":0}""", """{"0":5,"3":0}""")]
-    [InlineData("inventoryData.gunsLevel", """{"0":{"damageLevel":99,"fireRateLevel":2},"1":null}""", """{"0":{"damageLevel":9,"fireRateLevel":2}}""")]
-    [InlineData("inventoryData.supportingItems", """{"0":{"level":9,"quantity":2},"6":{}}""", """{"0":{"level":4,"quantity":2}}""")]
+    [InlineData(
+        "inventoryData.gunsLevel",
+        """{"0":{"damageLevel":99,"fireRateLevel":2},"1":null}""",
+        """{"0":{"damageLevel":9,"fireRateLevel":2}}"""
+    )]
+    [InlineData(
+        "inventoryData.supportingItems",
+        """{"0":{"level":9,"quantity":2},"6":{}}""",
+        """{"0":{"level":4,"quantity":2}}"""
+    )]
     [InlineData("inventoryData.itemsData", """{"5":{"id":5,"numBuy":2}}""", """{"5":{"id":5,"numBuy":2}}""")]
     public void A_bad_member_is_repaired_and_the_rest_kept(string path, string saved, string repaired)
     {
-        var profile = JsonNode.Parse(new TestProfile { LevelsWon = 1, Diamonds = 7 }.ToPlayer().ToJson())!;
+        var profile = JsonNode.Parse(
+            new TestProfile { LevelsWon = 1, Diamonds = 7 }
+                .ToPlayer()
+                .ToJson()
+        )!;
         At(profile, path).ReplaceWith(JsonNode.Parse(saved));
         var player = Player.FromJson(profile.ToJsonString());
 
@@ -33,7 +53,8 @@ public sealed class ProfileRepairTests
         Assert.Equal(repaired, At(JsonNode.Parse(player.ToJson())!, path).ToJsonString());
         Assert.Equal(7, player.moneyData.diamondData.diamond);
 
-        static JsonNode At(JsonNode node, string path) => path.Split('.').Aggregate(node, (parent, key) => parent[key]!);
+        static JsonNode At(JsonNode node, string path) =>
+            path.Split('.').Aggregate(node, (parent, key) => parent[key]!);
     }
 
     [Fact]
@@ -47,7 +68,9 @@ public sealed class ProfileRepairTests
             Structures = [StructureType.Spike],
             Collectibles = ["badge1", "pea_pod", "umbrella"],
             Edit = player => player.adsData.adEquipTypes.Add(new()),
-        }.ToPlayer().ToJson();
+        }
+            .ToPlayer()
+            .ToJson();
 
         for (var place = 1; place < Places(JsonNode.Parse(sound)).Count(); place++)
         {
@@ -64,7 +87,9 @@ public sealed class ProfileRepairTests
         }
 
         static IEnumerable<JsonNode?> Places(JsonNode? node) =>
-            (node as JsonArray ?? (node as JsonObject)?.Select(member => member.Value) ?? []).SelectMany(Places).Prepend(node);
+            (node as JsonArray ?? (node as JsonObject)?.Select(member => member.Value) ?? [])
+                .SelectMany(Places)
+                .Prepend(node);
     }
 
     [Fact]

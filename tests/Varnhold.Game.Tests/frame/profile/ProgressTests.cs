@@ -13,9 +13,14 @@ public sealed class ProgressTests
     public void Loading_unlocks_the_level_after_a_finished_one(bool endOfMap)
     {
         var finished = new MapLevelId(0, endOfMap ? Campaign.Maps[0].map.Count - 1 : 0);
-        using var game = Returning.Player(new TestProfile { Level = finished, Edit = player => player.mapsData[0].map[^1].isFinished = true });
+        using var game = Returning.Player(
+            new TestProfile { Level = finished, Edit = player => player.mapsData[0].map[^1].isFinished = true }
+        );
 
-        Assert.Equal(endOfMap ? new MapLevelId(1, 0) : new MapLevelId(0, 1), DataManager.Instance.GetLastUnlockedMapLevelId());
+        Assert.Equal(
+            endOfMap ? new MapLevelId(1, 0) : new MapLevelId(0, 1),
+            DataManager.Instance.GetLastUnlockedMapLevelId()
+        );
         Assert.True(PlayerPrefsManager.UNLOCKED_LEVEL);
         Assert.Equal(endOfMap, PlayerPrefsManager.UNLOCKED_MAP);
         Assert.Equal(endOfMap, DataManager.Instance.CheckFinishedMap(0));
@@ -40,7 +45,14 @@ public sealed class ProgressTests
     {
         using var game = Returning.Player(new TestProfile { Coins = 5, Collectibles = ["badge4"] });
 
-        Returning.TakeCloudCopy(new TestProfile { Coins = 900, Guns = [GunType.Cannon], Collectibles = ["badge1"] }.ToPlayer());
+        Returning.TakeCloudCopy(
+            new TestProfile
+            {
+                Coins = 900,
+                Guns = [GunType.Cannon],
+                Collectibles = ["badge1"],
+            }.ToPlayer()
+        );
         ShopController.Instance.EquipStructureSkin(4051);
         game.Step();
 
@@ -70,7 +82,11 @@ public sealed class ProgressTests
     [InlineData(1, SceneIndex.SampleScene)]
     public void The_first_battle_is_the_tutorial_until_its_level_is_won(int levelsWon, SceneIndex battle)
     {
-        var profile = new TestProfile { LevelsWon = levelsWon, Edit = player => player.tutorialData.isShootAndCollectCoinsCompleted = false };
+        var profile = new TestProfile
+        {
+            LevelsWon = levelsWon,
+            Edit = player => player.tutorialData.isShootAndCollectCoinsCompleted = false,
+        };
         using var game = TestGame.InScene(SceneIndex.LoadingGameplay, profile);
 
         game.StepUntil(() => game.Scene != SceneIndex.LoadingGameplay);
@@ -84,7 +100,9 @@ public sealed class ProgressTests
         using var game = Returning.Player();
         Time.Scale = 0;
 
-        var loading = DataManager.Instance.StartRoutine(SwitchSceneManager.LoadScene(SceneIndex.SplashScene, SceneMode.Additive));
+        var loading = DataManager.Instance.StartRoutine(
+            SwitchSceneManager.LoadScene(SceneIndex.SplashScene, SceneMode.Additive)
+        );
         game.Step(5);
         Assert.True(loading.IsRunning);
 

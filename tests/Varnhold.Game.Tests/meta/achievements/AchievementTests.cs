@@ -43,7 +43,9 @@ public sealed class AchievementTests
     [Fact]
     public void Nothing_counts_during_the_first_tutorial_battle()
     {
-        using var game = Returning.Player(new TestProfile { Edit = player => player.tutorialData.isShootAndCollectCoinsCompleted = false });
+        using var game = Returning.Player(
+            new TestProfile { Edit = player => player.tutorialData.isShootAndCollectCoinsCompleted = false }
+        );
 
         game.Money.UpdateMoney(MoneyType.Coin, 2.5f);
 
@@ -76,7 +78,11 @@ public sealed class AchievementTests
         var live = AchievementManager.Instance.Achievements;
         live[0].Value = live[0].RequiredValue;
 
-        AchievementManager.Instance.SetAchievements([new() { id = "retired", value = 1 }, null!, new() { id = live[1].id, value = 0.5f }]);
+        AchievementManager.Instance.SetAchievements([
+            new() { id = "retired", value = 1 },
+            null!,
+            new() { id = live[1].id, value = 0.5f },
+        ]);
 
         Assert.Equal((0, 0.5f), (live[0].Value, live[1].Value));
     }
@@ -87,11 +93,22 @@ public sealed class AchievementTests
         using var game = Returning.Player();
         var manager = CollectibleManager.Instance;
         var badge = new Collectible("all", false, "", [new(CollectibleTargetType.Gun, CollectibleStat.Damage, 1.5f)]);
-        var sticker = new Collectible("some", true, "", [new(CollectibleTargetType.Gun, CollectibleStat.Damage, 1.25f, "Cannon"), new(CollectibleTargetType.Enemy, CollectibleStat.MagnetOff, 1)]);
+        var sticker = new Collectible(
+            "some",
+            true,
+            "",
+            [
+                new(CollectibleTargetType.Gun, CollectibleStat.Damage, 1.25f, "Cannon"),
+                new(CollectibleTargetType.Enemy, CollectibleStat.MagnetOff, 1),
+            ]
+        );
         manager.EquipCollectible(badge);
         manager.EquipCollectible(sticker);
 
-        Assert.Equal(1.75f, manager.GetEquippedModValue(CollectibleTargetType.Gun, CollectibleStat.Damage, "SplitCannon"));
+        Assert.Equal(
+            1.75f,
+            manager.GetEquippedModValue(CollectibleTargetType.Gun, CollectibleStat.Damage, "SplitCannon")
+        );
         Assert.Equal(1.5f, manager.GetEquippedModValue(CollectibleTargetType.Gun, CollectibleStat.Damage, "Split"));
         Assert.Equal(1, manager.GetEquippedModValue(CollectibleTargetType.Item, CollectibleStat.Damage, "Cannon"));
         Assert.True(manager.IsMagnetActivable());
@@ -109,7 +126,9 @@ public sealed class AchievementTests
         var changed = new List<int>();
         manager.onSetCollectible += changed.Add;
 
-        Assert.False(manager.EquipCollectible(badge) || manager.EquipCollectible(sticker) || manager.RemoveCollectible(sticker));
+        Assert.False(
+            manager.EquipCollectible(badge) || manager.EquipCollectible(sticker) || manager.RemoveCollectible(sticker)
+        );
         Assert.True(manager.RemoveCollectible(manager.FindCollectible("pea_pod")!));
         Assert.False(manager.IsValidCollectible(badge));
         Assert.True(manager.EquipCollectible(sticker));

@@ -35,19 +35,39 @@ public sealed class ShopControllerTests
         foreach (var row in catalogue.Rows.Reverse())
             inventory.UpdateData(row, increaseNumBuy: true);
 
-        Assert.All(Enum.GetValues<GunType>(), gun => Assert.Equal(catalogue.TopLevel(gun, ShopGunSubType.Damage), inventory.GetGunLevel(gun)));
-        Assert.Equal(catalogue.TopLevel(GunType.Default, ShopGunSubType.FireRate), inventory.GetDefaultGunFireRateLevel());
-        Assert.All(Enum.GetValues<ItemType>(), item => Assert.Equal(catalogue.TopLevel(item), inventory.GetItemLevel(item)));
+        Assert.All(
+            Enum.GetValues<GunType>(),
+            gun => Assert.Equal(catalogue.TopLevel(gun, ShopGunSubType.Damage), inventory.GetGunLevel(gun))
+        );
+        Assert.Equal(
+            catalogue.TopLevel(GunType.Default, ShopGunSubType.FireRate),
+            inventory.GetDefaultGunFireRateLevel()
+        );
+        Assert.All(
+            Enum.GetValues<ItemType>(),
+            item => Assert.Equal(catalogue.TopLevel(item), inventory.GetItemLevel(item))
+        );
         Assert.All(Enum.GetValues<ItemType>(), item => Assert.True(inventory.GetItemAmount(item) > 0));
-        Assert.All(Enum.GetValues<StructureType>(), type => Assert.Equal(catalogue.TopLevel(type), inventory.GetStructureLevel(type)));
+        Assert.All(
+            Enum.GetValues<StructureType>(),
+            type => Assert.Equal(catalogue.TopLevel(type), inventory.GetStructureLevel(type))
+        );
     }
 
     [Fact]
     public void Only_a_skin_row_dresses_a_structure_and_an_unknown_row_does_nothing()
     {
         using var game = Returning.Player();
-        var skin = Shop.GetShopItemDatas(ShopItemType.Structure, (int)ShopStructureSubType.Skin, (int)StructureType.Spike)[0].data.id;
-        var upgrade = Shop.GetShopItemData(ShopItemType.Structure, (int)ShopStructureSubType.Upgrade, (int)StructureType.Spike)!.data.id;
+        var skin = Shop.GetShopItemDatas(
+            ShopItemType.Structure,
+            (int)ShopStructureSubType.Skin,
+            (int)StructureType.Spike
+        )[0].data.id;
+        var upgrade = Shop.GetShopItemData(
+            ShopItemType.Structure,
+            (int)ShopStructureSubType.Upgrade,
+            (int)StructureType.Spike
+        )!.data.id;
         var worn = game.Player.playerPrefsData.selectedStructuresSkins;
 
         Shop.EquipStructureSkin(skin);
@@ -72,7 +92,10 @@ public sealed class ShopControllerTests
         game.Inventory.UpdateItemAmount(ItemType.Bomb, -999);
         game.Inventory.UpdateBulletAmount(GunType.Default, 50);
 
-        Assert.Equal((0f, 0), (game.Inventory.GetBulletAmount(GunType.Split), game.Inventory.GetItemAmount(ItemType.Bomb)));
+        Assert.Equal(
+            (0f, 0),
+            (game.Inventory.GetBulletAmount(GunType.Split), game.Inventory.GetItemAmount(ItemType.Bomb))
+        );
         Assert.Equal(-1, game.Inventory.GetBulletAmount(GunType.Default));
         Assert.False(game.Inventory.HasGun(GunType.Default));
     }
@@ -81,7 +104,11 @@ public sealed class ShopControllerTests
     public void A_win_raises_the_equipment_dot_only_for_new_unlocks()
     {
         using var game = Returning.Player();
-        var level = Campaign.Levels.First() with { unlockItems = [ItemType.Freezer], unlockStructures = [StructureType.Magnet] };
+        var level = Campaign.Levels.First() with
+        {
+            unlockItems = [ItemType.Freezer],
+            unlockStructures = [StructureType.Magnet],
+        };
 
         game.Inventory.UnlockOnWin(level, firstWin: true);
         Assert.True(game.Inventory.HasItem(ItemType.Freezer) && game.Inventory.HasStructure(StructureType.Magnet));
