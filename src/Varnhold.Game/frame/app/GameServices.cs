@@ -25,6 +25,7 @@ internal static class GameServices
         Add(new SyncLanguage());
         Add(new LeaderboardManager());
         Add(new DataPersistence());
+        Add(new AdManager());
         Canvas.Create("Overlay").Object.Add(new DontDestroyCanvas());
     }
 

@@ -1,0 +1,28 @@
+using Varnhold.Online;
+
+namespace Varnhold.Services;
+
+/// <summary>Puts the house clip over everything else, and holds the music back meanwhile.</summary>
+internal sealed class AdvertScreen(Func<HouseAdService> service) : IAdScreen
+{
+    private Advert? advert;
+    private (AudioSource Source, float Volume)? music;
+
+    public void Open()
+    {
+        advert = SceneObject.Build(() => AdvertLayout.Build(service()));
+        if (AudioManager.Instance.CurrentBGM?.source is { } source)
+        {
+            music = (source, source.Volume);
+            source.Volume = 0;
+        }
+    }
+
+    public void Close()
+    {
+        advert?.Object.Destroy();
+        if (music is var (source, volume))
+            source.Volume = volume;
+        (advert, music) = (null, null);
+    }
+}
