@@ -11,7 +11,7 @@ public sealed class InputField : Control
     /// <summary>Shows the text, left-aligned.</summary>
     public required Label Label { get; init; }
 
-    /// <summary>Shown while the field is empty and does not have the keyboard.</summary>
+    /// <summary>Shown while the field is empty.</summary>
     public required Graphic Placeholder { get; init; }
 
     /// <summary>A child of <see cref="Label"/>, anchored to its left edge.</summary>
@@ -47,7 +47,7 @@ public sealed class InputField : Control
 
     protected override void OnLateUpdate()
     {
-        Placeholder.Enabled = Text.Length == 0 && !HasKeyboard;
+        Placeholder.Enabled = Text.Length == 0;
         Caret.Enabled = HasKeyboard && Time.Frame / BlinkFrames % 2 == 0;
         Caret.Box.AnchoredPosition = new(Label.TextSize.X + 1, 0);
     }

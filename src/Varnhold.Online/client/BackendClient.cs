@@ -147,16 +147,18 @@ public sealed class BackendClient(
             return;
         }
 
-        retryDelay = TimeSpan.Zero;
         if (request == resume)
         {
             resume = null;
             if (reply.HasErrors)
                 signIn.Forget();
         }
-        else if (reply.ScriptData.Text("sessionToken") is { } token)
+        else
         {
-            signIn.Keep(reply.UserId, token);
+            // Not on resuming: a backend with a full disk manages that, and then fails the same push again.
+            retryDelay = TimeSpan.Zero;
+            if (reply.ScriptData.Text("sessionToken") is { } token)
+                signIn.Keep(reply.UserId, token);
             reply.ScriptData.Remove("sessionToken");
         }
         Finish(request, reply);

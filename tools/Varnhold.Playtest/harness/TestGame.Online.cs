@@ -30,6 +30,25 @@ public sealed partial class TestGame
         Step(2);
     }
 
+    /// <summary>Goes to the settings and links an account, up to the choice between two profiles if there is one.</summary>
+    public void LinkAccount(string name, string button = "LinkSocial")
+    {
+        LoadScene(SceneIndex.Settings);
+        The<ProfileSync>().OpenLoginPanel();
+        StepUntil(() => CanTap(button));
+        Tap(button);
+        SignIn(name);
+        StepSeconds(0.5f);
+    }
+
+    /// <summary>Starts the game, closing it first if it runs, and steps to the end of the start-up's cloud step.</summary>
+    public void RestartAndSync()
+    {
+        Restart();
+        StepUntil(() => DataPersistence.PullProfileCompleted);
+        Step(2);
+    }
+
     private IBackendTransport? ConnectBackend(GameSettings settings)
     {
         var transport = BackendTransports.For(

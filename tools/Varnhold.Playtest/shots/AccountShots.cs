@@ -10,9 +10,16 @@ internal sealed class AccountShots : IShotSet
 
     public void Take(Photographer photographer)
     {
-        var options = TestOptions.Default with { Configure = settings => settings with { Platform = DevicePlatform.IOS } };
-        using var game = TestGame.InScene(SceneIndex.Settings, new TestProfile { LevelsWon = 4, Diamonds = 35 }, options);
-        var links = game.All<ProfileSync>().FirstOrDefault() ?? SceneObject.Build(ProfileSyncLayout.BuildAccountLinks);
+        var options = TestOptions.Default with
+        {
+            Configure = settings => settings with { Platform = DevicePlatform.IOS },
+        };
+        using var game = TestGame.InScene(
+            SceneIndex.Settings,
+            new TestProfile { LevelsWon = 4, Diamonds = 35 },
+            options
+        );
+        var links = game.The<ProfileSync>();
 
         links.OpenLoginPanel();
         Snap("account-links");

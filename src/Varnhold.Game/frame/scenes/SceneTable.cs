@@ -10,6 +10,14 @@ internal static class SceneTable
             case SceneIndex.SplashScene:
                 TransitLayouts.BuildSplash();
                 break;
+            case SceneIndex.MenuScene:
+                // PENDING(menu): the menu's builder, which makes this call too.
+                ProfileSyncLayout.BuildStartUpChoice();
+                break;
+            case SceneIndex.Settings:
+                // PENDING(settings): the settings' builder, which makes this call too.
+                ProfileSyncLayout.BuildAccountLinks();
+                break;
             case SceneIndex.LoadingScene:
                 TransitLayouts.BuildLoading();
                 break;

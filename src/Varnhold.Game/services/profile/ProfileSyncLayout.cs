@@ -60,7 +60,7 @@ public static class ProfileSyncLayout
                 Window = window,
                 disallowLogOut = disallowLogOut,
                 localizeKey = term,
-                description = card.AddLabel("Description", TextStyle.Body).Stretched(22, 14, 22, 18),
+                description = card.AddLabel("Description", TextStyle.Body.Sized(25)).Stretched(22, 14, 22, 18),
                 LocalButton = body.AddButton(
                         "KeepLocal",
                         "CONFLICT_KEEP_LOCAL",
