@@ -47,8 +47,11 @@ public sealed class ParticleEmitter : Renderer
     {
         foreach (var cloud in clouds)
             if (cloud.IsPlaying)
-                cloud.Advance(Time.Delta, cloud.Style.Trails ? Object.Position.XY() : Vector2.Zero);
+                cloud.Advance(Time.Delta, cloud.Style.Trails ? SeenAt() : Vector2.Zero);
     }
+
+    // A trail born at a fast body's true position would run ahead of its picture.
+    private Vector2 SeenAt() => Object.Position.XY() + (Object.FindAbove<Body>()?.DrawLag ?? Vector2.Zero);
 
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen)
     {

@@ -20,6 +20,9 @@ public sealed class Body : Component
     /// <summary>How far the latest step moved it.</summary>
     internal Vector3 LastMove { get; set; }
 
+    /// <summary>From its position to where it is drawn, between its last two steps.</summary>
+    internal Vector2 DrawLag => LastMove.XY() * (Time.StepProgress - 1);
+
     internal bool IsListed { get; set; }
 
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;

@@ -97,9 +97,8 @@ public static class Physics
 
     internal static void Interpolate()
     {
-        var behind = Time.StepProgress - 1;
         foreach (var body in bodies)
-            body.Object.DrawOffset = body.LastMove.XY() * behind;
+            body.Object.DrawOffset = body.DrawLag;
     }
 
     internal static void Reset()

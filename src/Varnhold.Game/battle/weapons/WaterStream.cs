@@ -4,7 +4,11 @@ namespace Varnhold.Battle;
 public sealed class WaterStream : Renderer
 {
     private const float FlowSpeed = 22;
-    private const float EndThickness = 1.7f;
+    private const float StartThickness = 0.8f;
+    private const float EndThickness = 1.9f;
+
+    /// <summary>The recoil holds the nozzle this far from the muzzle while the water runs.</summary>
+    private static readonly Vector2 Recoil = new(-0.17f, 0.1f);
 
     private Vector2? end;
 
@@ -39,7 +43,7 @@ public sealed class WaterStream : Renderer
     {
         if (end is not { } to)
             return;
-        var from = Object.Position.XY();
+        var from = Object.Position.XY() + Recoil;
         var length = to.X - from.X;
         var step = Piece.Quad.Width / Sprite.PixelsPerUnit;
         var paint = new Paint(Color);
@@ -54,7 +58,7 @@ public sealed class WaterStream : Renderer
         (Vertex Bottom, Vertex Top) Edge(float along, float ofPiece, in Matrix3x2 toScreen)
         {
             var centre = Vector2.Lerp(from, to, along / MathF.Max(length, float.Epsilon));
-            var thickness = float.Lerp(1, EndThickness, along / WaterHose.streamLength);
+            var thickness = float.Lerp(StartThickness, EndThickness, along / WaterHose.streamLength);
             var half = Vector2.UnitY * (Piece.Quad.Height / 2 / Sprite.PixelsPerUnit * thickness);
             // Staying off the piece's very edges keeps its neighbours in the atlas from showing as seams.
             var u = float.Lerp(Piece.Uv.Min.X, Piece.Uv.Max.X, float.Lerp(0.03f, 0.97f, ofPiece));

@@ -9,6 +9,9 @@ public sealed class BounceBullet(BulletComponent component, Gun gun) : Bullet(co
     /// <summary>Degrees by which the very top or bottom of an enemy deflects it.</summary>
     private const float EdgeDeflection = 80;
 
+    /// <summary>Pulls it off the field after a rebound; flying level at the hero, it would look like enemy fire.</summary>
+    private const float Gravity = 26;
+
     private static readonly SpinRule SpinAfterHit = new(12, 8, 0.15f, 0.25f);
 
     public override void OnFire_Handler(Vector3 target)
@@ -38,5 +41,6 @@ public sealed class BounceBullet(BulletComponent component, Gun gun) : Bullet(co
         var offCentre = Math.Clamp((Object.Position.Y - struck.Center.Y) / struck.Extents.Y, -1, 1);
         var away = Vector3.UnitX.Rotated(offCentre * EdgeDeflection) * (Body.Velocity.Length() * Bounciness);
         Body.Velocity = away with { X = MathF.CopySign(away.X, -Body.Velocity.X) };
+        Body.ConstantForce = -Vector3.UnitY * Gravity;
     }
 }

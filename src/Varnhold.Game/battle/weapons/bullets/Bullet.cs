@@ -93,6 +93,7 @@ public abstract class Bullet : IDamageable
     public virtual void EndFlight()
     {
         Object.KillTweens();
+        Body.ConstantForce = Vector3.Zero;
         hitShield = false;
         foreach (var enemy in enemiesInside)
             enemy.OnDropEquip -= OnDropEquipHandler;

@@ -58,7 +58,6 @@ public sealed class SplitBullet : Bullet
     public override void EndFlight()
     {
         base.EndFlight();
-        Body.ConstantForce = Vector3.Zero;
         lockY = null;
     }
 
