@@ -46,8 +46,8 @@ public class PlayerHealth : Component, IDamageable
 
     private static float BarricadeHealth()
     {
-        // PENDING(structures): level > 0 ? the health of the barricade's upgrade record level - 1 : 0
-        return 0;
+        var level = InventoryController.Instance.GetStructureLevel(StructureType.Barricade);
+        return level > 0 ? StructureTable.File.Value.barricade.upgradeData[level - 1].health : 0;
     }
 
     private float CalculateMaxHp() =>

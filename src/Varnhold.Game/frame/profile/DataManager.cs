@@ -29,7 +29,10 @@ public sealed partial class DataManager : Service<DataManager>
     /// <summary>By <see cref="GunType"/> value.</summary>
     public IReadOnlyList<ScriptableGun> GunsPrefabs => ScriptableGun.File.Value;
 
-    // PENDING(items): SupportingItemsPrefabs, StructuresData.
+    /// <summary>By <see cref="StructureType"/> value.</summary>
+    public IReadOnlyList<StructureData> StructuresData => StructureTable.File.Value.All;
+
+    // PENDING(items): SupportingItemsPrefabs.
     // PENDING(wheel): SpinReward, GoldSpinReward, GetCurrentGoldReward.
 
     public Catalogue GetShopItemsData() => Catalogue.Shipped;
