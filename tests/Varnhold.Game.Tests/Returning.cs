@@ -11,10 +11,7 @@ internal static class Returning
     public static TestGame With(string profileJson)
     {
         var game = new TestGame(
-            TestOptions.Default with
-            {
-                Configure = settings => settings with { BackendUrl = GameSettings.BackendOff },
-            }
+            TestOptions.Offline
         );
         game.WithProfile(profileJson).Boot();
         Engine.Scenes.UnloadAll();

@@ -21,7 +21,8 @@ public sealed class DataFileTests
     [InlineData("\"count\": 3", "\"count\": 3, \"zones\": [\"moon\"]", "levels[0].waves[0].groups[0].zones[0]")]
     [InlineData("\"pause\"", "\"next\": \"DEATH_COUNT\", \"value\": 4, \"pause\"", "levels[0].waves[0].value")]
     [InlineData("\"pause\"", "\"shufle\": true, \"pause\"", "$.levels[0].waves[0].shufle (line 3)")]
-    [InlineData("[0.7, 0.4, 0]", "[0.4, 0.7]", "starCondition")]
+    [InlineData("simple_a", "simple_z", "levels[0].waves[0].groups[0].enemy")]
+[InlineData("[0.7, 0.4, 0]", "[0.4, 0.7]", "starCondition")]
     public void A_fault_in_a_chapter_is_reported_by_file_and_field(string sound, string faulty, string field)
     {
         var problem = Assert.Single(Campaign.ChapterFiles[0].FindProblems(Chapter.Replace(sound, faulty)));

@@ -24,5 +24,29 @@ public sealed class ServerClockTests
         Assert.Equal(Math.Max(Ticks(last), Ticks(answer)), PlayerPrefsManager.LastServerTime);
     }
 
+    [Fact]
+    public void The_backends_time_arrives_exact_to_the_second()
+    {
+        using var game = TestGame.InScene(SceneIndex.SplashScene);
+        game.Clock.SetUtcNow(new DateTimeOffset(2031, 5, 6, 23, 59, 59, TimeSpan.Zero));
+        long? answer = null;
+
+        TimerManager.Instance.GetTimer(time => answer = time);
+        game.StepUntil(() => answer is not null);
+
+        Assert.Equal(Ticks("2031-05-06T23:59:59Z"), answer);
+    }
+
+    [Fact]
+    public void The_first_run_learns_the_time_and_starts_the_streak()
+    {
+        using var game = TestGame.Start();
+
+        game.StepSeconds(1);
+
+        Assert.Equal(game.Clock.GetUtcNow().Date, new DateTime(PlayerPrefsManager.LastServerTime).Date);
+        Assert.Equal(1, LogManager.Instance.Log[Meta.PlayCounter.Counter]);
+    }
+
     private static long Ticks(string time) => DateTimeOffset.Parse(time, CultureInfo.InvariantCulture).UtcTicks;
 }

@@ -25,6 +25,22 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void Changes_without_a_source_are_logged_with_the_next_that_has_one()
+    {
+        using var game = TestGame.InScene(SceneIndex.SplashScene);
+
+        game.Money.UpdateMoney(MoneyType.Coin, 50);
+        game.Money.UpdateMoney(MoneyType.Coin, -20, "Buy");
+        game.Money.UpdateMoney(MoneyType.Coin, 0, "Spin");
+        game.Step(5);
+
+        Assert.Equal(
+            ["""{"moneyType":"Coin","amount":50,"sourceType":"Buy"}""", """{"moneyType":"Coin","amount":-20,"sourceType":"Buy"}"""],
+            game.Sent(Online.RequestKinds.LogMoney)
+        );
+    }
+
+    [Fact]
     public void A_price_button_follows_its_price_into_another_currency()
     {
         using var game = Returning.Player(new TestProfile { Coins = 100, Diamonds = 10 });

@@ -29,7 +29,7 @@ internal static class TransitLayouts
 
     private static Image AddSpinner(Canvas screen)
     {
-        var plate = screen.AddPanel("Spinner", Panels.Dark).Sized(300, 84);
+        var plate = screen.AddPanel("Spinner", Panels.Dark).Sized(350, 84);
         plate.AddPicture("Cog", Icons.Settings).Sized(56).At(Anchor.Left, 50, 0).With(new Flourish { Spin = -200 });
         plate.AddLabel("Text", TextStyle.Outlined, "LOADING").Stretched(88, 12, 20, 12);
         return plate;

@@ -81,7 +81,8 @@ public static partial class CollectibleTable
             CollectibleTargetType.Gun => Enum.GetNames<GunType>(),
             CollectibleTargetType.Item => Enum.GetNames<ItemType>(),
             CollectibleTargetType.Player => [""],
-            _ => ["RolyPoly", "BomberMan", "TreasureChest"], // PENDING(frame): enemy type names
+            // PENDING(shooters): drop the Append once the roly-poly is in the catalogue.
+_ => EnemyCatalogue.All.Select(enemy => enemy.stats.typeName).Append("RolyPoly"),
         };
 
     [JsonSerializable(typeof(List<Collectible>))]

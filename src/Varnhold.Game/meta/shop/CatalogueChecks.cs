@@ -39,14 +39,15 @@ internal static class CatalogueChecks
     {
         foreach (var gun in Enum.GetValues<GunType>())
         {
-            ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, catalogue.TopLevel(gun, ShopGunSubType.Damage));
+            var tables = ScriptableGun.Of(gun).upgradeData;
+ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, tables.damages.Length - 1);
             if (gun == GunType.Default)
             {
                 ExpectLevels(
                     ShopItemType.Gun,
                     ShopGunSubType.FireRate,
                     gun,
-                    catalogue.TopLevel(gun, ShopGunSubType.FireRate)
+                    tables.fireRates.Length - 1
                 );
                 continue;
             }
@@ -54,7 +55,8 @@ internal static class CatalogueChecks
             Expect(ShopItemType.Bullet, null, gun);
         }
 
-        foreach (var item in Enum.GetValues<ItemType>())
+        // PENDING(items): pass the top levels of the item and structure tables, as for the guns.
+foreach (var item in Enum.GetValues<ItemType>())
         {
             Expect(ShopItemType.Item, ShopItemSubType.Quantity, item);
             ExpectLevels(ShopItemType.Item, ShopItemSubType.Upgrade, item, catalogue.TopLevel(item));
@@ -70,8 +72,11 @@ internal static class CatalogueChecks
 
         void ExpectLevels(ShopItemType type, Enum subType, Enum subject, int topLevel)
         {
-            for (var level = 1; level <= Math.Max(1, topLevel); level++)
-                Expect(type, subType, subject, level);
+            for (var level = 1; level <= Math.Max(1, topLevel); level++) Expect(type, subType, subject, level);
+
+            // Saved levels are cut down to the highest one on sale, so that must not lie beyond the table.
+            var rows = catalogue.FindAll(type, Convert.ToInt32(subType), Convert.ToInt32(subject));
+            check.That(rows.All(row => row.data.itemValue <= topLevel), "itemValue", $"no {subType} level of {subject} above {topLevel}");
         }
 
         void Expect(ShopItemType type, Enum? subType, Enum subject, int? level = null) =>

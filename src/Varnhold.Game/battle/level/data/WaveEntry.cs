@@ -51,7 +51,7 @@ public sealed record GroupEntry(string enemy, int count, int? max = null, IReadO
 
     internal void Check(DataCheck check)
     {
-        // PENDING(frame): enemy id
+        check.That(EnemyCatalogue.Has(enemy), "enemy", $"an id from content/data/enemies, not \"{enemy}\"");
         check.NotNegative(count, "count");
         check.That(max is null || max >= count, "max", "at least the count");
         check.NotEmpty(ZoneNames, "zones");
