@@ -10,9 +10,7 @@ internal static class Returning
 
     public static TestGame With(string profileJson)
     {
-        var game = new TestGame(
-            TestOptions.Offline
-        );
+        var game = new TestGame(TestOptions.Offline);
         game.WithProfile(profileJson).Boot();
         Engine.Scenes.UnloadAll();
         return game;

@@ -11,13 +11,16 @@ public static class Assets
     public static IEnumerable<Sprite> Sprites => Library.Sprites.Values;
     public static IEnumerable<Rig> Rigs => Library.Rigs.Values;
 
-    private static AssetLibrary Library => loaded ?? throw new InvalidOperationException("No content has been loaded.");
+    /// <summary>The content that the build puts beside the program, which is read unless other content is chosen.</summary>
+    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static AssetLibrary Library => loaded ??= Read(ShippedFolder);
 
     /// <summary>Reads a content folder, unless it is the one already loaded.</summary>
     public static void Load(string contentFolder)
     {
         if (loaded?.Folder != contentFolder)
-            Use(new AssetLibrary(contentFolder, Path.Combine(contentFolder, "baked")));
+            Use(Read(contentFolder));
     }
 
     public static void Use(AssetLibrary library) => loaded = library;
@@ -29,4 +32,6 @@ public static class Assets
 
     public static Rig Rig(string name) =>
         Library.Rigs.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no rig \"{name}\".");
+
+    private static AssetLibrary Read(string contentFolder) => new(contentFolder, Path.Combine(contentFolder, "baked"));
 }

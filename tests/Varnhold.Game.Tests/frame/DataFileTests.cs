@@ -7,8 +7,8 @@ namespace Varnhold.Game.Tests;
 public sealed class DataFileTests
 {
     private const string Chapter = """
-        { "stages": "s", "mapImage": "m", "background": "b", "soundID": "BGM_MAP1", "starCondition": [0.7, 0.4, 0],
-          "levels": [{ "healthBonus": 1, "starBonus": 1, "waves": [
+        { "stages": "backgrounds/map_1", "mapImage": "backgrounds/loading_1", "background": "backgrounds/field_1",
+          "soundID": "BGM_MAP1", "starCondition": [0.7, 0.4, 0], "levels": [{ "healthBonus": 1, "starBonus": 1, "waves": [
             { "pause": [1, 2], "groups": [{ "enemy": "simple_a", "count": 3 }] }] }] }
         """;
 
@@ -21,8 +21,9 @@ public sealed class DataFileTests
     [InlineData("\"count\": 3", "\"count\": 3, \"zones\": [\"moon\"]", "levels[0].waves[0].groups[0].zones[0]")]
     [InlineData("\"pause\"", "\"next\": \"DEATH_COUNT\", \"value\": 4, \"pause\"", "levels[0].waves[0].value")]
     [InlineData("\"pause\"", "\"shufle\": true, \"pause\"", "$.levels[0].waves[0].shufle (line 3)")]
+    [InlineData("field_1", "field_0", "background")]
     [InlineData("simple_a", "simple_z", "levels[0].waves[0].groups[0].enemy")]
-[InlineData("[0.7, 0.4, 0]", "[0.4, 0.7]", "starCondition")]
+    [InlineData("[0.7, 0.4, 0]", "[0.4, 0.7]", "starCondition")]
     public void A_fault_in_a_chapter_is_reported_by_file_and_field(string sound, string faulty, string field)
     {
         var problem = Assert.Single(Campaign.ChapterFiles[0].FindProblems(Chapter.Replace(sound, faulty)));

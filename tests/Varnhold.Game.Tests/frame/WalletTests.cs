@@ -35,7 +35,10 @@ public sealed class WalletTests
         game.Step(5);
 
         Assert.Equal(
-            ["""{"moneyType":"Coin","amount":50,"sourceType":"Buy"}""", """{"moneyType":"Coin","amount":-20,"sourceType":"Buy"}"""],
+            [
+                """{"moneyType":"Coin","amount":50,"sourceType":"Buy"}""",
+                """{"moneyType":"Coin","amount":-20,"sourceType":"Buy"}""",
+            ],
             game.Sent(Online.RequestKinds.LogMoney)
         );
     }

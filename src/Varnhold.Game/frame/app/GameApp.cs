@@ -27,7 +27,7 @@ public sealed class GameApp : IDisposable
 
     public static GameApp Current => current ?? throw new InvalidOperationException("The game is not running.");
 
-    public static string ContentFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentFolder => Assets.ShippedFolder;
 
     public GameSettings Settings { get; }
 

@@ -37,6 +37,9 @@ public sealed class DataCheck
     public bool NotEmpty<T>(IReadOnlyCollection<T> list, string field) =>
         That(list.Count > 0, field, "at least one entry");
 
+    public bool Sprite(string name, string field) =>
+        That(Assets.FindSprite(name) is not null, field, $"the name of a sprite, not \"{name}\"");
+
     /// <summary>Checks every entry of a list under its own index.</summary>
     public void Each<T>(IReadOnlyList<T> list, string field, Action<T, DataCheck> check)
     {

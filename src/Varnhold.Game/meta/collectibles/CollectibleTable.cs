@@ -25,6 +25,7 @@ public static partial class CollectibleTable
                     "id",
                     "the id of an achievement"
                 );
+                // PENDING(stickers): entry.Sprite(collectible.SpriteName, "sprite") once the stickers are drawn.
                 entry.NotEmpty(collectible.CollectibleModifiers, "modifiers");
                 entry.Each(collectible.CollectibleModifiers, "modifiers", CheckModifier);
             }
@@ -82,7 +83,7 @@ public static partial class CollectibleTable
             CollectibleTargetType.Item => Enum.GetNames<ItemType>(),
             CollectibleTargetType.Player => [""],
             // PENDING(shooters): drop the Append once the roly-poly is in the catalogue.
-_ => EnemyCatalogue.All.Select(enemy => enemy.stats.typeName).Append("RolyPoly"),
+            _ => EnemyCatalogue.All.Select(enemy => enemy.stats.typeName).Append("RolyPoly"),
         };
 
     [JsonSerializable(typeof(List<Collectible>))]

@@ -12,6 +12,7 @@ internal static class CatalogueChecks
             "",
             (row, rowCheck) =>
             {
+                // PENDING(shop): rowCheck.Sprite(row.spriteName, "spriteName") once items, structures and skins are drawn.
                 rowCheck.NotNegative(row.coinCost, "coinCost");
                 rowCheck.NotNegative(row.diamondCost, "diamondCost");
                 rowCheck.NotNegative(row.itemValue, "itemValue");
@@ -40,15 +41,10 @@ internal static class CatalogueChecks
         foreach (var gun in Enum.GetValues<GunType>())
         {
             var tables = ScriptableGun.Of(gun).upgradeData;
-ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, tables.damages.Length - 1);
+            ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, tables.damages.Length - 1);
             if (gun == GunType.Default)
             {
-                ExpectLevels(
-                    ShopItemType.Gun,
-                    ShopGunSubType.FireRate,
-                    gun,
-                    tables.fireRates.Length - 1
-                );
+                ExpectLevels(ShopItemType.Gun, ShopGunSubType.FireRate, gun, tables.fireRates.Length - 1);
                 continue;
             }
             Expect(ShopItemType.Gun, ShopGunSubType.Unlock, gun);
@@ -56,7 +52,7 @@ ExpectLevels(ShopItemType.Gun, ShopGunSubType.Damage, gun, tables.damages.Length
         }
 
         // PENDING(items): pass the top levels of the item and structure tables, as for the guns.
-foreach (var item in Enum.GetValues<ItemType>())
+        foreach (var item in Enum.GetValues<ItemType>())
         {
             Expect(ShopItemType.Item, ShopItemSubType.Quantity, item);
             ExpectLevels(ShopItemType.Item, ShopItemSubType.Upgrade, item, catalogue.TopLevel(item));
@@ -72,11 +68,16 @@ foreach (var item in Enum.GetValues<ItemType>())
 
         void ExpectLevels(ShopItemType type, Enum subType, Enum subject, int topLevel)
         {
-            for (var level = 1; level <= Math.Max(1, topLevel); level++) Expect(type, subType, subject, level);
+            for (var level = 1; level <= Math.Max(1, topLevel); level++)
+                Expect(type, subType, subject, level);
 
             // Saved levels are cut down to the highest one on sale, so that must not lie beyond the table.
             var rows = catalogue.FindAll(type, Convert.ToInt32(subType), Convert.ToInt32(subject));
-            check.That(rows.All(row => row.data.itemValue <= topLevel), "itemValue", $"no {subType} level of {subject} above {topLevel}");
+            check.That(
+                rows.All(row => row.data.itemValue <= topLevel),
+                "itemValue",
+                $"no {subType} level of {subject} above {topLevel}"
+            );
         }
 
         void Expect(ShopItemType type, Enum? subType, Enum subject, int? level = null) =>

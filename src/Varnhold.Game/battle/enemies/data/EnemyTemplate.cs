@@ -39,7 +39,7 @@ public sealed record EnemyTemplate(
         check.InRange(dropRate, 0, 1, nameof(dropRate));
         check.Each(drops, nameof(drops), (drop, at) => at.Positive(drop.value, nameof(drop.value)));
         check.Each(gadgets ?? [], nameof(gadgets), CheckGadget);
-        check.That(Assets.FindSprite(stats.icon) is not null, "stats.icon", "the name of a sprite");
+        check.Sprite(stats.icon, "stats.icon");
         spawner?.Check(check.At(nameof(spawner)));
 
         object? settings = stats.kind switch

@@ -32,7 +32,7 @@ public sealed record EnemyBulletType(
 {
     internal void Check(DataCheck check)
     {
-        check.That(Assets.FindSprite(sprite) is not null, nameof(sprite), "the name of a sprite");
+        check.Sprite(sprite, nameof(sprite));
         check.Positive(radius, nameof(radius));
         check.Positive(bulletHP, nameof(bulletHP));
     }

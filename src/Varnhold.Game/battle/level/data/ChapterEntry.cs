@@ -24,6 +24,11 @@ public sealed record ChapterEntry(
 
     internal void Check(DataCheck check)
     {
+        check.Sprite(stages, "stages");
+        check.Sprite(mapImage, "mapImage");
+        check.Sprite(background, "background");
+        if (foreground is not null)
+            check.Sprite(foreground, "foreground");
         check.Each(starCondition, "starCondition", (fraction, entry) => entry.InRange(fraction, 0, 1, ""));
         check.That(starCondition.SequenceEqual(starCondition.OrderDescending()), "starCondition", "falling fractions");
         check.That(

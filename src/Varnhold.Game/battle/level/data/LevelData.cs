@@ -18,5 +18,10 @@ public sealed record LevelData(
 {
     /// <summary>The enemies for the map's preview of the level, in the order of their first appearance.</summary>
     public IReadOnlyList<EnemyDatas> enemyDatas =>
-        [.. waves.SelectMany(wave => wave.enemyGroups).Select(group => EnemyCatalogue.Get(group.enemyPrefab).stats).DistinctBy(stats => stats.translateName)];
+        [
+            .. waves
+                .SelectMany(wave => wave.enemyGroups)
+                .Select(group => EnemyCatalogue.Get(group.enemyPrefab).stats)
+                .DistinctBy(stats => stats.translateName),
+        ];
 }
