@@ -23,7 +23,16 @@ public sealed class AppleCheckCredential : Service<AppleCheckCredential>
         callback?.Invoke(state);
     }
 
-    protected override void OnFirstFrame() => CheckForCredential(PlayerPrefsManager.AppleUserId);
+    /// <summary>The same check as a routine, for a caller that may run before the platform's sign-in is up.</summary>
+    public static IEnumerator<Wait> CheckForCredentialIE(string userId, Action<CredentialState>? callback = null)
+    {
+        FinishChecking = false;
+        while (!OnlineServices.IsRunning)
+            yield return Wait.NextFrame;
+        CheckForCredential(userId, callback);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(CheckForCredentialIE(PlayerPrefsManager.AppleUserId));
 
     protected override void OnStop() => IsAuthorized = FinishChecking = false;
 }
