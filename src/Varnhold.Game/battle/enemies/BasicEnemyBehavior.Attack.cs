@@ -59,6 +59,8 @@ public abstract partial class BasicEnemyBehavior
     /// <summary>A spike or a spring may answer the first blow by emptying the list, which ends the strike.</summary>
     protected internal void DealDamageToAll(List<Collider> targets)
     {
+        var body = CurrentCollider.Bounds;
+        EnemyDebris.Splinter(body.Center with { X = body.Min.X - meleeRange });
         for (var i = 0; i < targets.Count; i++)
             DealDamage(targets[i].Object, targets[i], Damage);
     }

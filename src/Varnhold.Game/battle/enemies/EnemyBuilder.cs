@@ -20,7 +20,8 @@ internal static class EnemyBuilder
             new EnemyEquipmentManager(gadgets, figure) { shieldCollider = AddShield(template, gadgets, root) }
         );
         var state = root.Add(new EnemyStateController(template.attackType));
-        var bar = AddHealthBar(root, size.Y + 0.3f * template.scale);
+        var headroom = Array.Exists(gadgets, gadget => gadget.type == EquipType.HPGADGET) ? 0.7f : 0.35f;
+        var bar = AddHealthBar(root, size.Y + headroom * template.scale);
         var parts = new EnemyParts(
             template,
             root.Add(new EnemyHealth(data, equipment, state, bar)),

@@ -64,7 +64,7 @@ public sealed record EnemyDatas(
     public Tint matNormal => Tint.None;
     public Tint matOnHit => Tint.Hit;
     public Tint matFreeze => Tint.Frozen;
-    public Tint matBomberHit => Tint.BlackedOut;
+    public Tint matBomberHit => new(Tint.BlackedOut.Wash.WithAlpha(0.7f));
 
     /// <summary>What the equipped collectibles multiply a stat of this kind by.</summary>
     public float Modifier(CollectibleStat stat) =>

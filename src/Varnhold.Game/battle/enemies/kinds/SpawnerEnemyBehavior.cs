@@ -5,7 +5,7 @@ namespace Varnhold.Battle;
 /// <param name="noRespawn">Dead minions are never replaced.</param>
 /// <param name="unlimitSpawn">A batch that starts below the cap comes out whole.</param>
 /// <param name="wipeOut">The minions die with the spawner.</param>
-/// <param name="scatter">How far above or below the spawner a minion may come out, so that a batch is not one figure.</param>
+/// <param name="scatter">Half the gap between the lanes of a batch, which would otherwise look like one figure.</param>
 public sealed record SpawnerSettings(
     string minion,
     int numDrones,
@@ -105,13 +105,12 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
         DisableAllMovement();
         Animations.SetAnimation(EnemyAnimations.ActionTrack, EnemyAnimations.Attack, false);
         for (var i = 0; i < settings.numPerSpawn && (settings.unlimitSpawn || IsBelowCap); i++)
-            SpawnEnemiesHandler();
+            SpawnEnemiesHandler(settings.scatter * (2 * i + 1 - settings.numPerSpawn));
         StopSpawn();
     }
 
-    private void SpawnEnemiesHandler()
+    private void SpawnEnemiesHandler(float aside)
     {
-        var aside = Chance.Game.Range(-settings.scatter, settings.scatter);
         var minion = enemyPrefab.Create(Object.Parent, Object.Position + new Vector3(0, aside, aside));
         minion.Object.Add(new DestroyWhenDead(minion));
         enemySpawnedList.Add(minion);

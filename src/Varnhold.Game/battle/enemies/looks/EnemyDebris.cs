@@ -1,6 +1,6 @@
 namespace Varnhold.Battle;
 
-/// <summary>The cogs, springs and nuts that a toy bursts into.</summary>
+/// <summary>The cogs, springs and nuts that a toy bursts into, and the splinters that its blows send flying.</summary>
 public sealed class EnemyDebris : Component
 {
     private const int PoolSize = 24;
@@ -9,6 +9,9 @@ public sealed class EnemyDebris : Component
     private const float UsualHeight = 2;
 
     private static RingPool<PooledEffect>? bursts;
+    private static RingPool<PooledEffect>? splinters;
+
+    public static void Splinter(Vector3 point) => splinters?.Next().Play(point);
 
     public static void Scatter(Vector3 feet, float height)
     {
@@ -29,7 +32,9 @@ public sealed class EnemyDebris : Component
         };
         ParticleStyle[] styles = [Fx.Puffs(Color.White, 5, 1.1f), Fx.Flash(Fx.Yellow, 1.1f), works];
         bursts = new(PoolSize, () => PooledEffect.OfParticles(Object, styles));
+        ParticleStyle[] blow = [Fx.Flash(Color.White, 0.8f), Fx.Debris("shard", Fx.Dust, 4, 0.8f)];
+        splinters = new(PoolSize, () => PooledEffect.OfParticles(Object, blow));
     }
 
-    protected override void OnDestroy() => bursts = null;
+    protected override void OnDestroy() => bursts = splinters = null;
 }

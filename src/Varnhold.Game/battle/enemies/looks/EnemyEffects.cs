@@ -7,7 +7,7 @@ internal static class EnemyEffects
 
     public static ParticleEmitter AddBees(SceneObject root, Vector2 size)
     {
-        var swarm = root.AddChild("Bees", 0, size.Y * 0.65f);
+        var swarm = root.AddChild("Bees", 0, size.Y * 0.85f);
         swarm.SetActive(false);
         return swarm.Add(
             new ParticleEmitter(
@@ -15,7 +15,8 @@ internal static class EnemyEffects
                 {
                     Sprites = [Picture("bee")],
                     Rate = 12,
-                    Area = size * 0.4f,
+                    Area = size * new Vector2(0.8f, 0.3f),
+                    Size = 1.4f,
                     Life = (0.35f, 0.55f),
                     Speed = (0.8f, 1.8f),
                     Angle = (-30, 30),
