@@ -10,8 +10,10 @@ public sealed class LoadingGameplay : Component
 
     protected override void OnCreate()
     {
-        // PENDING(survival): in survival mode show SurvivalMapController.selectedData.mapImage.
-        background.Sprite = Assets.Sprite(DataManager.Instance.GetCurrentMapData().mapImage);
+        var picture = PlayerPrefsManager.IS_NORMAL_MODE
+            ? DataManager.Instance.GetCurrentMapData().mapImage
+            : SurvivalMapController.selectedData.mapImage;
+        background.Sprite = Assets.Sprite(picture);
     }
 
     protected override void OnFirstFrame() => StartRoutine(LoadIE());

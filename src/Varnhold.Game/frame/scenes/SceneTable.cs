@@ -11,8 +11,7 @@ internal static class SceneTable
                 TransitLayouts.BuildSplash();
                 break;
             case SceneIndex.MenuScene:
-                // PENDING(menu): the menu's builder, which makes this call too.
-                ProfileSyncLayout.BuildStartUpChoice();
+                MenuLayout.Build();
                 break;
             case SceneIndex.Settings:
                 // PENDING(settings): the settings' builder, which makes this call too.

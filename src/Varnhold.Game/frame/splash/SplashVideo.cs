@@ -48,6 +48,15 @@ public sealed class SplashVideo : Component
         );
     }
 
+    /// <summary>The title at rest and at full size, around a point.</summary>
+    public static UiBox AddTitle(Component parent)
+    {
+        var title = UiBox.Create("Title", parent.Object);
+        for (var i = 0; i < Word.Length; i++)
+            title.AddPicture($"Letter {i}", $"title/splash/{Word[i]}").At(LetterX[i], 0);
+        return title;
+    }
+
     protected override void OnFirstFrame() => StartRoutine(PlayIE());
 
     private IEnumerator<Wait> PlayIE()

@@ -1,0 +1,31 @@
+namespace Varnhold.Meta;
+
+/// <summary>What the chapter map and the survival view share: a framed picture with a title and arrows, over a card.</summary>
+/// <param name="View">Inside the frame, and cut off by it.</param>
+/// <param name="Card">To the left of the start button.</param>
+internal sealed record MapBoard(UiBox Root, UiBox View, Image Frame, Label Title, Button Back, Button Next, Image Card)
+{
+    public const float StartWidth = 264;
+    private const float CardHeight = 112;
+
+    public static MapBoard Create(Component parent, string name)
+    {
+        var root = parent.AddBox(name);
+        var picture = root.AddBox("Picture").Stretched(0, 0, 0, CardHeight + 6);
+        var view = picture.AddBox("View").Stretched(12).With(new UiClip());
+        var frame = picture.AddPanel("Frame", "ui/menu/frame").Stretched();
+        var title = frame.AddRibbon("MapTitle", null, 420, y: -12);
+        frame.BlocksPointer = false;
+
+        var back = frame
+            .AddRoundButton("PreviousMap", Icons.ArrowLeft, color: ButtonColor.Gold)
+            .At(Anchor.Top, -248, -8);
+        var next = frame.AddRoundButton("NextMap", Icons.ArrowRight, color: ButtonColor.Gold).At(Anchor.Top, 248, -8);
+        var card = root.AddPanel("Card").Sized(root.Width - StartWidth - 8, CardHeight).Dock(Anchor.BottomLeft);
+        return new(root, view, frame, title, back, next, card);
+    }
+
+    /// <summary>The button that leads to the other mode, in the picture's lower right corner.</summary>
+    public Button AddModeButton(string name, string term, string icon, ButtonColor color) =>
+        Frame.AddButton(name, term, color: color, icon: icon).Sized(236, 66).Dock(Anchor.BottomRight, -22, 20);
+}

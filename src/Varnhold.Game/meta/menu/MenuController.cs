@@ -1,0 +1,76 @@
+namespace Varnhold.Meta;
+
+/// <summary>The menu's ways out: into a battle, which costs energy, and to the other scenes.</summary>
+public sealed class MenuController : Component
+{
+    private const float MusicFadeSeconds = 1;
+
+    /// <summary>The start button was pressed without the energy for a play.</summary>
+    public static event Action? outOfEnergyEvent;
+
+    public int requiredEnergy { get; } = MenuSettings.File.Value.requiredEnergy;
+
+    /// <summary>Shows the energy that an out-of-energy offer has granted.</summary>
+    public required RewardPopup energyPopup { get; init; }
+
+    public void OnClickStartButton()
+    {
+        var isFree = TutorialConditions.ValidateShootAndCollectCoins() || TutorialConditions.ValidatePlaySurvival();
+        if (!isFree && !EnergyController.Instance.CheckEnoughEnergy(requiredEnergy))
+        {
+            outOfEnergyEvent?.Invoke();
+            return;
+        }
+
+        if (!isFree)
+            EnergyController.Instance.ReduceEnergy(requiredEnergy);
+        StartGame();
+    }
+
+    public void StartGame()
+    {
+        Load(SceneIndex.LoadingGameplay);
+        AudioManager.Instance.Stop(TrackID.BGM, SoundID.BGM_MAIN, MusicFadeSeconds);
+    }
+
+    public void OnClickEquipment()
+    {
+        PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX = 0;
+        PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE = -1;
+        Load(SceneIndex.EquipmentScene);
+    }
+
+    public void OnClickAchievemnt()
+    {
+        PlayerPrefsManager.ACHIEVEMENT_SHOP_SELECTED_ID = "";
+        Load(SceneIndex.AchievementScene);
+    }
+
+    public void OnClickIAPShop(int index)
+    {
+        PlayerPrefsManager.IAP_SHOP_TAB_INDEX = index;
+        Load(SceneIndex.ShopScene);
+    }
+
+    public void OnClickSettings() => Load(SceneIndex.Settings);
+
+    public void AddEnergy()
+    {
+        EnergyController.Instance.AddEnergy(requiredEnergy, canExceedMax: false);
+        AudioManager.Instance.Play(TrackID.GENERAL, SoundID.COLLECT_SPECIAL);
+        energyPopup.OpenPopup();
+    }
+
+    protected override void OnCreate()
+    {
+        OutOfEnergyPopup.replayEvent += AddEnergy;
+
+        var audio = AudioManager.Instance;
+        if (audio.CurrentBGM != audio.GetSound(TrackID.BGM, SoundID.BGM_MAIN))
+            audio.TransitionBGM(TrackID.BGM, SoundID.BGM_MAIN, fadeDuration: 0, loop: true);
+    }
+
+    protected override void OnDestroy() => OutOfEnergyPopup.replayEvent -= AddEnergy;
+
+    private void Load(SceneIndex scene) => StartRoutine(SwitchSceneManager.LoadScene(scene));
+}

@@ -1,0 +1,101 @@
+namespace Varnhold.Meta;
+
+/// <summary>The menu scene: the hero and the doors on the left, the map and the start button on the right.</summary>
+internal static class MenuLayout
+{
+    private const float BarHeight = 84;
+    private const float SideWidth = 350;
+    private const int CoinTab = 0;
+    private const int DiamondTab = 1;
+    private const int EnergyTab = 2;
+
+    public static void Build()
+    {
+        var screen = Canvas.Create("Menu", CanvasOrder.Screen);
+        var popups = Canvas.Create("MenuPopups", CanvasOrder.Popups);
+        var menu = screen.Object.Add(new MenuController { energyPopup = BuildEnergyPopup(popups) });
+        screen.AddBackdrop("Backdrop", "backgrounds/menu");
+
+        var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
+        ProfileLayout.Build(side).Dock(Anchor.Bottom, 0, 128);
+        SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
+        AddDoors(side, menu);
+
+        var board = screen.AddBox("Board").Stretched(SideWidth, BarHeight + 28, 12, 10);
+        var normalMap = MapBoard.Create(board, "NormalMap");
+        var survivalMap = MapBoard.Create(board, "SurvivalMap");
+        AddStartButton(board, menu);
+        AddTopBar(screen, menu);
+
+        LevelMapLayout.Build(screen, normalMap);
+        SurvivalMapLayout.Build(screen, survivalMap, normalMap);
+        OutOfEnergyLayout.Build(popups);
+        ProfileSyncLayout.BuildStartUpChoice();
+        // PENDING(rewards): the wheel and the daily reward go on popups; bind the SettingBar's spinIcon and dailyRewardIcon.
+    }
+
+    private static RewardPopup BuildEnergyPopup(Canvas popups)
+    {
+        var popup = RewardPopupLayout.Build(popups, "EnergyPopup");
+        popup.SetImage(Assets.Sprite(Icons.Energy));
+        popup.SetDescription(MenuSettings.File.Value.requiredEnergy);
+        return popup;
+    }
+
+    private static void AddTopBar(Canvas screen, MenuController menu)
+    {
+        var bar = screen.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
+        SplashVideo.AddTitle(bar).Scaled(0.27f).At(Anchor.TopLeft, SideWidth / 2, -38);
+
+        var tray = bar.AddRow("Tray", 22).Dock(Anchor.Right, -16, 9);
+        tray.AddEnergyPill(() => menu.OnClickIAPShop(EnergyTab));
+        tray.AddCoinPill(() => menu.OnClickIAPShop(CoinTab));
+        tray.AddDiamondPill(() => menu.OnClickIAPShop(DiamondTab));
+        tray.AddIconButton("Settings", Icons.Settings, menu.OnClickSettings).Sized(72, 66);
+    }
+
+    private static void AddDoors(UiBox side, MenuController menu)
+    {
+        var equipment = AddDoor(side, "Equipment", Icons.Anvil, "MENU_EQUIPMENT", menu.OnClickEquipment, -112);
+        var badges = AddDoor(side, "Achievements", Icons.Trophy, "MENU_ACHIEVEMENTS", menu.OnClickAchievemnt, 0);
+        AddDoor(side, "Shop", Icons.Shop, "MENU_SHOP", () => menu.OnClickIAPShop(CoinTab), 112);
+
+        var dots = side.Object.Add(
+            new NotiDotHandler { EquipmentBtn = AsShopButton(equipment), BadgeBtn = AsShopButton(badges) }
+        );
+        equipment.Clicked += dots.TurnOffEquipNoti;
+        badges.Clicked += dots.TurnOffBadgeNoti;
+    }
+
+    private static Button AddDoor(UiBox side, string name, string icon, string term, Action onClick, float x)
+    {
+        var door = side.AddPanel(name, Buttons.SpriteOf(ButtonColor.Teal)).Sized(110, 114).Dock(Anchor.Bottom, x, 8);
+        door.AddPicture("Icon", icon).Sized(66).At(0, 16);
+        door.AddLabel("Caption", TextStyle.Caption.Sized(17), term).Across(Anchor.Bottom, 26, y: 16, margin: 6);
+        return door.AsButton(onClick);
+    }
+
+    private static ShopButton AsShopButton(Button door) =>
+        door.Object.Add(
+            new ShopButton
+            {
+                image = door.Image,
+                sprites = [door.Image.Sprite!, Assets.Sprite(Buttons.SpriteOf(ButtonColor.Gold))],
+                dot = door.AddDot(),
+            }
+        );
+
+    private static void AddStartButton(UiBox board, MenuController menu)
+    {
+        var start = board.AddPanel("Start", Buttons.SpriteOf(ButtonColor.Green)).Sized(MapBoard.StartWidth, 114);
+        start.Dock(Anchor.BottomRight, 0, -2).With(new Flourish { Pulse = 0.015f, Seconds = 1.6f });
+        start.AddLabel("Text", TextStyle.Title.Sized(46), "MENU_START").Stretched(16, 14, 76, 22);
+        start.AddPicture("Energy", Icons.Energy).Sized(56).At(Anchor.Right, -50, 6);
+        start
+            .AddLabel("Cost", TextStyle.Outlined)
+            .Sized(34, 36)
+            .At(Anchor.Right, -30, -10)
+            .SetNumber(menu.requiredEnergy);
+        start.AsButton(menu.OnClickStartButton);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Varnhold.Meta;
+
+/// <summary>Offers one more play, for an ad or for diamonds, when the start or a replay button finds no energy.</summary>
+public sealed class OutOfEnergyPopup : AdPopup
+{
+    /// <summary>The offer was taken and paid for.</summary>
+    public static event Action? replayEvent;
+
+    public override string placement => AdPlacements.PlayGame;
+
+    public required BasePriceButton diamondButton { get; init; }
+
+    /// <summary>The battle's result popup that this one stands in for.</summary>
+    public BasePopup? currentPopup { get; private set; }
+
+    public void OutOfEnergyHandler(BasePopup sourcePopup)
+    {
+        currentPopup = sourcePopup;
+        sourcePopup.ClosePopup();
+        OpenPopup();
+    }
+
+    public void AdsSuccessHandler()
+    {
+        ClosePopup();
+        replayEvent?.Invoke();
+    }
+
+    public void OnDiamond()
+    {
+        if (!diamondButton.isEnough)
+        {
+            diamondButton.OpenShop();
+            return;
+        }
+
+        ClosePopup();
+        diamondButton.ReduceMoney("OutOfEnergy");
+        replayEvent?.Invoke();
+    }
+
+    public void OnClose()
+    {
+        ClosePopup();
+        currentPopup?.OpenPopup();
+    }
+
+    protected override void OnEnable()
+    {
+        AdRewardHandler.OnAdFinished_PlayGame += AdsSuccessHandler;
+        // PENDING(level): GameController.OnOutOfEnergyEvent += OutOfEnergyHandler;
+        MenuController.outOfEnergyEvent += OpenPopup;
+    }
+
+    protected override void OnDisable()
+    {
+        AdRewardHandler.OnAdFinished_PlayGame -= AdsSuccessHandler;
+        // PENDING(level): GameController.OnOutOfEnergyEvent -= OutOfEnergyHandler;
+        MenuController.outOfEnergyEvent -= OpenPopup;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Varnhold.Meta;
+
+/// <summary>Chooses between the campaign and survival, and among the survival maps of the finished chapters.</summary>
+public sealed class SurvivalMapController : Component
+{
+    /// <summary>The highest index that may be chosen; -1 while no chapter is finished.</summary>
+    private int lastUnlockedMapId;
+
+    /// <summary>The chosen survival map. It follows the stored choice, and so outlives the menu.</summary>
+    public static SurvivalMapData selectedData =>
+        mapDatas[Math.Clamp(PlayerPrefsManager.SelectedSurvivalIndex, 0, mapDatas.Count - 1)];
+
+    public required Button survivalButton { get; init; }
+
+    public required Button normalButton { get; init; }
+
+    public required SceneObject survivalMap { get; init; }
+
+    public required SceneObject normalMap { get; init; }
+
+    public required SurvivalMapView view { get; init; }
+
+    public required Button leaderboardButton { get; init; }
+
+    public int MapIndex
+    {
+        get => selectedData.id;
+        set => PlayerPrefsManager.SelectedSurvivalIndex = Math.Max(0, value);
+    }
+
+    private static IReadOnlyList<SurvivalMapData> mapDatas => SurvivalMapData.All;
+
+    private static DataManager Data => DataManager.Instance;
+
+    public void SwitchSurvivalMap()
+    {
+        PlayerPrefsManager.IS_NORMAL_MODE = false;
+        ShowMap(LastFinishedUpTo(Data.PlayerPrefsData.selectedLevelId.mapId));
+        ToggleMode();
+    }
+
+    public void SwitchNormalMap()
+    {
+        PlayerPrefsManager.IS_NORMAL_MODE = true;
+        ToggleMode();
+    }
+
+    public void IterateMapIndex(bool isNext)
+    {
+        ShowMap(MapIndex + (isNext ? 1 : -1));
+        Log.Debug($"Survival map {MapIndex}");
+    }
+
+    public void PopulateLeaderboard()
+    {
+        // PENDING(settings): a required leaderboardPopup, built in SurvivalMapLayout; fill it for MapIndex and open it.
+    }
+
+    protected override void OnCreate()
+    {
+        view.backButton.Clicked += () => IterateMapIndex(isNext: false);
+        view.nextButton.Clicked += () => IterateMapIndex(isNext: true);
+        survivalButton.Clicked += SwitchSurvivalMap;
+        normalButton.Clicked += SwitchNormalMap;
+        leaderboardButton.Clicked += PopulateLeaderboard;
+        leaderboardButton.Interactable = GSManager.Instance.IsAuthenticated();
+
+        ToggleMode();
+        lastUnlockedMapId = LastFinishedUpTo(Data.GetLastUnlockedMapLevelId().mapId);
+        ShowMap(Math.Min(PlayerPrefsManager.SelectedSurvivalIndex, lastUnlockedMapId));
+    }
+
+    private static int LastFinishedUpTo(int mapId) => Data.CheckFinishedMap(mapId) ? mapId : mapId - 1;
+
+    private void ToggleMode()
+    {
+        var isOpen = Data.CheckFinishedMap(0);
+        if (!isOpen)
+            PlayerPrefsManager.IS_NORMAL_MODE = true;
+        normalMap.SetActive(PlayerPrefsManager.IS_NORMAL_MODE);
+        survivalMap.SetActive(!PlayerPrefsManager.IS_NORMAL_MODE);
+        survivalButton.Object.SetActive(isOpen);
+    }
+
+    private void ShowMap(int index)
+    {
+        MapIndex = index;
+        view.UpdateUI(selectedData, lastUnlockedMapId);
+    }
+}

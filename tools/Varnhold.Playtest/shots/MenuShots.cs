@@ -1,0 +1,72 @@
+using Varnhold.Battle;
+using Varnhold.Frame;
+
+namespace Varnhold.Playtest;
+
+internal sealed class MenuShots : IShotSet
+{
+    public void Take(Photographer photographer)
+    {
+        TakeFirstVisit(photographer);
+        TakeChapters(photographer);
+        TakeProgress(photographer);
+        TakeOutOfEnergy(photographer);
+    }
+
+    private static void TakeFirstVisit(Photographer photographer)
+    {
+        using var game = TestGame.InMenu(new TestProfile(), TestOptions.Offline);
+        photographer.Snap("menu-first-offline");
+    }
+
+    private static void TakeChapters(Photographer photographer)
+    {
+        var profile = new TestProfile
+        {
+            LevelsWon = Campaign.Levels.Count() - 1,
+            Coins = 12_500,
+            Diamonds = 48,
+        };
+        using var game = TestGame.InMenu(profile);
+        game.Tap("SwitchCharacter");
+        game.Tap("Enemy1");
+        game.StepSeconds(0.5f);
+        photographer.Snap("menu-enemy");
+
+        game.Tap("SurvivalMode");
+        game.StepSeconds(0.5f);
+        photographer.Snap("menu-survival");
+        game.Tap("NormalMode");
+
+        for (var chapter = Campaign.Maps.Count - 1; chapter > 0; chapter--)
+        {
+            game.Tap("PreviousMap");
+            game.StepSeconds(2);
+            photographer.Snap($"menu-chapter{chapter}");
+        }
+    }
+
+    private static void TakeProgress(Photographer photographer)
+    {
+        using var game = TestGame.InMenu(new TestProfile { LevelsWon = 2, Level = new(0, 1) });
+        (PlayerPrefsManager.UNLOCKED_LEVEL, PlayerPrefsManager.UNLOCKED_STARS) = (true, 2);
+        PlayerPrefsManager.EquipShopNoti = true;
+        game.LoadScene(SceneIndex.MenuScene);
+        game.StepSeconds(0.6f);
+        photographer.Snap("menu-stars");
+        game.StepSeconds(0.9f);
+        photographer.Snap("menu-unlock");
+    }
+
+    private static void TakeOutOfEnergy(Photographer photographer)
+    {
+        using var game = TestGame.InMenu(new TestProfile { Diamonds = 20 });
+        game.Energy.ReduceEnergy(game.Energy.Energy);
+        game.Tap("Start");
+        game.StepSeconds(0.5f);
+        photographer.Snap("menu-out-of-energy");
+        game.Tap("PayDiamonds");
+        game.StepSeconds(0.5f);
+        photographer.Snap("menu-energy-granted");
+    }
+}
