@@ -32,7 +32,7 @@ public sealed partial class DataManager : Service<DataManager>
     /// <summary>By <see cref="StructureType"/> value.</summary>
     public IReadOnlyList<StructureData> StructuresData => StructureTable.File.Value.All;
 
-    // PENDING(items): SupportingItemsPrefabs.
+    // PENDING(items): SupportingItemsPrefabs; and check the item tables against the catalogue as StructureData does.
     // PENDING(wheel): SpinReward, GoldSpinReward, GetCurrentGoldReward.
 
     public Catalogue GetShopItemsData() => Catalogue.Shipped;

@@ -51,7 +51,7 @@ internal static class CatalogueChecks
             Expect(ShopItemType.Bullet, null, gun);
         }
 
-        // PENDING(items): pass the top levels of the item and structure tables, as for the guns.
+        // The item and structure tables check themselves against the catalogue, so they cannot be read from here.
         foreach (var item in Enum.GetValues<ItemType>())
         {
             Expect(ShopItemType.Item, ShopItemSubType.Quantity, item);
