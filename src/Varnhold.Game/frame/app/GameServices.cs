@@ -26,6 +26,7 @@ internal static class GameServices
         Add(new LeaderboardManager());
         Add(new DataPersistence());
         Add(new AdManager());
+        Add(new DailyRewardManager());
         Canvas.Create("Overlay").Object.Add(new DontDestroyCanvas());
     }
 

@@ -33,7 +33,11 @@ public sealed partial class DataManager : Service<DataManager>
     public IReadOnlyList<StructureData> StructuresData => StructureTable.File.Value.All;
 
     // PENDING(items): SupportingItemsPrefabs; and check the item tables against the catalogue as StructureData does.
-    // PENDING(wheel): SpinReward, GoldSpinReward, GetCurrentGoldReward.
+
+    public SpinRewardList SpinReward => SpinRewardList.File.Value;
+
+    /// <summary>The coins that the lucky wheel pays at the furthest unlocked level.</summary>
+    public int GoldSpinReward => SpinReward.GoldFor(GetLastUnlockedMapLevelId()) ?? 0;
 
     public Catalogue GetShopItemsData() => Catalogue.Shipped;
 

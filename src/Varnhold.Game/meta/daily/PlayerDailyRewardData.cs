@@ -7,4 +7,8 @@ public sealed class PlayerDailyRewardData
 
     public DailyRewardLogData[] consecutiveData = [.. Enumerable.Range(0, Days).Select(_ => new DailyRewardLogData())];
     public long lastTimeRewarded;
+
+    public void LogData(DailyRewardLogData data, int dayIndex) => consecutiveData[dayIndex] = data;
+
+    public void ResetLogData() => Array.ForEach(consecutiveData, slot => slot.time = 0);
 }

@@ -18,7 +18,7 @@ internal static class MenuLayout
 
         var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
         ProfileLayout.Build(side).Dock(Anchor.Bottom, 0, 128);
-        SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
+        var statusBar = SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
         AddDoors(side, menu);
 
         var board = screen.AddBox("Board").Stretched(SideWidth, BarHeight + 28, 12, 10);
@@ -31,7 +31,9 @@ internal static class MenuLayout
         SurvivalMapLayout.Build(screen, survivalMap, normalMap);
         OutOfEnergyLayout.Build(popups);
         ProfileSyncLayout.BuildStartUpChoice();
-        // PENDING(rewards): the wheel and the daily reward go on popups; bind the SettingBar's spinIcon and dailyRewardIcon.
+        statusBar.spinIcon.Clicked += LuckyWheelLayout.Build(popups).EnableLuckySpin;
+        statusBar.dailyRewardIcon.Clicked += DailyRewardLayout.Build(popups).OnClickOpenPopup;
+        screen.With(new AdController());
     }
 
     private static RewardPopup BuildEnergyPopup(Canvas popups)

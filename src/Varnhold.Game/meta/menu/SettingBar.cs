@@ -36,7 +36,14 @@ public sealed class SettingBar : Component
 
     protected override void OnCreate()
     {
-        // PENDING(rewards): LuckyWheelManager.SetTimerEvent += SetSpinTimer; LuckyWheelManager.SpinNotiEvent += SpinNoti; and both -= in OnDestroy.
+        LuckyWheelManager.SetTimerEvent += SetSpinTimer;
+        LuckyWheelManager.SpinNotiEvent += SpinNoti;
+    }
+
+    protected override void OnDestroy()
+    {
+        LuckyWheelManager.SetTimerEvent -= SetSpinTimer;
+        LuckyWheelManager.SpinNotiEvent -= SpinNoti;
     }
 
     protected override void OnFirstFrame() => StartRoutine(PollIE());

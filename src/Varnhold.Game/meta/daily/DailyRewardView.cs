@@ -1,0 +1,94 @@
+using Varnhold.Online;
+
+namespace Varnhold.Meta;
+
+/// <summary>The popup of the week's seven rewards. It opens by itself when one is due.</summary>
+public sealed class DailyRewardView : BasePopup
+{
+    /// <summary>Whether today's reward was received, today's index, and what to call once it has been dealt with.</summary>
+    public static event Action<bool, int, Action<bool, int>>? openEvent;
+
+    /// <summary>By day index.</summary>
+    public required IReadOnlyList<DailyRewardGift> gifts { get; init; }
+
+    /// <summary>For coins, diamonds, energy, items and ammunition, in that order.</summary>
+    public required IReadOnlyList<ParticleGraphic> explosionParticles { get; init; }
+
+    /// <inheritdoc cref="explosionParticles"/>
+    public required IReadOnlyList<Sprite> iconSprites { get; init; }
+
+    public void OnClickOpenPopup() => Ask(opensWhenReceived: true);
+
+    public void AutoOpenPopup() => Ask(opensWhenReceived: false);
+
+    /// <summary>Asks whether today's reward was received and, if not, for today's index. An error counts as received.</summary>
+    public void GetDailyReward(Action<bool, int> callback) =>
+        GSManager.Instance.GetDailyReward(reply =>
+        {
+            if (reply.HasErrors)
+                Log.Debug(reply.ErrorText);
+            var received = reply.HasErrors ? true : reply.ScriptData.Flag("receivedDailyReward");
+            if (received == true)
+                callback(true, 0);
+            else if (received == false && reply.ScriptData.Number("dailyRewardIndex") is { } index)
+            {
+                var isInWeek = index is >= 0 and < PlayerDailyRewardData.Days;
+                callback(!isInWeek, isInWeek ? (int)index : 0);
+            }
+        });
+
+    public void ShowData(bool received, int dayIndex)
+    {
+        var week = DailyRewardManager.Instance.playerRewardData.consecutiveData;
+        foreach (var (gift, record) in gifts.Zip(week))
+            gift.PopulateData(record, RewardLooks.PictureOf((RewardType)record.type, record.subType));
+        foreach (var effect in explosionParticles)
+            effect.Object.SetActive(false);
+        OpenPopup();
+        if (received)
+            return;
+
+        var kind = KindOf(week[dayIndex]);
+        gifts[dayIndex].Animate(explosionParticles[kind], iconSprites[kind]);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(OpenWhenFreeIE());
+
+    protected override void OnDestroy() => DailyRewardManager.newDayEvent -= AutoOpenPopup;
+
+    private static int KindOf(DailyRewardLogData record) =>
+        (RewardType)record.type switch
+        {
+            RewardType.Currency => record.subType,
+            RewardType.Energy => 2,
+            RewardType.Item => 3,
+            _ => 4,
+        };
+
+    private static bool MayOpenByItself() =>
+        !PlayerPrefsManager.FailToPull
+        && DataManager.Instance.TutorialData.AreAllTutorialsCompleted()
+        && !TutorialConditions.ValidatePlaySurvival()
+        && !TutorialConditions.ValidateOpenLeaderboard();
+
+    private IEnumerator<Wait> OpenWhenFreeIE()
+    {
+        yield return Wait.Until(MayOpenByItself);
+        DailyRewardManager.newDayEvent += AutoOpenPopup;
+        AutoOpenPopup();
+    }
+
+    private void Ask(bool opensWhenReceived)
+    {
+        if (IsOpen)
+            return;
+        GetDailyReward(
+            (received, dayIndex) =>
+            {
+                // The menu may have been left, or an earlier answer may have opened the popup.
+                if (!IsDestroyed && !IsOpen && (opensWhenReceived || !received))
+                    openEvent?.Invoke(received, dayIndex, ShowData);
+            }
+        );
+    }
+}

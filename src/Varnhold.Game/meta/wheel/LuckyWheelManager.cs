@@ -1,0 +1,187 @@
+using Varnhold.Online;
+
+namespace Varnhold.Meta;
+
+/// <summary>The lucky wheel's popup. A prize is granted and saved before the rotor moves, so quitting loses nothing.</summary>
+public sealed class LuckyWheelManager : BasePopup
+{
+    public const string MoneySource = "Spin";
+
+    private const float NetworkWatchSeconds = 0.5f;
+    private static readonly TimeSpan CountdownStep = TimeSpan.FromMinutes(1);
+
+    private WheelPrizes prizes = null!;
+    private Routine? timerRoutine;
+    private Routine? networkWatch;
+
+    /// <summary>The time left to the next server day.</summary>
+    public static event Action<TimeSpan>? SetTimerEvent;
+
+    /// <summary>Whether there is a free spin.</summary>
+    public static event Action<bool>? SpinNotiEvent;
+
+    public required LuckySpin luckySpin { get; init; }
+    public required Image energyPrizeImage { get; init; }
+    public required SceneObject MainPanel { get; init; }
+    public required Button freeSpinBtn { get; init; }
+    public required Button adSpinBtn { get; init; }
+    public required BasePriceButton diamondSpinBtn { get; init; }
+    public required SceneObject noInternetOverlay { get; init; }
+    public required SceneObject RewardPanel { get; init; }
+    public required Image rewardImage { get; init; }
+    public required Image bulletIconImage { get; init; }
+    public required Label rewardDescription { get; init; }
+    public required Button closeBtn { get; init; }
+
+    public bool spinning { get; private set; }
+
+    public OutCheckSpin checkSpin { get; private set; }
+
+    private static SpinRewardList rewardList => DataManager.Instance.SpinReward;
+
+    public void EnableLuckySpin()
+    {
+        SetupSpin();
+        CheckButtonDisplay();
+        OpenPopup();
+        AudioManager.Instance.Play(TrackID.GENERAL, SoundID.POPUP);
+        networkWatch ??= StartRoutine(WatchNetworkIE());
+    }
+
+    public void FreeSpin()
+    {
+        // Not left to the reply: one that never came would leave the spin free for ever.
+        SetState(checkSpin with { isFreeSpin = false });
+        Spin("free");
+    }
+
+    public void WatchAdsToSpin() => AdManager.Instance.Show(AdPlacements.Spin);
+
+    public void DiamondSpin()
+    {
+        if (!diamondSpinBtn.isEnough)
+        {
+            diamondSpinBtn.OpenShop();
+            return;
+        }
+        diamondSpinBtn.ReduceMoney(MoneySource);
+        Spin("diamond");
+    }
+
+    public void ContinueButton()
+    {
+        AudioManager.Instance.Play(TrackID.GENERAL, SoundID.LUCKYWHEEL_COLLECT);
+        CheckButtonDisplay();
+        ShowReward(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        TimerManager.setTimeEvent += TimerUIUpdate;
+        TimerManager.newDayEvent += CheckSpin;
+        AdRewardHandler.OnAdFinished_Spin += SpinAdsHandler;
+        TimerUIUpdate();
+        CheckSpin();
+    }
+
+    protected override void OnDestroy()
+    {
+        TimerManager.setTimeEvent -= TimerUIUpdate;
+        TimerManager.newDayEvent -= CheckSpin;
+        AdRewardHandler.OnAdFinished_Spin -= SpinAdsHandler;
+    }
+
+    private void SetupSpin()
+    {
+        spinning = false;
+        prizes = new WheelPrizes(rewardList);
+        energyPrizeImage.Sprite = rewardList.IconOf(WheelPrizes.EnergySlotPays);
+    }
+
+    private void SpinAdsHandler() => Spin("ad");
+
+    private void Spin(string spinMethod)
+    {
+        if (spinning || !IsOpen)
+            return;
+        var (slot, kind) = prizes.RandomRewardType();
+        GetPrice(kind, spinMethod);
+        spinning = true;
+        CheckButtonDisplay();
+        luckySpin.Spin(
+            slot,
+            onStopped: () =>
+            {
+                spinning = false;
+                ShowReward(true);
+            }
+        );
+    }
+
+    private void GetPrice(SpinRewardList.RewardType kind, string spinMethod)
+    {
+        (rewardImage.Sprite, var amount) = prizes.Grant(kind);
+        rewardDescription.Text = $"X {amount}";
+        bulletIconImage.Enabled = kind == SpinRewardList.RewardType.Ammo;
+        GSManager.Instance.PostSpinReward(kind.ToString(), spinMethod, ReadState);
+        DataPersistence.Persist(pushToCloud: true);
+    }
+
+    private void ShowReward(bool isShown)
+    {
+        MainPanel.SetActive(!isShown);
+        RewardPanel.SetActive(isShown);
+    }
+
+    private void CheckButtonDisplay()
+    {
+        freeSpinBtn.Object.SetActive(checkSpin.isFreeSpin);
+        adSpinBtn.Object.SetActive(!checkSpin.isFreeSpin);
+        diamondSpinBtn.Object.SetActive(!checkSpin.isFreeSpin);
+        closeBtn.Interactable = freeSpinBtn.Interactable = diamondSpinBtn.button.Interactable = !spinning;
+        adSpinBtn.Interactable = !spinning && checkSpin.canSpin && AdManager.Instance.IsAdReady(AdPlacements.Spin);
+    }
+
+    private void CheckSpin() => GSManager.Instance.CheckSpin(ReadState);
+
+    private void ReadState(BackendReply reply)
+    {
+        if (!IsDestroyed && reply.ScriptData.Object("data") is { } state)
+            SetState(new(state.Flag("canSpin") == true, state.Flag("isFreeSpin") == true));
+    }
+
+    private void SetState(OutCheckSpin state)
+    {
+        checkSpin = state;
+        SpinNotiEvent?.Invoke(state.isFreeSpin);
+    }
+
+    private void TimerUIUpdate()
+    {
+        StopRoutine(ref timerRoutine);
+        var timeLeft = TimeSpan.TicksPerDay - PlayerPrefsManager.LastServerTime % TimeSpan.TicksPerDay;
+        timerRoutine = StartRoutine(CountDownIE(TimeSpan.FromTicks(timeLeft)));
+    }
+
+    private static IEnumerator<Wait> CountDownIE(TimeSpan timeLeft)
+    {
+        while (true)
+        {
+            timeLeft -= CountdownStep;
+            SetTimerEvent?.Invoke(timeLeft);
+            yield return Wait.Seconds((float)CountdownStep.TotalSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> WatchNetworkIE()
+    {
+        while (true)
+        {
+            noInternetOverlay.SetActive(!OnlineServices.Backend.IsAvailable);
+            yield return Wait.Seconds(NetworkWatchSeconds);
+        }
+    }
+
+    /// <param name="canSpin">Spins for an ad are left today.</param>
+    public readonly record struct OutCheckSpin(bool canSpin, bool isFreeSpin);
+}
