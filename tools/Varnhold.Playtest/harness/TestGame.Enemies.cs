@@ -9,7 +9,7 @@ public sealed partial class TestGame
 
     public BasicEnemyBehavior Spawn(EnemyTemplate template, float x = 5, float y = 0)
     {
-        var enemy = template.Create(position: new(x, y, y));
+        var enemy = WaveController.Instance.Place(template, new(x, y));
         EnemyBulletPools.Instance.BuildRings([enemy.enemyType]);
         Step(3);
         return enemy;

@@ -42,7 +42,7 @@ internal static class EnemyBuilder
         figure.Object.Add(new CheckVisible(enemy));
         if (template.bomberMan is { carriesCat: true })
             root.Add(new CatOnFire(enemy));
-        // PENDING(level): root.Add(new EnemyDropItems { ... from template.drops });
+        root.Add(new EnemyDropItems(enemy, template.drops));
         return enemy;
     }
 

@@ -1,21 +1,74 @@
 namespace Varnhold.Battle;
 
-/// <summary>Pauses and resumes a battle.</summary>
+/// <summary>What the battle's buttons do: pause, resume, give up, replay and leave. It also starts the music.</summary>
 public sealed class GameController : Component
 {
-    // PENDING(level): the rest of the battle's controls.
+    private const int ReplayEnergy = 1;
+    private const float MusicFadeSeconds = 1;
+
+    public delegate void OnOutOfEnergyDelegate(BasePopup currentPopup);
+
     public static event Action? pauseEvent;
     public static event Action? resumeEvent;
+    public static event Action? OnGiveUpEvent;
 
-    public void Pause()
+    /// <summary>A replay was asked for from a popup, without the energy for it.</summary>
+    public static event OnOutOfEnergyDelegate? OnOutOfEnergyEvent;
+
+    private static SoundID Music => DataManager.Instance.GetCurrentMapData().soundID;
+
+    public void OnClickPause()
     {
         Time.Scale = 0;
         pauseEvent?.Invoke();
     }
 
-    public void Resume()
+    public void OnClickResume()
     {
         resumeEvent?.Invoke();
         Time.Scale = 1;
     }
+
+    public void OnClickQuit()
+    {
+        Time.Scale = 1;
+        OnGiveUpEvent?.Invoke();
+    }
+
+    public void OnClickReplay(BasePopup currentPopup)
+    {
+        if (!EnergyController.Instance.CheckEnoughEnergy(ReplayEnergy))
+        {
+            OnOutOfEnergyEvent?.Invoke(currentPopup);
+            return;
+        }
+        EnergyController.Instance.ReduceEnergy(ReplayEnergy);
+        Replay();
+    }
+
+    public void Replay() =>
+        Load(WaveController.Instance is SurvivalWaveController ? SceneIndex.SurvivalScene : SceneIndex.SampleScene);
+
+    public void OnClickMenu()
+    {
+        AudioManager.Instance.Stop(TrackID.BGM, Music, MusicFadeSeconds);
+        Load(PlayerPrefsManager.FINISHED_MAP ? SceneIndex.Dialogue : SceneIndex.MenuScene);
+    }
+
+    public void OnClickEquipment()
+    {
+        PlayerPrefsManager.IS_LOAD_ADDICTIVE = true;
+        Load(SceneIndex.EquipmentScene, SceneMode.Additive);
+    }
+
+    protected override void OnCreate()
+    {
+        OutOfEnergyPopup.replayEvent += Replay;
+        AudioManager.Instance.TransitionBGM(TrackID.BGM, Music, MusicFadeSeconds, loop: true);
+    }
+
+    protected override void OnDestroy() => OutOfEnergyPopup.replayEvent -= Replay;
+
+    private void Load(SceneIndex scene, SceneMode mode = SceneMode.Single) =>
+        StartRoutine(SwitchSceneManager.LoadScene(scene, mode));
 }

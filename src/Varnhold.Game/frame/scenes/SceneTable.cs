@@ -20,6 +20,16 @@ internal static class SceneTable
             case SceneIndex.ShopScene:
                 PremiumShopLayout.Build();
                 break;
+            case SceneIndex.SampleScene:
+                BattleScene.BuildLevel();
+                break;
+            case SceneIndex.SurvivalScene:
+                BattleScene.BuildSurvival();
+                break;
+            case SceneIndex.TutorialShoot:
+                // PENDING(tutorial): the first lesson, with its own input.
+                BattleScene.BuildLesson(new PlayerInput());
+                break;
             case SceneIndex.LoadingScene:
                 TransitLayouts.BuildLoading();
                 break;

@@ -68,6 +68,8 @@ public sealed class InventoryController : Service<InventoryController>
     {
         ResetData();
         DataPersistence.OnResetGame += ResetData;
-        // PENDING(level): ResultController.winEvent += UnlockOnWin; and remove it in OnStop.
+        ResultController.winEvent += UnlockOnWin;
     }
+
+    protected override void OnStop() => ResultController.winEvent -= UnlockOnWin;
 }

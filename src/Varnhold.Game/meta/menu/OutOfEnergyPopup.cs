@@ -48,14 +48,14 @@ public sealed class OutOfEnergyPopup : AdPopup
     protected override void OnEnable()
     {
         AdRewardHandler.OnAdFinished_PlayGame += AdsSuccessHandler;
-        // PENDING(level): GameController.OnOutOfEnergyEvent += OutOfEnergyHandler;
+        GameController.OnOutOfEnergyEvent += OutOfEnergyHandler;
         MenuController.outOfEnergyEvent += OpenPopup;
     }
 
     protected override void OnDisable()
     {
         AdRewardHandler.OnAdFinished_PlayGame -= AdsSuccessHandler;
-        // PENDING(level): GameController.OnOutOfEnergyEvent -= OutOfEnergyHandler;
+        GameController.OnOutOfEnergyEvent -= OutOfEnergyHandler;
         MenuController.outOfEnergyEvent -= OpenPopup;
     }
 }

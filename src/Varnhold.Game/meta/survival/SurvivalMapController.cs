@@ -7,8 +7,7 @@ public sealed class SurvivalMapController : Component
     private int lastUnlockedMapId;
 
     /// <summary>The chosen survival map. It follows the stored choice, and so outlives the menu.</summary>
-    public static SurvivalMapData selectedData =>
-        mapDatas[Math.Clamp(PlayerPrefsManager.SelectedSurvivalIndex, 0, mapDatas.Count - 1)];
+    public static SurvivalMapData selectedData => SurvivalMaps.Selected;
 
     public required Button survivalButton { get; init; }
 
@@ -27,8 +26,6 @@ public sealed class SurvivalMapController : Component
         get => selectedData.id;
         set => PlayerPrefsManager.SelectedSurvivalIndex = Math.Max(0, value);
     }
-
-    private static IReadOnlyList<SurvivalMapData> mapDatas => SurvivalMapData.All;
 
     private static DataManager Data => DataManager.Instance;
 

@@ -1,0 +1,86 @@
+namespace Varnhold.Battle;
+
+// The loot that lies on the field, and what picking it up is worth.
+public partial class Observer
+{
+    /// <summary>The coins of this battle so far.</summary>
+    public static event Action<float>? OnSetCollectedCoins;
+
+    /// <summary>Loot has dropped.</summary>
+    public static event Action? OnListModified;
+
+    /// <summary>A coin that has expired stays listed, destroyed, until all coins are gathered.</summary>
+    public List<ItemInfo> dropCoinList { get; } = [];
+    public List<ItemInfo> dropDiamondList { get; } = [];
+    public List<ItemInfo> dropItemList { get; } = [];
+    public List<ItemInfo> dropBulletList { get; } = [];
+
+    /// <summary>They are already in the wallet.</summary>
+    public float collectedCoins { get; private set; }
+
+    public SceneObject coinFlyDestination => hud.Coins.icon.Object;
+
+    public bool CheckCoinOnScene() => dropCoinList.Count > 0;
+
+    public void AddItemToDropList(ItemInfo item)
+    {
+        ListOf(item.type).Add(item);
+        OnListModified?.Invoke();
+    }
+
+    /// <summary>Picks loot up. Only loot that is still listed is credited.</summary>
+    public void HandleDropItem(ItemInfo itemInfo)
+    {
+        if (ListOf(itemInfo.type).Remove(itemInfo))
+            Credit(itemInfo);
+        itemInfo.PlayDisappearAnim();
+    }
+
+    public void CollectAllCoins()
+    {
+        foreach (var coin in dropCoinList)
+        {
+            if (coin.IsDestroyed)
+                continue;
+            UpdateCollectedCoins(coin.value);
+            coin.PlayCollectAnim(coinFlyDestination.Position, isScreenPoint: true);
+        }
+        dropCoinList.Clear();
+    }
+
+    public void UpdateCollectedCoins(float delta)
+    {
+        collectedCoins += delta;
+        MoneyController.Instance.UpdateMoney(MoneyType.Coin, delta);
+        OnSetCollectedCoins?.Invoke(collectedCoins);
+    }
+
+    private List<ItemInfo> ListOf(DropItemType type) =>
+        type switch
+        {
+            DropItemType.Coin => dropCoinList,
+            DropItemType.Diamond => dropDiamondList,
+            DropItemType.Items => dropItemList,
+            _ => dropBulletList,
+        };
+
+    private void Credit(ItemInfo loot)
+    {
+        switch (loot.type)
+        {
+            case DropItemType.Coin:
+                UpdateCollectedCoins(loot.value);
+                break;
+            case DropItemType.Diamond:
+                MoneyController.Instance.UpdateMoney(MoneyType.Diamond, loot.value);
+                break;
+            case DropItemType.Items:
+                // PENDING(items): ItemsController.Instance.UpdateQuantities in place of the next line.
+                InventoryController.Instance.UpdateItemAmount(loot.itemType, (int)loot.value);
+                break;
+            case DropItemType.Bullets:
+                PlayerShoot.Instance.AddSuppliedBullet(loot.bulletType, (int)loot.value);
+                break;
+        }
+    }
+}

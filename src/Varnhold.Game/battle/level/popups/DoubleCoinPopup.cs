@@ -1,0 +1,38 @@
+namespace Varnhold.Battle;
+
+/// <summary>Offers to double the coins of a result, for an advert or for diamonds.</summary>
+public sealed class DoubleCoinPopup : AdPopup
+{
+    public delegate void OnDoubleCoinDelegate(bool isDouble);
+
+    public static event OnDoubleCoinDelegate? OnDoubleCoinEvent;
+
+    public override string placement => AdPlacements.DoubleCoin;
+
+    public required BasePriceButton diamondButton { get; init; }
+
+    public void OnDiamond()
+    {
+        if (!diamondButton.isEnough)
+        {
+            diamondButton.OpenShop();
+            return;
+        }
+        diamondButton.ReduceMoney("DoubleCoin");
+        Answer(isDouble: true);
+    }
+
+    public void OnClose() => Answer(isDouble: false);
+
+    protected override void OnEnable() => AdRewardHandler.OnAdFinished_DoubleCoin += AdsSuccessHandler;
+
+    protected override void OnDisable() => AdRewardHandler.OnAdFinished_DoubleCoin -= AdsSuccessHandler;
+
+    private void AdsSuccessHandler() => Answer(isDouble: true);
+
+    private void Answer(bool isDouble)
+    {
+        ClosePopup();
+        OnDoubleCoinEvent?.Invoke(isDouble);
+    }
+}

@@ -1,0 +1,197 @@
+namespace Varnhold.Battle;
+
+/// <summary>The referee of a battle: decides how the fight ends, and settles it once.</summary>
+public sealed partial class ResultController : Component
+{
+    private Outcome outcome;
+    private bool isDoubled;
+
+    public delegate void OnWinDelegate(
+        int numStars,
+        float collectedCoin,
+        float healthBonus,
+        float starBonus,
+        bool isDouble
+    );
+
+    /// <summary>The fight stops: for a win, a loss or the offer of a revive.</summary>
+    public static event Action? endEvent;
+
+    /// <summary>The fight goes on after a revive.</summary>
+    public static event Action? continueEvent;
+
+    /// <summary>The level, and whether this is its first win.</summary>
+    public static event Action<LevelData, bool>? winEvent;
+
+    /// <summary>The coins that were collected.</summary>
+    public static event Action<float>? loseEvent;
+    public static event Action? askReviveEvent;
+
+    /// <summary>All waves are dead. The win goes on when the gift manager has finished.</summary>
+    public static event Action? OnOpenGiftBoxEvent;
+    public static event OnWinDelegate? OnOpenWinPopupEvent;
+
+    /// <summary>The coins that were collected, and whether they have been doubled.</summary>
+    public static event Action<float, bool>? OnOpenLosePopupEvent;
+
+    private enum Outcome
+    {
+        Open,
+
+        /// <summary>Won, while the last loot is picked up and the gift is shown.</summary>
+        AwaitingGift,
+        Settled,
+    }
+
+    /// <summary>The fight is decided or waits for a revive: nobody takes damage.</summary>
+    public static bool gameEnded { get; private set; }
+
+    public required VFXReviveCountdown coudownVFX { get; init; }
+    public required PlayerHealth playerHealth { get; init; }
+    public required Observer observer { get; init; }
+
+    /// <summary>The collected coins and, after a win, its bonuses.</summary>
+    public float totalRewardedCoin => observer.collectedCoins + healthBonus + starBonus;
+
+    public void HandleResult(bool allEnemiesDead, LevelData? data)
+    {
+        if (!gameEnded && !CheckAndStartWinProcess(allEnemiesDead))
+            CheckAndStartLoseProcess();
+    }
+
+    public void AskForRevival()
+    {
+        StopFight();
+        askReviveEvent?.Invoke();
+    }
+
+    public void HandleRevive() => coudownVFX.StartCoundownVFX(ContinueEventHandler);
+
+    public void ContinueEventHandler()
+    {
+        if (outcome != Outcome.Open)
+            return;
+        gameEnded = false;
+        continueEvent?.Invoke();
+        // The blow that felled the player may have been the last enemy's end as well.
+        WaveController.Instance.Invoke_OnMapCompleted();
+    }
+
+    public void HandleLose()
+    {
+        if (outcome != Outcome.Open)
+            return;
+        outcome = Outcome.Settled;
+        if (observer is SurvivalObserver survival)
+            PushSurvivalScore(PlayerPrefsManager.SelectedSurvivalIndex, survival.Score);
+        DoubleCoin(DataManager.Instance.Player.doubleCoinForever);
+        OnOpenLosePopupEvent?.Invoke(observer.collectedCoins, isDoubled);
+        StopFight();
+        loseEvent?.Invoke(observer.collectedCoins);
+        DataPersistence.Persist(pushToCloud: true);
+    }
+
+    public void HandleWin()
+    {
+        if (outcome != Outcome.AwaitingGift)
+            return;
+        StopFight();
+        RecordWin();
+        outcome = Outcome.Settled;
+        AudioManager.Instance.Play(TrackID.GENERAL, SoundID.WINSTATE);
+        DoubleCoin(DataManager.Instance.Player.doubleCoinForever);
+        OpenWinPopup();
+        DataPersistence.Persist(pushToCloud: true);
+    }
+
+    public void HandleFinishTutorial(float coin)
+    {
+        outcome = Outcome.Settled;
+        StopFight();
+    }
+
+    public void DoubleCoinHandler(bool isDouble)
+    {
+        DoubleCoin(isDouble);
+        if (PlayerPrefsManager.IS_NORMAL_MODE)
+            OpenWinPopup();
+        else
+            OnOpenLosePopupEvent?.Invoke(totalRewardedCoin, isDoubled);
+    }
+
+    protected override void OnCreate()
+    {
+        gameEnded = false;
+        RevivePopup.giveUpEvent += HandleLose;
+        RevivePopup.reviveEvent += HandleRevive;
+        GameController.OnGiveUpEvent += HandleLose;
+        DoubleCoinPopup.OnDoubleCoinEvent += DoubleCoinHandler;
+        GiftManager.OnGiftFinishedEvent += HandleWin;
+        GameController.pauseEvent += RecordWin;
+        DataManager.PreSaveEvent += RecordWin;
+        // PENDING(tutorial): ShootAndCollectCoins.OnTutorialCompleted += HandleFinishTutorial; and -= in OnDestroy.
+        playerHealth.OnDead += () => HandleResult(allEnemiesDead: false, null);
+    }
+
+    protected override void OnFirstFrame() => WaveController.Instance.OnMapCompleted += HandleResult;
+
+    protected override void OnDestroy()
+    {
+        gameEnded = false;
+        RevivePopup.giveUpEvent -= HandleLose;
+        RevivePopup.reviveEvent -= HandleRevive;
+        GameController.OnGiveUpEvent -= HandleLose;
+        DoubleCoinPopup.OnDoubleCoinEvent -= DoubleCoinHandler;
+        GiftManager.OnGiftFinishedEvent -= HandleWin;
+        GameController.pauseEvent -= RecordWin;
+        DataManager.PreSaveEvent -= RecordWin;
+        RecordWin();
+    }
+
+    private static void StopFight()
+    {
+        gameEnded = true;
+        endEvent?.Invoke();
+    }
+
+    /// <summary>The stored score is the latest run's, not the best.</summary>
+    private static void PushSurvivalScore(int mapIndex, long score)
+    {
+        var scores = PlayerPrefsManager.SurvivalScore;
+        scores[mapIndex] = score;
+        PlayerPrefsManager.SurvivalScore = scores;
+        GSManager.Instance.PushSurvivalScore(mapIndex, score, null);
+    }
+
+    private bool CheckAndStartWinProcess(bool allEnemiesDead)
+    {
+        if (!PlayerPrefsManager.IS_NORMAL_MODE || !allEnemiesDead)
+            return false;
+        gameEnded = true;
+        outcome = Outcome.AwaitingGift;
+        OnOpenGiftBoxEvent?.Invoke();
+        return true;
+    }
+
+    private void CheckAndStartLoseProcess()
+    {
+        if (!playerHealth.baseHealth.IsDead())
+            return;
+        if (PlayerPrefsManager.IS_NORMAL_MODE)
+            AskForRevival();
+        else
+            HandleLose();
+    }
+
+    private void DoubleCoin(bool isDouble)
+    {
+        if (!isDouble || isDoubled)
+            return;
+        isDoubled = true;
+        MoneyController.Instance.UpdateMoney(MoneyType.Coin, totalRewardedCoin, "DoubleCoin");
+        DataPersistence.Persist(pushToCloud: true);
+    }
+
+    private void OpenWinPopup() =>
+        OnOpenWinPopupEvent?.Invoke(numStars, observer.collectedCoins, healthBonus, starBonus, isDoubled);
+}

@@ -1,0 +1,46 @@
+namespace Varnhold.Battle;
+
+/// <summary>The hub of a survival run, which also keeps its score.</summary>
+public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : Observer(playerCollider, hud)
+{
+    public static event Action<long>? OnSetScore;
+
+    public long Score
+    {
+        get;
+        set
+        {
+            field = value;
+            OnSetScore?.Invoke(value);
+        }
+    }
+
+    /// <summary>Added to the multiplier of every coin drop.</summary>
+    public float CoinDropMultiplier { get; private set; }
+
+    /// <summary>Takes from an enemy the supplies that it has not dropped.</summary>
+    public static void RemoveSurvivalSupply(SceneObject enemyObject)
+    {
+        foreach (
+            var supply in enemyObject.FindAllBelow<EnemyDropItems>().Where(drops => drops.IsSurvivalSupply).ToList()
+        )
+            supply.Object.Destroy();
+    }
+
+    public void IncreaseCoinDrop() => CoinDropMultiplier += SurvivalMaps.Rules.coinDropMultiplierPerWave;
+
+    /// <summary>Without a magnet nothing else would ever take them off the list.</summary>
+    public void ForgetExpiredCoins() => dropCoinList.RemoveAll(static coin => coin.IsDestroyed);
+
+    public override void RecordBulletUsed(GunType gunType)
+    {
+        if (!SurvivalMaps.Rules.excludedGunType.Contains(gunType))
+            base.RecordBulletUsed(gunType);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        Score = 0;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Varnhold.Battle;
+
+/// <summary>Plays the waves of the level, each starting on the condition of the one before it.</summary>
+public class WaveController : Component
+{
+    private readonly List<WaveComponent> components = [];
+    private readonly List<BasicEnemyBehavior> placedEnemies = [];
+
+    /// <summary>The waves are built, which starts the first.</summary>
+    public static event Action? OnInitCompleted;
+
+    /// <summary>After every death: whether all waves are dead, and the level, which a survival run lacks.</summary>
+    public event Action<bool, LevelData?>? OnMapCompleted;
+
+    public static WaveController Instance { get; private set; } = null!;
+
+    /// <summary>Keeps the first wave back, for a scene that brings its own enemies.</summary>
+    public bool IsHeld { get; set; }
+
+    public IReadOnlyList<Wave> waves { get; set; } = [];
+    public IReadOnlyList<WaveComponent> waveComponents => components;
+    public int numEnemies { get; private set; }
+    public virtual LevelData? levelData => DataManager.Instance.GetCurrentLevelData();
+
+    public bool HasLivingEnemyInView => components.Exists(static wave => wave.HasLivingEnemyInView);
+
+    protected virtual bool IsTutorialDue =>
+        TutorialConditions.ValidateShootAndCollectCoins() || TutorialConditions.ValidateUseBomb();
+
+    /// <summary>The waves that this battle is going to play.</summary>
+    public virtual IReadOnlyList<Wave> FetchWaves() => levelData!.waves;
+
+    public virtual void InitWaves()
+    {
+        foreach (var (index, wave) in waves.Index())
+        {
+            var component = Object.AddChild($"Wave {index}").Add(new WaveComponent(this));
+            component.SetWave(wave, components.LastOrDefault());
+            components.Add(component);
+            numEnemies += component.NumEnemies;
+        }
+        Invoke_OnInitCompleted();
+    }
+
+    /// <summary>Makes an enemy outside any wave. It counts as on the scene, but no wave waits for its death.</summary>
+    public BasicEnemyBehavior Place(EnemyTemplate template, Vector2 at)
+    {
+        var enemy = template.Create(Object, new(at, at.Y));
+        placedEnemies.Add(enemy);
+        if (enemy is SpawnerEnemyBehavior spawner)
+            spawner.SpawnMinionsEvent += placedEnemies.Add;
+        return enemy;
+    }
+
+    /// <summary>The enemies and minions in view, wave by wave.</summary>
+    public List<BasicEnemyBehavior> GetEnemiesOnScene() =>
+        [.. components.SelectMany(wave => wave.GetEnemiesOnScene()), .. placedEnemies.Where(WaveComponent.IsInView)];
+
+    public void Invoke_OnMapCompleted() =>
+        OnMapCompleted?.Invoke(components.Count > 0 && components.TrueForAll(static wave => wave.IsDead), levelData);
+
+    public void Invoke_OnInitCompleted() => OnInitCompleted?.Invoke();
+
+    /// <summary>A wave is about to spawn this pool.</summary>
+    protected internal virtual void OnWaveStarting(IReadOnlyList<BasicEnemyBehavior> pool) { }
+
+    protected internal virtual void OnEnemyDead(BasicEnemyBehavior enemy) => Invoke_OnMapCompleted();
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnFirstFrame() => StartRoutine(StartIE());
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null!;
+    }
+
+    private IEnumerator<Wait> StartIE()
+    {
+        yield return Wait.Until(() => !IsHeld && !IsTutorialDue);
+        waves = FetchWaves();
+        InitWaves();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Varnhold.Meta;
+
+public static class GiftPanelLayout
+{
+    /// <summary>A hidden panel over the whole parent. Its button hides it again before it calls back.</summary>
+    public static GiftUIHandler Build(Component parent, Action? onContinue = null)
+    {
+        var root = parent.AddBox("GiftPanel");
+        var background = root.AddShade("Backdrop", Theme.Shade.WithAlpha(0.85f))
+            .With(new Entrance { StartScale = 1 })
+            .Hidden();
+        background.AddRays("Rays", 900).At(0, -90).Colored(Theme.Gold.WithAlpha(0.5f));
+        background.AddBox("Heading").At(0, 300).Sized(0).AddRibbon("Ribbon", "GIFT_TITLE", 480);
+        var panel = root.Object.Add(
+            new GiftUIHandler
+            {
+                background = background,
+                skeletonGraphic = background
+                    .AddElement("Box", new SkeletonGraphic { Rig = Assets.Rig("level/gift_box") })
+                    .At(0, -220),
+                ItemBoard = background.AddGrid("Gifts", columns: 7, gap: 14).At(0, 140),
+                continueBtn = background
+                    .AddButton("GiftContinue", "CONTINUE")
+                    .Sized(280, 80)
+                    .At(0, -296)
+                    .With(new Entrance())
+                    .Hidden(),
+            }
+        );
+        panel.continueBtn.Clicked += panel.DisableGiftPanel;
+        panel.continueBtn.Clicked += onContinue;
+        return panel;
+    }
+
+    internal static GiftItemInfo AddEntry(UiGrid board, GiftType type, int quantity, TrackID trackID, SoundID soundID)
+    {
+        var entry = board.AddElement(type.ToString(), new Image()).Sized(160, 180);
+        var card = entry.AddPanel("Card", Panels.Card).Stretched().With(new Entrance { StartScale = 0.4f }).Hidden();
+        var (icon, subIcon) = GiftTable.IconsOf(type);
+        if (icon is not null)
+            card.AddPicture("Icon", icon).Sized(128, 108).At(0, quantity > 0 ? 20 : 4);
+        if (subIcon is not null)
+            card.AddPicture("SubIcon", subIcon).Sized(54).At(Anchor.TopRight, -16, -16);
+        card.AddLabel("Amount", TextStyle.Gold.Sized(34))
+            .Sized(136, 46)
+            .At(0, -52)
+            .Showing(quantity > 0 ? $"{quantity}" : " ");
+        var effect = entry.AddElement("Effect", new SkeletonGraphic { Rig = Assets.Rig("level/gift_pop") }).Hidden();
+        return entry.Object.Add(new GiftItemInfo(trackID, soundID) { skeletonGraphic = effect, card = card });
+    }
+}
