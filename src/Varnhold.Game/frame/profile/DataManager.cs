@@ -32,7 +32,8 @@ public sealed partial class DataManager : Service<DataManager>
     /// <summary>By <see cref="StructureType"/> value.</summary>
     public IReadOnlyList<StructureData> StructuresData => StructureTable.File.Value.All;
 
-    // PENDING(items): SupportingItemsPrefabs; and check the item tables against the catalogue as StructureData does.
+    /// <summary>By <see cref="ItemType"/> value.</summary>
+    public IReadOnlyList<ItemData> SupportingItemsPrefabs => ItemTable.File.Value.All;
 
     public SpinRewardList SpinReward => SpinRewardList.File.Value;
 
