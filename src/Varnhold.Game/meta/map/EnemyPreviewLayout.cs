@@ -7,8 +7,8 @@ internal static class EnemyPreviewLayout
 
     public static EnemyIconsController Build(Image card)
     {
-        var root = card.AddBox("Enemies").Stretched(178, 0, 14, 4);
-        var row = root.AddRow("Row", 2).Dock(Anchor.Left);
+        var root = card.AddBox("Enemies").Stretched(160, 0, 14, 4);
+        var row = root.AddRow("Row", 0).Dock(Anchor.Left);
         var group = new ToggleGroup { AllowsNone = true };
         EnemyButton[] buttons =
         [
@@ -16,7 +16,7 @@ internal static class EnemyPreviewLayout
         ];
 
         var tip = UiBox.Create("ToolTip", root.Object).With(new Entrance { Seconds = 0.18f });
-        var bubble = tip.AddPicture("Bubble", Panels.Bubble).Sized(380, 132).Dock(Anchor.Bottom, 0, 54);
+        var bubble = tip.AddPicture("Bubble", Panels.Bubble).Sized(380, 124).Dock(Anchor.Bottom, 0, 54);
         bubble.Fit = ImageFit.Stretch;
         bubble.AddPicture("Tail", Panels.BubbleTail).At(Anchor.Bottom, 0, -4);
         var name = bubble.AddLabel("EnemyName", TextStyle.Heading.Sized(24)).Across(Anchor.Top, 34, y: -10, margin: 18);
@@ -36,11 +36,11 @@ internal static class EnemyPreviewLayout
 
     private static EnemyButton AddButton(UiGrid row, string name, ToggleGroup group)
     {
-        var toggle = row.AddPanel(name, Panels.Inset).Sized(74, 84).AsToggle(group, Panels.CardSelected);
+        var toggle = row.AddPanel(name, Panels.Inset).Sized(64, 80).AsToggle(group, Panels.CardSelected);
         var button = toggle.Object.Add(
             new EnemyButton
             {
-                image = toggle.AddPicture("Icon").Stretched(4),
+                image = toggle.AddPicture("Icon").Stretched(1),
                 toggle = toggle,
                 activeColor = Theme.Cream,
             }

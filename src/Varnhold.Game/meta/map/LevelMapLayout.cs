@@ -13,7 +13,8 @@ internal static class LevelMapLayout
         scroll.Content.SizeDelta = new(StripWidth, 0);
 
         // Below the middle, which leaves the highest nodes room for the marker under the title.
-        var stage = scroll.Content.AddPicture("Stage").At(0, -18);
+        var stage = scroll.Content.AddPicture("Stage").At(0, -28);
+        MapWeather.Build(stage);
         var trails = stage.AddBox("Trails");
         var slots = Enumerable.Range(0, Campaign.Maps.Max(chapter => chapter.map.Count));
         LevelButton[] nodes = [.. slots.Select(levelId => AddNode(stage, trails, levelId))];
@@ -27,7 +28,10 @@ internal static class LevelMapLayout
                 nextButton = board.Next,
                 marker = AddMarker(stage),
                 lockPanel = screen.AddShade("MapLock", Color.White.WithAlpha(0)),
-                mapInfo = board.Card.AddLabel("LevelName", TextStyle.Heading).Sized(156, 40).At(Anchor.Left, 96, 16),
+                mapInfo = board
+                    .Card.AddLabel("LevelName", TextStyle.Heading.Sized(25))
+                    .Sized(140, 40)
+                    .At(Anchor.Left, 86, 16),
                 scrollRectRT = scroll.Box,
                 contentRT = scroll.Content,
                 levelButtons = nodes,
@@ -35,7 +39,7 @@ internal static class LevelMapLayout
                 enemyIconsController = EnemyPreviewLayout.Build(board.Card),
             }
         );
-        board.Card.AddLabel("Hint", TextStyle.Small, "MENU_ENEMIES").Sized(156, 26).At(Anchor.Left, 96, -16);
+        board.Card.AddLabel("Hint", TextStyle.Small, "MENU_ENEMIES").Sized(140, 26).At(Anchor.Left, 86, -16);
         board.Back.Clicked += () => map.OnClickSwitchMap(nextMap: false);
         board.Next.Clicked += () => map.OnClickSwitchMap(nextMap: true);
         return map;

@@ -43,6 +43,7 @@ public sealed class LevelsController : Component
     {
         var mapId = mapData.id + (nextMap ? 1 : -1);
         SwitchMap(mapId);
+        mapTitle.Object.PunchScale(new(0.15f), centerDuration);
         levelButtons[Data.GetLastUnlockedMapLevelId(mapId).levelId].OnClick();
     }
 

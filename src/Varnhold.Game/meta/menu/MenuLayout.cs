@@ -16,15 +16,15 @@ internal static class MenuLayout
         var menu = screen.Object.Add(new MenuController { energyPopup = BuildEnergyPopup(popups) });
         screen.AddBackdrop("Backdrop", "backgrounds/menu");
 
-        var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
-        ProfileLayout.Build(side).Dock(Anchor.Bottom, 0, 128);
-        var statusBar = SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
-        AddDoors(side, menu);
-
-        var board = screen.AddBox("Board").Stretched(SideWidth, BarHeight + 28, 12, 10);
+        var board = screen.AddBox("Board").Stretched(SideWidth, BarHeight + 32, 12, 10);
         var normalMap = MapBoard.Create(board, "NormalMap");
         var survivalMap = MapBoard.Create(board, "SurvivalMap");
         AddStartButton(board, menu);
+
+        var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
+        ProfileLayout.Build(side).Dock(Anchor.Center, 0, 20);
+        var statusBar = SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
+        AddDoors(side, menu);
         AddTopBar(screen, menu);
 
         LevelMapLayout.Build(screen, normalMap);
@@ -58,23 +58,18 @@ internal static class MenuLayout
 
     private static void AddDoors(UiBox side, MenuController menu)
     {
-        var equipment = AddDoor(side, "Equipment", Icons.Anvil, "MENU_EQUIPMENT", menu.OnClickEquipment, -112);
-        var badges = AddDoor(side, "Achievements", Icons.Trophy, "MENU_ACHIEVEMENTS", menu.OnClickAchievemnt, 0);
-        AddDoor(side, "Shop", Icons.Shop, "MENU_SHOP", () => menu.OnClickIAPShop(CoinTab), 112);
+        var equipment = side.AddDoor("Equipment", Icons.Anvil, "MENU_EQUIPMENT").Dock(Anchor.Bottom, -112, 8);
+        var badges = side.AddDoor("Achievements", Icons.Trophy, "MENU_ACHIEVEMENTS").Dock(Anchor.Bottom, 0, 8);
+        var shop = side.AddDoor("Shop", Icons.Shop, "MENU_SHOP").Dock(Anchor.Bottom, 112, 8);
+        equipment.Clicked += menu.OnClickEquipment;
+        badges.Clicked += menu.OnClickAchievemnt;
+        shop.Clicked += () => menu.OnClickIAPShop(CoinTab);
 
         var dots = side.Object.Add(
             new NotiDotHandler { EquipmentBtn = AsShopButton(equipment), BadgeBtn = AsShopButton(badges) }
         );
         equipment.Clicked += dots.TurnOffEquipNoti;
         badges.Clicked += dots.TurnOffBadgeNoti;
-    }
-
-    private static Button AddDoor(UiBox side, string name, string icon, string term, Action onClick, float x)
-    {
-        var door = side.AddPanel(name, Buttons.SpriteOf(ButtonColor.Teal)).Sized(110, 114).Dock(Anchor.Bottom, x, 8);
-        door.AddPicture("Icon", icon).Sized(66).At(0, 16);
-        door.AddLabel("Caption", TextStyle.Caption.Sized(17), term).Across(Anchor.Bottom, 26, y: 16, margin: 6);
-        return door.AsButton(onClick);
     }
 
     private static ShopButton AsShopButton(Button door) =>
@@ -89,14 +84,16 @@ internal static class MenuLayout
 
     private static void AddStartButton(UiBox board, MenuController menu)
     {
-        var start = board.AddPanel("Start", Buttons.SpriteOf(ButtonColor.Green)).Sized(MapBoard.StartWidth, 114);
+        var start = board
+            .AddPanel("Start", Buttons.SpriteOf(ButtonColor.Green))
+            .Sized(MapBoard.StartWidth, MenuDoors.Height);
         start.Dock(Anchor.BottomRight, 0, -2).With(new Flourish { Pulse = 0.015f, Seconds = 1.6f });
-        start.AddLabel("Text", TextStyle.Title.Sized(46), "MENU_START").Stretched(16, 14, 76, 22);
-        start.AddPicture("Energy", Icons.Energy).Sized(56).At(Anchor.Right, -50, 6);
+        start.AddLabel("Text", TextStyle.Title.Sized(42), "MENU_START").Stretched(16, 14, 66, 22);
+        start.AddPicture("Energy", Icons.Energy).Sized(56).At(Anchor.Right, -45, 6);
         start
             .AddLabel("Cost", TextStyle.Outlined)
             .Sized(34, 36)
-            .At(Anchor.Right, -30, -10)
+            .At(Anchor.Right, -27, -10)
             .SetNumber(menu.requiredEnergy);
         start.AsButton(menu.OnClickStartButton);
     }

@@ -9,7 +9,7 @@ internal static class SurvivalMapLayout
         picture.Stretched(-16).With(new Flourish { Bob = new(14, 0), Seconds = 14 });
         board.Card.AddPicture("Icon", "ui/menu/endless").Sized(76).At(Anchor.Left, 62, 2);
         board
-            .Card.AddLabel("Rules", TextStyle.Body.Sized(21), "MENU_SURVIVAL_RULES")
+            .Card.AddLabel("Rules", TextStyle.Body.Sized(19), "MENU_SURVIVAL_RULES")
             .Stretched(114, 14, 24, 18)
             .Aligned(Anchor.Left);
         var leaderboard = board.Frame.AddButton(
@@ -18,6 +18,8 @@ internal static class SurvivalMapLayout
             color: ButtonColor.Gold,
             icon: "ui/menu/podium"
         );
+
+        AddLockedDoor(normalBoard);
 
         return screen.Object.Add(
             new SurvivalMapController
@@ -31,7 +33,7 @@ internal static class SurvivalMapLayout
                 normalButton = board.AddModeButton("NormalMode", "MENU_CAMPAIGN", "ui/menu/map", ButtonColor.Teal),
                 survivalMap = board.Root.Object,
                 normalMap = normalBoard.Root.Object,
-                leaderboardButton = leaderboard.Sized(236, 66).Dock(Anchor.BottomLeft, 22, 20),
+                leaderboardButton = leaderboard.Sized(236, 66).Dock(Anchor.BottomRight, -24, 22),
                 view = board.Root.Object.Add(
                     new SurvivalMapView
                     {
@@ -44,4 +46,8 @@ internal static class SurvivalMapLayout
             }
         );
     }
+
+    /// <summary>Holds the survival button's place until the first chapter is finished, and lies under it from then on.</summary>
+    private static void AddLockedDoor(MapBoard board) =>
+        board.AddModeButton("SurvivalLocked", "MENU_SURVIVAL", Icons.Lock, ButtonColor.Plum).Interactable = false;
 }
