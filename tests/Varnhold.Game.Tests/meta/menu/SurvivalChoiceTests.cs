@@ -40,13 +40,13 @@ public sealed class SurvivalChoiceTests
         using var game = TestGame.InMenu(TestProfile.AfterChapters(chapters) with { Level = new(2, 0) });
 
         game.Tap("SurvivalMode");
-        Assert.Equal(Localisation.Get(SurvivalMapData.All[first].mapName), game.TextOf("MapTitle"));
+        Assert.Equal(Localisation.Get(SurvivalMaps.All[first].mapName), game.TextOf("MapTitle"));
         game.Tap("PreviousMap");
         game.Tap("Start");
         game.AwaitScene(SceneIndex.LoadingGameplay);
 
         Assert.Equal(
-            Assets.Sprite(SurvivalMapData.All[first - 1].mapImage),
+            Assets.Sprite(SurvivalMaps.All[first - 1].mapImage),
             game.The<LoadingGameplay>().background.Sprite
         );
         game.AwaitScene(SceneIndex.SurvivalScene);
