@@ -56,6 +56,25 @@ public class GunEffectTests
     }
 
     [Fact]
+    public void A_pea_shoots_down_a_shell_and_is_spent_on_it()
+    {
+        using var game = TestGame.OnFiringRange(GunType.Peashooter);
+        var behind = new Dummy(game, 0, -0.8f);
+        EnemyType gunner = new((int)EnemyKind.Gunner, 1);
+        EnemyBulletPools.Instance.BuildRings([gunner]);
+        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(gunner.index, gunner.subIndex)!;
+        shell.Object.Position = new(-4, 0, 0);
+        shell.InitBullets(damage: 10, speed: 3, "Gunner");
+        shell.ResetHealth(1);
+        shell.FireBullet(-Vector3.UnitX);
+
+        Fire(game, 0, 0);
+
+        Assert.Empty(behind.Hits);
+        Assert.Equal(1, game.The<PlayerHealth>().CalculatePercentage());
+    }
+
+    [Fact]
     public void A_shield_softens_a_bullet_and_stops_the_hose_without_tainting_its_next_shot()
     {
         using var game = TestGame.OnFiringRange(GunType.WaterHose);
