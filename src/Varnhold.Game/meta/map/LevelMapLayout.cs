@@ -55,8 +55,8 @@ internal static class LevelMapLayout
         var circle = node.AddPicture($"Level{number}", "ui/menu/node").AsButton();
         circle.AddLabel("Number", TextStyle.Outlined).Sized(52, 38).At(0, 6).SetNumber(number);
         var prize = node.AddPicture("Prize", Panels.Socket)
-            .Sized(46)
-            .At(34, -24)
+            .Sized(60)
+            .At(44, -16)
             .With(new Flourish { Pulse = 0.05f, Seconds = 2 });
 
         var button = node.Object.Add(
@@ -71,7 +71,7 @@ internal static class LevelMapLayout
                 line = trail,
                 circle = circle,
                 padlock = circle.AddPicture("Padlock", Icons.Lock).Sized(34).At(0, 7),
-                prize = prize.AddPicture("Icon").Sized(36),
+                prize = prize.AddPicture("Icon").Sized(48),
                 sparkle = node.AddElement(
                     "Sparkle",
                     new ParticleGraphic(Fx.Ring(Color.White, 1), Fx.Sparks(Fx.Yellow, 12, 5))

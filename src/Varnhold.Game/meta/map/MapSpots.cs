@@ -9,7 +9,12 @@ public sealed partial record MapSpots(Vector2[][] Maps)
     private static readonly DataFile<MapSpots> File = new(
         "map_spots",
         MapSpotsJson.Default,
-        (spots, check) => check.Each(spots.Maps, "maps", (map, at) => at.NotEmpty(map, ""))
+        (spots, check) =>
+            check.That(
+                Campaign.Maps.All(chapter => spots.Maps.ElementAtOrDefault(chapter.id)?.Length >= chapter.map.Count),
+                "maps",
+                "a spot for every level of every chapter"
+            )
     );
 
     /// <summary>A level's offset from the centre of its map's picture, with y up as in a layout.</summary>
