@@ -21,21 +21,27 @@ public sealed class DailyRewardView : BasePopup
 
     public void AutoOpenPopup() => Ask(opensWhenReceived: false);
 
-    /// <summary>Asks whether today's reward was received and, if not, for today's index. An error counts as received.</summary>
     public void GetDailyReward(Action<bool, int> callback) =>
         GSManager.Instance.GetDailyReward(reply =>
         {
             if (reply.HasErrors)
                 Log.Debug(reply.ErrorText);
-            var received = reply.HasErrors ? true : reply.ScriptData.Flag("receivedDailyReward");
-            if (received == true)
-                callback(true, 0);
-            else if (received == false && reply.ScriptData.Number("dailyRewardIndex") is { } index)
-            {
-                var isInWeek = index is >= 0 and < PlayerDailyRewardData.Days;
-                callback(!isInWeek, isInWeek ? (int)index : 0);
-            }
+            if (Read(reply) is var (received, dayIndex))
+                callback(received, dayIndex);
         });
+
+    /// <summary>An error counts as received, and so does a day outside the week. Null when a field is missing.</summary>
+    public static (bool Received, int DayIndex)? Read(BackendReply reply) =>
+        (
+            reply.HasErrors,
+            reply.ScriptData.Flag("receivedDailyReward"),
+            reply.ScriptData.Number("dailyRewardIndex")
+        ) switch
+        {
+            (false, false, long day and >= 0 and < PlayerDailyRewardData.Days) => (false, (int)day),
+            (true, _, _) or (_, true, _) or (_, false, not null) => (true, 0),
+            _ => null,
+        };
 
     public void ShowData(bool received, int dayIndex)
     {

@@ -3,8 +3,8 @@ namespace Varnhold.Meta;
 /// <summary>What each kind of gift grants and looks like. Items, structures and guns keep their own order among the gifts.</summary>
 public static class GiftTable
 {
-    /// <summary>Grants a gift and adds its entry to a panel. An unknown kind does nothing.</summary>
-    public static void Grant(GiftPayload payload, GiftUIHandler panel, string? source = null)
+    /// <summary>Grants a gift and adds its entry to a panel, if any. An unknown kind does nothing.</summary>
+    public static void Grant(GiftPayload payload, GiftUIHandler? panel, string? source = null)
     {
         var (type, amount) = payload;
         var (track, sound) = (TrackID.GENERAL, SoundID.COLLECT_SPECIAL);
@@ -34,7 +34,7 @@ public static class GiftTable
             default:
                 return;
         }
-        panel.AddItemToList(type, amount, track, sound);
+        panel?.AddItemToList(type, amount, track, sound);
     }
 
     /// <summary>The sprite names of a gift's picture and of the small mark on it.</summary>

@@ -4,8 +4,7 @@ public sealed class RewardItem(ItemType subType, float amount) : RewardValue(amo
 {
     public override bool IsValidReward() => InventoryController.Instance.HasItem(subType);
 
-    // PENDING(rewards): the item's own data
-    public override string GetName() => Localisation.Get($"ITEM_NAME_{subType}".ToUpperInvariant()).ToUpperInvariant();
+    public override string GetName() => ItemData.Of(subType).GetLocalizedText(ItemData.NAME_PREFIX);
 
     public override void Reward() => InventoryController.Instance.UpdateItemAmount(subType, (int)amount);
 

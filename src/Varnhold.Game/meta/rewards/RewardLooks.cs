@@ -6,7 +6,6 @@ public static class RewardLooks
     public const string Coins = "meta/rewards/coins";
     public const string Diamonds = "meta/rewards/diamonds";
     public const string Energy = "meta/rewards/energy";
-    public const string Crate = "meta/rewards/crate";
 
     /// <summary>Null for numbers that name nothing, which a saved record may hold.</summary>
     public static Sprite? PictureOf(RewardType type, int subType) =>
@@ -16,8 +15,7 @@ public static class RewardLooks
             RewardType.Currency when subType == (int)MoneyType.Diamond => Assets.Sprite(Diamonds),
             RewardType.Energy => Assets.Sprite(Energy),
             RewardType.Bullet when Enum.IsDefined((GunType)subType) => ScriptableGun.Of((GunType)subType).sprite,
-            // PENDING(rewards): the item's own data
-            RewardType.Item when Enum.IsDefined((ItemType)subType) => Assets.Sprite(Crate),
+            RewardType.Item when Enum.IsDefined((ItemType)subType) => ItemData.Of((ItemType)subType).sprite,
             _ => null,
         };
 

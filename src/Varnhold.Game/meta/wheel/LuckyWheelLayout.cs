@@ -9,10 +9,10 @@ public static class LuckyWheelLayout
         var rotor = AddWheel(window.Body, table, out var energyPrize);
 
         var main = AddSide(window.Body, "MainPanel");
-        main.AddDiamondPill(name: "WheelDiamonds").Dock(Anchor.Top, 8, -30);
-        main.AddLabel("Patter", TextStyle.Heading, "WHEEL_PATTER").Across(Anchor.Top, 84, y: -104);
-        main.AddLabel("Rule", TextStyle.Small.Sized(19), "WHEEL_RULE").Across(Anchor.Top, 84, y: -190, margin: 10);
-        var buttons = main.AddColumn("Buttons", 14).At(Anchor.Bottom, 0, 130);
+        main.AddLabel("Patter", TextStyle.Heading.Sized(32), "WHEEL_PATTER").Across(Anchor.Top, 96, y: -50);
+        main.AddLabel("Rule", TextStyle.Small.Sized(20), "WHEEL_RULE").Across(Anchor.Bottom, 96, y: 44, margin: 16);
+        // Clear of the prize's button, so that a double click on that does not buy a spin.
+        var buttons = main.AddColumn("Buttons", 14).At(0, 0);
         var free = buttons.AddButton("FreeSpin", "WHEEL_FREE_SPIN").Sized(310, 100);
         var forAd = buttons.AddButton("AdSpin", "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video).Sized(310, 80);
         var forDiamonds = buttons.AddPriceButton("DiamondSpin").Sized(310, 80);
@@ -22,7 +22,7 @@ public static class LuckyWheelLayout
         // The prize lies over this cover, or an outage during a spin would leave no way out of the popup.
         var offline = AddOfflineCover(window.Body);
         var reward = AddSide(window.Body, "RewardPanel").With(new Entrance()).Hidden();
-        reward.AddPanel("Card", Panels.CardSelected).Stretched(0, 24, 0, 14).AddRays("Rays", 310).At(0, 46);
+        reward.AddPanel("Card", Panels.CardSelected).Stretched(0, 24, 0, 14).AddRays("Rays", 310).At(0, 60);
         reward.AddLabel("Heading", TextStyle.Title, "WHEEL_WON").Across(Anchor.Top, 56, y: -44, margin: 16);
 
         var wheel = window.Root.Object.Add(
@@ -37,9 +37,10 @@ public static class LuckyWheelLayout
                 diamondSpinBtn = forDiamonds,
                 noInternetOverlay = offline.Object,
                 RewardPanel = reward.Object,
-                rewardImage = reward.AddPicture("Prize").Sized(220, 170).At(0, 46),
-                bulletIconImage = reward.AddPicture("BulletIcon", Icons.Ammunition).At(88, -14),
-                rewardDescription = reward.AddLabel("Amount", TextStyle.Gold.Sized(46)).At(0, -86),
+                rewardImage = reward.AddPicture("Prize").Sized(220, 160).At(0, 66),
+                bulletIconImage = reward.AddPicture("BulletIcon", Icons.Ammunition).At(88, 14),
+                rewardDescription = reward.AddLabel("Amount", TextStyle.Gold.Sized(46)).At(0, -50),
+                rewardName = reward.AddLabel("Name", TextStyle.Body).Sized(300, 56).At(0, -112),
                 closeBtn = window.AddCloseButton(() => window.Root.Object.Get<LuckyWheelManager>().ClosePopup()),
             }
         );

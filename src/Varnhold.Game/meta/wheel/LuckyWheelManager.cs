@@ -31,6 +31,7 @@ public sealed class LuckyWheelManager : BasePopup
     public required Image rewardImage { get; init; }
     public required Image bulletIconImage { get; init; }
     public required Label rewardDescription { get; init; }
+    public required Label rewardName { get; init; }
     public required Button closeBtn { get; init; }
 
     public bool spinning { get; private set; }
@@ -120,7 +121,7 @@ public sealed class LuckyWheelManager : BasePopup
 
     private void GetPrice(SpinRewardList.RewardType kind, string spinMethod)
     {
-        (rewardImage.Sprite, var amount) = prizes.Grant(kind);
+        (rewardImage.Sprite, var amount, rewardName.Text) = prizes.Grant(kind);
         rewardDescription.Text = $"X {amount}";
         bulletIconImage.Enabled = kind == SpinRewardList.RewardType.Ammo;
         GSManager.Instance.PostSpinReward(kind.ToString(), spinMethod, ReadState);

@@ -27,35 +27,41 @@ public sealed class WheelPrizes
 
     public RewardInfo RandomRewardType() => CheckRewardAvailability(Slot(rewardList.SlotAt(Chance.Game.Value)));
 
-    /// <summary>Grants a prize, and tells what to show of it.</summary>
-    public (Sprite Picture, int Amount) Grant(Kind kind)
+    /// <summary>Grants a prize, and tells what to show of it. Money and energy need no name.</summary>
+    public (Sprite Picture, int Amount, string Name) Grant(Kind kind)
     {
-        var (picture, amount) = (rewardList.IconOf(kind), 1);
+        var icon = rewardList.IconOf(kind);
         switch (kind)
         {
             case Kind.Gold:
-                amount = DataManager.Instance.GoldSpinReward;
-                MoneyController.Instance.UpdateMoney(MoneyType.Coin, amount, LuckyWheelManager.MoneySource);
-                break;
+                return (icon, Pay(MoneyType.Coin, DataManager.Instance.GoldSpinReward), "");
             case Kind.Diamond:
-                amount = rewardList.diamondReward;
-                MoneyController.Instance.UpdateMoney(MoneyType.Diamond, amount, LuckyWheelManager.MoneySource);
-                break;
+                return (icon, Pay(MoneyType.Diamond, rewardList.diamondReward), "");
             case Kind.Energy:
-                amount = rewardList.energyReward;
-                EnergyController.Instance.AddEnergy(amount, canExceedMax: true);
-                break;
+                new RewardEnergy(rewardList.energyReward).Reward();
+                return (icon, rewardList.energyReward, "");
             case Kind.Item:
-                (var item, amount) = Chance.Game.Pick(itemRewardList);
-                InventoryController.Instance.UpdateItemAmount(item, amount);
-                break;
+                var (item, amount) = Chance.Game.Pick(itemRewardList);
+                return Give(new RewardItem(item, amount), icon);
             case Kind.Ammo:
                 var gun = Chance.Game.Pick(bulletRewardList);
-                (picture, amount) = (ScriptableGun.Of(gun).sprite, RewardBullet.PackOf(gun)!.Value);
-                InventoryController.Instance.UpdateBulletAmount(gun, amount);
-                break;
+                return Give(new RewardBullet(gun, RewardBullet.PackOf(gun)!.Value), ScriptableGun.Of(gun).sprite);
+            default:
+                // A free spin is the backend's to grant.
+                return (icon, 1, Localisation.Get("WHEEL_FREE_SPIN"));
         }
-        return (picture, amount);
+    }
+
+    private static int Pay(MoneyType currency, int amount)
+    {
+        MoneyController.Instance.UpdateMoney(currency, amount, LuckyWheelManager.MoneySource);
+        return amount;
+    }
+
+    private static (Sprite, int, string) Give(RewardValue reward, Sprite picture)
+    {
+        reward.Reward();
+        return (picture, (int)reward.GetAmount(), reward.GetName());
     }
 
     private RewardInfo Slot(int index) => new(index, rewardList.rewardTypeInfo[index].rewardType);
