@@ -37,6 +37,10 @@ public static class Buttons
             ButtonColor color = ButtonColor.Teal
         ) => parent.AddPicture(name, $"ui/buttons/round-{color}".ToLowerInvariant()).AsButton(onClick).WithIcon(icon);
 
+        /// <summary>A blank button that leaves the sound to its listeners.</summary>
+        public Button AddSilentButton(string name, ButtonColor color) =>
+            parent.AddPanel(name, SpriteOf(color)).Object.Add(new Button());
+
         /// <summary>An unseen, silent button that fills the parent.</summary>
         public Button AddTapArea(string name, Action? onClick = null)
         {

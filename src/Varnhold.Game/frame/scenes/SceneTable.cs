@@ -17,6 +17,9 @@ internal static class SceneTable
                 // PENDING(settings): the settings' builder, which makes this call too.
                 ProfileSyncLayout.BuildAccountLinks();
                 break;
+            case SceneIndex.EquipmentScene:
+                EquipmentLayout.Build();
+                break;
             case SceneIndex.ShopScene:
                 PremiumShopLayout.Build();
                 break;

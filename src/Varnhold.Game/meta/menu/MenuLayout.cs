@@ -24,6 +24,7 @@ internal static class MenuLayout
         var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
         ProfileLayout.Build(side).Dock(Anchor.Center, 0, 20);
         var statusBar = SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
+        MenuSlotsLayout.Build(side).Dock(Anchor.TopRight, -4, -12);
         AddDoors(side, menu);
         AddTopBar(screen, menu);
 

@@ -12,7 +12,12 @@ internal static class CatalogueChecks
             "",
             (row, rowCheck) =>
             {
-                // PENDING(shop): rowCheck.Sprite(row.spriteName, "spriteName") once items, structures and skins are drawn.
+                rowCheck.Sprite(row.spriteName, "spriteName");
+                if (row.subType == nameof(ShopStructureSubType.Skin))
+                {
+                    rowCheck.Sprite(SkinLooks.IconName(row), "spriteName");
+                    rowCheck.Sprite(SkinLooks.FrameName(row), "itemValue");
+                }
                 rowCheck.NotNegative(row.coinCost, "coinCost");
                 rowCheck.NotNegative(row.diamondCost, "diamondCost");
                 rowCheck.NotNegative(row.itemValue, "itemValue");

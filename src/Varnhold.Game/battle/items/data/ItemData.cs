@@ -30,7 +30,11 @@ public abstract record ItemData([property: JsonIgnore] ItemType type, ItemHandli
     internal virtual void Check(DataCheck check)
     {
         var sold = Catalogue.Shipped.TopLevel(type);
-        check.That(GetUpgradeData().Count > sold, "upgradeData", $"a record for each level from 0 to {sold}");
+        check.That(
+            GetUpgradeData().Count == sold + 1,
+            "upgradeData",
+            $"one record for each level on sale, 0 to {sold}"
+        );
         check.Each(
             GetUpgradeData(),
             "upgradeData",

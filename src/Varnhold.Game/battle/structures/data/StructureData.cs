@@ -27,7 +27,7 @@ public abstract record StructureData([property: JsonIgnore] StructureType type)
     internal virtual void Check(DataCheck check)
     {
         var sold = Catalogue.Shipped.TopLevel(type);
-        check.That(GetUpgradeData().Count >= sold, "upgradeData", $"a record for each of the {sold} levels on sale");
+        check.That(GetUpgradeData().Count == sold, "upgradeData", $"one record for each of the {sold} levels on sale");
         check.Each(
             GetUpgradeData(),
             "upgradeData",

@@ -98,7 +98,8 @@ public sealed class AdEquipment : Component
 
     protected override void OnCreate()
     {
-        // PENDING(rewards): OnClickAd
+        GunsShopController.OnClickAd += ClickAdHandler;
+        ItemsShopController.OnClickAd += ClickAdHandler;
         AdRewardHandler.OnAdFinished_Equipment += AdCompletedHandler;
         GSManager.OnMessageReceived_NewDay += NewDayMessageHandler;
     }
@@ -111,6 +112,8 @@ public sealed class AdEquipment : Component
 
     protected override void OnDestroy()
     {
+        GunsShopController.OnClickAd -= ClickAdHandler;
+        ItemsShopController.OnClickAd -= ClickAdHandler;
         AdRewardHandler.OnAdFinished_Equipment -= AdCompletedHandler;
         GSManager.OnMessageReceived_NewDay -= NewDayMessageHandler;
     }

@@ -25,12 +25,15 @@ public sealed class AdEquipmentPopup : AdPopup
 
     protected override void OnEnable()
     {
-        // PENDING(rewards): OnClickAd
+        GunsShopController.OnClickAd += ClickAdHandler;
+        ItemsShopController.OnClickAd += ClickAdHandler;
         AdRewardHandler.OnAdFinished_Equipment += ClosePopup;
     }
 
     protected override void OnDisable()
     {
+        GunsShopController.OnClickAd -= ClickAdHandler;
+        ItemsShopController.OnClickAd -= ClickAdHandler;
         AdRewardHandler.OnAdFinished_Equipment -= ClosePopup;
     }
 }

@@ -1,0 +1,81 @@
+namespace Varnhold.Meta;
+
+/// <summary>The shell of the equipment scene: the first tab, the way back, and the tabs' calls for attention.</summary>
+public sealed class EquipmentShopController : Component
+{
+    public const int GunsTab = 0;
+    public const int ItemsTab = 1;
+    public const int StructuresTab = 2;
+
+    private const int TestSkinRow = 3;
+
+    private bool isLeaving;
+
+    public required IReadOnlyList<TabButton> tabs { get; init; }
+
+    public void OnClickBack()
+    {
+        // A second click would find the mark cleared, and leave the battle below for the menu.
+        if (isLeaving)
+            return;
+        isLeaving = true;
+
+        StartRoutine(
+            PlayerPrefsManager.IS_LOAD_ADDICTIVE
+                ? SwitchSceneManager.UnloadScene(SceneIndex.EquipmentScene)
+                : SwitchSceneManager.LoadScene(SceneIndex.MenuScene)
+        );
+        PlayerPrefsManager.IS_LOAD_ADDICTIVE = false;
+    }
+
+    public void ActivateAdHandler(List<AdEquipType> ads)
+    {
+        foreach (var tab in ads.Select(TabOf).Distinct())
+            tab?.PlayAdAnimation();
+    }
+
+    public void DeactivateAdHandler(AdEquipType ad) => TabOf(ad)?.StopAdAnimation();
+
+    public void ResetAdHandler()
+    {
+        foreach (var tab in tabs)
+            tab.StopAdAnimation();
+    }
+
+    /// <summary>For developers, like the three operations below: the shipped scene binds none of them.</summary>
+    public void OnClickBuy(int id)
+    {
+        if (ShopController.Instance.shopItemsData.Find(id) is { } row)
+            ShopController.Instance.BuyItem(row, row.GetCoinCost(), MoneyType.Coin);
+    }
+
+    public void OnClickEquip() => ShopController.Instance.EquipStructureSkin(TestSkinRow);
+
+    public void OnClickUnequip() => ShopController.Instance.UnequipStructureSkin(TestSkinRow);
+
+    public void OnClickInfinity() => EnergyController.Instance.SetInfinity();
+
+    protected override void OnCreate()
+    {
+        var first = tabs.ElementAtOrDefault(PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX) ?? tabs[GunsTab];
+        first.ToggleButton(true);
+        AdEquipment.OnActivateAds += ActivateAdHandler;
+        AdEquipment.OnDeactivateAd += DeactivateAdHandler;
+        AdEquipment.OnResetAd += ResetAdHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        AdEquipment.OnActivateAds -= ActivateAdHandler;
+        AdEquipment.OnDeactivateAd -= DeactivateAdHandler;
+        AdEquipment.OnResetAd -= ResetAdHandler;
+    }
+
+    private TabButton? TabOf(AdEquipType ad) =>
+        (RewardType)ad.rewardType switch
+        {
+            RewardType.Bullet => tabs[GunsTab],
+            RewardType.Item => tabs[ItemsTab],
+            _ => null,
+        };
+}

@@ -1,0 +1,38 @@
+namespace Varnhold.Meta;
+
+/// <summary>The guns tab.</summary>
+public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
+{
+    /// <summary>The tab is set up; these are its cards, the default gun's first.</summary>
+    public static event Action<IReadOnlyList<GunButton>>? OnInitCompleted;
+
+    public static event Action<AdEquipType>? OnClickAd;
+
+    public required GunInfoPanel panel { get; init; }
+
+    protected override int[] Slots => DataManager.Instance.PlayerPrefsData.selectedGuns;
+
+    protected override int TabIndex => EquipmentShopController.GunsTab;
+
+    protected override RewardType OfferKind => RewardType.Bullet;
+
+    /// <summary>The panel has sold a gun.</summary>
+    public void UnlockHandler(ScriptableGun gun, GunButton button)
+    {
+        InventoryController.Instance.UpdateBulletAmount(gun.data.gunType, 0);
+        button.Unlock();
+    }
+
+    protected override void ShowOwned(ScriptableGun gun, GunButton button) => panel.SelectHandler(gun);
+
+    protected override void ShowLocked(ScriptableGun gun, GunButton button) => panel.UnlockHandler(gun, button);
+
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd?.Invoke(offer);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        panel.unlockEvent += UnlockHandler;
+        OnInitCompleted?.Invoke(entries);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Varnhold.Meta;
+
+/// <summary>The items tab. Items are unlocked elsewhere; it sells their packs and levels.</summary>
+public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton>
+{
+    /// <summary>The tab is set up; these are its cards.</summary>
+    public static event Action<IReadOnlyList<SupportingItemButton>>? OnInitCompleted;
+
+    public static event Action<AdEquipType>? OnClickAd;
+
+    public required ItemInfoPanel panel { get; init; }
+
+    protected override int[] Slots => DataManager.Instance.PlayerPrefsData.selectedItems;
+
+    protected override int TabIndex => EquipmentShopController.ItemsTab;
+
+    protected override RewardType OfferKind => RewardType.Item;
+
+    public void TestUnlockHandler(ItemData item, SupportingItemButton button)
+    {
+        InventoryController.Instance.UpdateItemAmount(item.type, 0);
+        button.Unlock();
+    }
+
+    protected override void ShowOwned(ItemData item, SupportingItemButton button) => panel.SelectHandler(item);
+
+    protected override void ShowLocked(ItemData item, SupportingItemButton button) => panel.UnlockHandler(item, button);
+
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd?.Invoke(offer);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        panel.testUnlockEvent += TestUnlockHandler;
+        OnInitCompleted?.Invoke(entries);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Varnhold.Meta;
+
+/// <summary>The button of an offer: the price of a catalogue row, or a word for there being nothing to sell.</summary>
+public sealed class PriceButton : BasePriceButton
+{
+    /// <summary>How many units the row gives, where that is of interest.</summary>
+    public Label? subTitle { get; init; }
+
+    /// <summary>Stands in for the price when nothing is on offer.</summary>
+    public required Label info { get; init; }
+
+    /// <summary>What a click buys.</summary>
+    public ShopItemData? Row { get; private set; }
+
+    public static PriceButton Create(Component parent, string name, ButtonColor color, Label? subTitle = null)
+    {
+        var button = parent.AddSilentButton(name, color).Sized(172, 64);
+        var price = new PriceButton
+        {
+            button = button,
+            moneyIcon = button.AddPicture("Currency").Sized(40).At(Anchor.Left, 32, 4),
+            amountText = button.AddLabel("Price", TextStyle.Outlined.Sized(24)).Stretched(54, 8, 12, 16),
+            info = button.AddLabel("Info", TextStyle.Outlined, "MAX").Stretched(12, 8, 12, 16),
+            subTitle = subTitle,
+        };
+        return button.Object.Add(price);
+    }
+
+    /// <summary>Puts a row on sale; without one the button is grey and cannot be clicked.</summary>
+    public void Offer(ShopItemData? row)
+    {
+        Row = row;
+        button.Interactable = amountText.Enabled = moneyIcon.Enabled = row is not null;
+        info.Enabled = row is null;
+        subTitle?.Text = row is null ? "" : $"+{row.data.itemValue}";
+        if (row is not null)
+            SetPrice(row);
+    }
+
+    /// <summary>Buys the row on offer. When the money is short the price only shakes its head.</summary>
+    public bool Buy()
+    {
+        if (Row is not null && ShopController.Instance.BuyItem(Row))
+            return true;
+        amountText.Object.PunchPosition(new(8, 0, 0), 0.3f, swings: 5).InRealTime();
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Varnhold.Meta;
+
+internal static class SkinsLayout
+{
+    public static SkinsPanel Build(Canvas popups)
+    {
+        var window = PopupWindow.Create(popups, "SkinsPopup", "SKINS", 980, 450);
+        var list = window.Body.AddScrollRow("Looks", gap: 12).Stretched(0, 0, 0, 30);
+        window.Body.AddLabel("Note", TextStyle.Small, "SKINS_NOTE").Across(Anchor.Bottom, 30);
+        var group = new ToggleGroup();
+        var popup = window.Root.Object.Add(
+            new SkinsPanel { Window = window, buttonPrefab = index => AddLook(list.Content, group, index) }
+        );
+        window.AddCloseButton(popup.ClosePopup);
+        return popup;
+    }
+
+    private static SkinButton AddLook(UiBox list, ToggleGroup group, int index)
+    {
+        var toggle = list.AddPanel($"Look{index}", Panels.Card).Sized(212, 290).AsToggle(group);
+        toggle.GreysWhenDisabled = false;
+        var icon = toggle.AddPicture("Picture").Stretched(16, 20, 16, 86);
+
+        var border = toggle.AddBox("Worn");
+        EntryCard.AddBorder(border);
+        border.AddPicture("Tick", Icons.Check).Sized(56).At(Anchor.Bottom, 0, 48);
+
+        var lockPanel = toggle.AddBox("Lock");
+        lockPanel.AddPicture("Icon", Icons.Lock).Sized(48).Dock(Anchor.TopRight, -8, -10);
+
+        var look = new SkinButton
+        {
+            selectToggle = toggle,
+            icon = icon,
+            border = border.Object,
+            lockPanel = lockPanel.Object,
+            priceButton = PriceButton.Create(lockPanel, "BuySkin", ButtonColor.Teal).Dock(Anchor.Bottom, 0, 14),
+            equipButton = toggle.AddButton("Equip", "EQUIP").Sized(172, 64).Dock(Anchor.Bottom, 0, 14),
+            sparks = icon.AddElement("Sparks", Showcase.CreateSparks()),
+        };
+        toggle.Changed += _ => look.OnToggle();
+        look.equipButton.Clicked += look.Equip;
+        look.priceButton.button.Clicked += look.OnUnlock;
+        return toggle.Object.Add(look);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Varnhold.Meta;
+
+/// <summary>The main menu's six slots: the guns above the items.</summary>
+internal static class MenuSlotsLayout
+{
+    public static UiGrid Build(Component parent)
+    {
+        var grid = parent.AddGrid("Slots", PlayerSettings.SlotCount, gap: 1);
+        AddSlots(grid, "GunSlot", (icon, index) => new WeaponButton { icon = icon, index = index });
+        AddSlots(grid, "ItemSlot", (icon, index) => new EquipItemButton { icon = icon, index = index });
+        return grid;
+    }
+
+    private static void AddSlots(UiGrid grid, string name, Func<Image, int, SlotButton> create)
+    {
+        for (var index = 0; index < PlayerSettings.SlotCount; index++)
+        {
+            var card = grid.AddPanel($"{name}{index + 1}", Panels.Card).Sized(48);
+            var slot = card.Object.Add(create(card.AddPicture("Icon").Stretched(4, 5, 4, 8), index));
+            card.AsButton(slot.OnClick);
+        }
+    }
+}

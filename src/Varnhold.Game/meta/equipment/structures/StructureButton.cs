@@ -1,0 +1,56 @@
+namespace Varnhold.Meta;
+
+public delegate void ShopStructureEvent(StructureData structure, StructureButton button);
+
+public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
+{
+    private const int HighestSkinLevel = 7;
+
+    /// <summary>The skins were asked for, and the structure is far enough for them.</summary>
+    public event ShopStructureEvent? showSkinEvent;
+
+    /// <summary>The skins were asked for too early, at this place on the screen.</summary>
+    public event Action<Vector3, StructureType>? OnShowSkinInfo;
+
+    public required Button skinButton { get; init; }
+
+    public override int TypeId => (int)data.type;
+
+    public override Sprite Icon =>
+        SkinLooks.Worn(data.type) is { } skin ? SkinLooks.IconOf(skin) : data.AtLevel(Level).icon;
+
+    private int Level => InventoryController.Instance.GetStructureLevel(data.type);
+
+    /// <summary>The level from which a structure may wear skins.</summary>
+    public static int SkinLevelOf(StructureData structure) =>
+        Math.Min(HighestSkinLevel, structure.GetUpgradeData().Count);
+
+    public override void SetIconSprite()
+    {
+        base.SetIconSprite();
+        InfoButton.Image.Sprite = SkinLooks.GetBackground(SkinLooks.Worn(data.type));
+    }
+
+    public void OnShowSkin()
+    {
+        if (Level < SkinLevelOf(data))
+            OnShowSkinInfo?.Invoke(skinButton.Object.Position, data.type);
+        else
+            showSkinEvent?.Invoke(data, this);
+    }
+
+    protected override EntryState ReadState() =>
+        InventoryController.Instance.HasStructure(data.type) ? EntryState.Unlocked : EntryState.Locked;
+
+    protected override void UpdateUI()
+    {
+        base.UpdateUI();
+        skinButton.Object.SetActive(state != EntryState.Locked && SkinLooks.Of(data.type).Length > 0);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        skinButton.Clicked += OnShowSkin;
+    }
+}
