@@ -26,7 +26,7 @@ public sealed class ShopIAPController : Component
         var left = AdManager.numAdRemain;
         goldOffer.Show(left?.gold);
         diamondOffer.Show(left?.diamond);
-        energyOffer.Show(left?.energy, isNeeded: EnergyController.Instance.Energy == 0);
+        energyOffer.Show(left?.energy, isNeeded: !EnergyController.Instance.CheckEnoughEnergy(1));
     }
 
     public void OnClickBack()

@@ -21,7 +21,8 @@ internal sealed class AdvertScreen(Func<HouseAdService> service) : IAdScreen
     public void Close()
     {
         advert?.Object.Destroy();
-        if (music is var (source, volume))
+        // A fade that was running has set the volume since, and knows better.
+        if (music is ({ Volume: 0 } source, var volume))
             source.Volume = volume;
         (advert, music) = (null, null);
     }
