@@ -22,6 +22,7 @@ internal sealed class BattleShots : IShotSet
         TestGame.Kill(game.Spawn("treasure_chest", 0, -1));
         LootTemplate.Build(new(DropItemType.Diamond, 1), new(-4, 2));
         LootTemplate.Build(new(DropItemType.Bullets, 5, bulletType: GunType.Shotgun), new(-4, -2));
+        LootTemplate.Build(new(DropItemType.Items, 1, itemType: ItemType.Bomb), new(-2, -3));
         game.StepSeconds(2.2f);
         photographer.Snap($"battle-chapter{chapter.id + 1}");
     }

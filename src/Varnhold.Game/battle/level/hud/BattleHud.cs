@@ -55,7 +55,7 @@ public sealed record BattleHud(
         var id = DataManager.Instance.GetCurrentLevelData().id;
         bar.AddLabel("Level", TextStyle.Caption)
             .Sized(200, 26)
-            .At(Anchor.Bottom, 0, -12)
+            .At(Anchor.Bottom, 0, -17)
             .SetTerm("BATTLE_LEVEL", id.mapId + 1, id.levelId + 1);
     }
 

@@ -12,7 +12,7 @@ public static class OfferLayouts
 
         var body = window.Body;
         body.AddPicture("Picture", "meta/result/tea")
-            .Dock(Anchor.Top, 0, -6)
+            .Dock(Anchor.Top, 0, -22)
             .With(new Flourish { Bob = new(0, 3), Seconds = 2.5f });
         var resume = body.AddButton("Resume", "BATTLE_RESUME", popup.ClosePopup, icon: Icons.Play)
             .Sized(320, 84)

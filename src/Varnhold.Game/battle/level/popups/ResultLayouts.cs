@@ -11,12 +11,12 @@ public static class ResultLayouts
         var window = PopupWindow.Create(canvas, "WinPopup", "BATTLE_VICTORY", 760, 610);
         var body = window.Body;
         window.Backdrop.AddRays("Rays", 1500).Colored(Theme.Gold.WithAlpha(0.4f));
-        body.AddRays("Halo", 280).At(-224, 20);
+        body.AddRays("Halo", 280).At(-232, 20);
         var hero = new SkeletonGraphic
         {
             Rig = Assets.Rig(DataManager.Instance.characterType.ToString().ToLowerInvariant()),
         };
-        body.AddElement("Hero", hero).At(-224, -84).Scaled(1.5f).State.SetAnimation(0, "cheer", loop: true);
+        body.AddElement("Hero", hero).At(-246, -84).Scaled(1.4f).State.SetAnimation(0, "cheer", loop: true);
 
         var popup = window.Root.Object.Add(
             new WinPopup

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Varnhold.Battle;
+using Varnhold.Online;
+
+namespace Varnhold.Game.Tests;
+
+public sealed class LootTests : IDisposable
+{
+    private readonly TestGame game = TestGame.InBattle([GunType.Shotgun], items: [ItemType.Bomb]);
+
+    private static Observer Hub => Observer.Instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Each_kind_is_credited_once_to_its_owner()
+    {
+        var shots = game.Inventory.GetBulletAmount(GunType.Cannon);
+        ItemInfo[] loot =
+        [
+            Drop(new(DropItemType.Coin, 7), -4),
+            Drop(new(DropItemType.Diamond, 2), -1),
+            Drop(new(DropItemType.Items, 1, itemType: ItemType.Bomb), 2),
+            Drop(new(DropItemType.Bullets, 2.9f, bulletType: GunType.Cannon), 5),
+        ];
+        foreach (var piece in loot)
+        {
+            game.TapAt(TestGame.OnScreen(piece.Object.Position.X, 0.4f));
+            Assert.True(piece.isPlaying);
+            Hub.HandleDropItem(piece);
+        }
+        game.StepSeconds(1);
+
+        Assert.Equal((7, 2, "7"), (game.Money.Coin, game.Money.Diamond, game.TextOf("Collected")));
+        Assert.Equal(6, game.Inventory.GetItemAmount(ItemType.Bomb));
+        Assert.Equal(shots + 2, game.Inventory.GetBulletAmount(GunType.Cannon));
+        Assert.Empty(game.All<ItemInfo>());
+    }
+
+    [Fact]
+    public void Gathering_skips_coins_that_have_expired()
+    {
+        var old = Drop(new(DropItemType.Coin, 100), 0);
+        game.StepSeconds(BattleSettings.Shipped.loot.timeTillDeath + 0.1f);
+        Assert.True(old.IsDestroyed && Hub.CheckCoinOnScene());
+
+        Drop(new(DropItemType.Coin, 5), 0);
+        Hub.CollectAllCoins();
+        game.StepSeconds(0.6f);
+
+        Assert.Equal(5, game.Money.Coin);
+        Assert.False(Hub.CheckCoinOnScene());
+        Assert.Empty(game.All<ItemInfo>());
+    }
+
+    [Theory]
+    [InlineData(-9, 0, -6.5f, 0)]
+    [InlineData(14, 0, 10.11f, 0)]
+    [InlineData(0, -6, 0, -4)]
+    [InlineData(0, -7, 0, -4.5f)]
+    [InlineData(9, -4.5f, 9, -3.3f)]
+    public void Loot_lands_within_reach(float x, float y, float landedX, float landedY)
+    {
+        UIManager.Instance.UIIgnoreArea.Add(Corner());
+
+        Assert.InRange(Vector2.Distance(new(landedX, landedY), EnemyDropItems.LandingSpot(new(x, y))), 0, 0.01f);
+
+        static Engine.UiBox Corner()
+        {
+            var box = Engine.UiBox.Create("Corner", UIManager.Instance.Object);
+            box.Size = new(200, 200);
+            box.Object.Position = new(1180, 10, 0);
+            return box;
+        }
+    }
+
+    [Fact]
+    public void Leaving_reports_the_shots_under_the_level_name()
+    {
+        game.TapAt(TestGame.OnScreen(4, 0));
+        game.StepUntil(() => Hub.BulletSpentList.Count > 0);
+        game.LoadScene(Frame.SceneIndex.MenuScene);
+        game.StepSeconds(1);
+
+        Assert.Contains("Level1-1", Assert.Single(game.Sent(RequestKinds.LogUsage)));
+    }
+
+    private static ItemInfo Drop(EnemyDrop drop, float x)
+    {
+        var loot = LootTemplate.Build(drop, new(x, 0));
+        Hub.AddItemToDropList(loot);
+        return loot;
+    }
+}
