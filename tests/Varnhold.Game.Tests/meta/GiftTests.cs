@@ -12,7 +12,12 @@ public sealed class GiftTests
         using var game = TestGame.InBattle();
         var panel = game.The<GiftUIHandler>();
         var energy = game.Energy.Energy;
-        Show(new(GiftType.ArrowRain, 2), new(GiftType.Unlock_Landmines, 9), new(GiftType.ElectricGun, 30), new((GiftType)99, 1));
+        Show(
+            new(GiftType.ArrowRain, 2),
+            new(GiftType.Unlock_Landmines, 9),
+            new(GiftType.ElectricGun, 30),
+            new((GiftType)99, 1)
+        );
         Assert.Equal(["2", " ", "30"], Amounts());
         game.Tap("GiftContinue");
         Show(new GiftPayload(GiftType.Energy, 4));
@@ -39,7 +44,10 @@ public sealed class GiftTests
     {
         using var game = TestGame.Start();
 
-        Assert.All(Enum.GetValues<GiftType>(), type => Assert.NotNull(Assets.FindSprite(GiftTable.IconsOf(type).icon!)));
+        Assert.All(
+            Enum.GetValues<GiftType>(),
+            type => Assert.NotNull(Assets.FindSprite(GiftTable.IconsOf(type).icon!))
+        );
     }
 
     [Fact]

@@ -10,7 +10,12 @@ public sealed class ResultTests
     private static readonly MapLevelId First = new(0, 0);
 
     private static ResultData Rules => Campaign.Maps[0].map[0].resultData;
-    private static float GiftCoins => Campaign.Maps[0].map[0].giftBox!.Payloads.Where(gift => gift.giftType == GiftType.Coin).Sum(gift => gift.amount);
+    private static float GiftCoins =>
+        Campaign
+            .Maps[0]
+            .map[0]
+            .giftBox!.Payloads.Where(gift => gift.giftType == GiftType.Coin)
+            .Sum(gift => gift.amount);
     private static float FlawlessBonus => Rules.healthBonus[0].bonus + 3 * Rules.starBonus;
 
     [Theory]
@@ -38,7 +43,14 @@ public sealed class ResultTests
     [Fact]
     public void A_worse_replay_keeps_the_stars_and_brings_no_gift()
     {
-        using var game = TestGame.InBattle(new TestProfile { LevelsWon = 1, Level = First, Guns = [GunType.Shotgun] });
+        using var game = TestGame.InBattle(
+            new TestProfile
+            {
+                LevelsWon = 1,
+                Level = First,
+                Guns = [GunType.Shotgun],
+            }
+        );
         var gate = game.The<PlayerHealth>();
         gate.TakeDamage(new(TestGame.Blow, gate.maxHp / 2));
 

@@ -7,7 +7,11 @@ namespace Varnhold.Game.Tests;
 
 public sealed class SurvivalTests : IDisposable
 {
-    private readonly TestGame game = TestGame.InSurvival(map: 1, new TestProfile { Guns = [GunType.Shotgun] }, waves: false);
+    private readonly TestGame game = TestGame.InSurvival(
+        map: 1,
+        new TestProfile { Guns = [GunType.Shotgun] },
+        waves: false
+    );
 
     private static SurvivalWaveController Director => (SurvivalWaveController)WaveController.Instance;
     private static SurvivalObserver Hub => (SurvivalObserver)Observer.Instance;
@@ -74,6 +78,25 @@ public sealed class SurvivalTests : IDisposable
     }
 
     [Fact]
+    public void Coin_drops_are_scaled_afresh_in_every_life()
+    {
+        var chest = game.Spawn("treasure_chest");
+        while (Hub.CoinDropMultiplier < 0.5f)
+            Hub.IncreaseCoinDrop();
+        var coins = chest
+            .Template.drops.Where(drop => drop.type == DropItemType.Coin)
+            .Sum(drop => (int)((1 + Hub.CoinDropMultiplier) * drop.amount));
+
+        for (var life = 1; life <= 2; life++)
+        {
+            chest.Object.SetActive(true);
+            TestGame.Kill(chest);
+            game.StepUntil(() => !chest.Object.IsActive);
+            Assert.Equal(life * coins, Hub.dropCoinList.Count);
+        }
+    }
+
+    [Fact]
     public void The_first_death_ends_the_run_and_stores_its_score_over_a_better_one()
     {
         PlayerPrefsManager.SurvivalScore = new() { [1] = 900 };
@@ -106,5 +129,6 @@ public sealed class SurvivalTests : IDisposable
         Assert.InRange(Hub.dropCoinList.Count(coin => coin.IsDestroyed), 0, 15);
     }
 
-    private WeakReference WatchMinion() => new(game.All<BasicEnemyBehavior>().First(enemy => enemy.TypeName == "Minion"));
+    private WeakReference WatchMinion() =>
+        new(game.All<BasicEnemyBehavior>().First(enemy => enemy.TypeName == "Minion"));
 }

@@ -13,8 +13,13 @@ public sealed class WaveTests : IDisposable
     public void Dispose() => game.Dispose();
 
     /// <summary>A wave that appears in view, an enemy a second.</summary>
-    internal static Wave Of(string enemy, int count, NextWaveCondition next = COMPLETION, float value = 0, float delay = 0) =>
-        new(1, 1, false, [new(enemy, count, count, [new(new(7, -2), new(8, 2))])], next, value, delay);
+    internal static Wave Of(
+        string enemy,
+        int count,
+        NextWaveCondition next = COMPLETION,
+        float value = 0,
+        float delay = 0
+    ) => new(1, 1, false, [new(enemy, count, count, [new(new(7, -2), new(8, 2))])], next, value, delay);
 
     [Theory]
     [InlineData(AFTER_FIRST_SPAWN, 0, 0)]
