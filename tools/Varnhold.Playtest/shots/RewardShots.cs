@@ -3,7 +3,7 @@ using Varnhold.Frame;
 
 namespace Varnhold.Playtest;
 
-/// <summary>The daily reward, the lucky wheel, redeem codes, the market and its advert.</summary>
+/// <summary>The daily reward, the lucky wheel, redeem codes, equipment offers, the market and its advert.</summary>
 internal sealed class RewardShots : IShotSet
 {
     private static readonly TestProfile Collector = new()
@@ -18,6 +18,7 @@ internal sealed class RewardShots : IShotSet
         DailyReward(photographer);
         Wheel(photographer);
         Redeem(photographer);
+        EquipmentOffer(photographer);
         Market(photographer);
         MarketOffline(photographer);
     }
@@ -75,6 +76,20 @@ internal sealed class RewardShots : IShotSet
         game.StepUntil(() => game.CanTap("GiftContinue"));
         game.StepSeconds(0.5f);
         photographer.Snap("redeem-paid");
+    }
+
+    private static void EquipmentOffer(Photographer photographer)
+    {
+        using var game = TestGame.InMenu(new TestProfile { Guns = [GunType.Peashooter], Items = [ItemType.Bomb] });
+        game.LoadScene(SceneIndex.EquipmentScene);
+        game.StepSeconds(0.5f);
+        photographer.Snap("offer-badges");
+        game.Tap("Peashooter/AdOffer");
+        game.StepSeconds(0.5f);
+        photographer.Snap("offer");
+        game.WatchAd();
+        game.StepSeconds(0.5f);
+        photographer.Snap("offer-reward");
     }
 
     private static void Market(Photographer photographer)

@@ -22,6 +22,7 @@ public static class RewardPopupLayout
 
         var popup = window.Root.Object.Add(create(window));
         body.AddButton("RewardOk", "OK", popup.ClosePopup).Dock(Anchor.Bottom, 0, 10);
+        body.AddElement("Burst", RewardLooks.Fountain(Icons.Star)).At(0, 70);
         return popup;
     }
 }

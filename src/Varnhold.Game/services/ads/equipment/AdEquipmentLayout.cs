@@ -5,7 +5,7 @@ public static class AdEquipmentLayout
     /// <summary>Call it last, so that the tabs have had their first frame when the offers are announced.</summary>
     public static void Build(Component parent)
     {
-        var window = PopupWindow.Create(parent, "AdOffer", "AD_EQUIPMENT_TITLE", 560, 490);
+        var window = PopupWindow.Create(parent, "AdOfferPopup", "AD_EQUIPMENT_TITLE", 560, 490);
         var body = window.Body;
         body.AddRays("Rays", 260).At(0, 84);
         var popup = window.Root.Object.Add(
