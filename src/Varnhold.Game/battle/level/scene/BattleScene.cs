@@ -21,6 +21,7 @@ public static class BattleScene
             isSurvival ? new SurvivalObserver(zone, hud) : new Observer(zone, hud)
         );
 
+        StructuresLayout.Build(zone, hud.Coins.icon);
         new SceneObject("Debris").Add(new EnemyDebris());
         new SceneObject("Shells").Add(new EnemyBulletPools { waves = director.FetchWaves() });
         new SceneObject("Waves").Add(director);

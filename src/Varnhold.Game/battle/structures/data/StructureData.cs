@@ -28,10 +28,6 @@ public abstract record StructureData([property: JsonIgnore] StructureType type)
     {
         var sold = Catalogue.Shipped.TopLevel(type);
         check.That(GetUpgradeData().Count == sold, "upgradeData", $"one record for each of the {sold} levels on sale");
-        check.Each(
-            GetUpgradeData(),
-            "upgradeData",
-            static (level, at) => at.Each(level.GetStatsDictionary(), "", (value, stat) => stat.Positive(value, ""))
-        );
+        check.Each(GetUpgradeData(), "upgradeData", static (level, at) => level.Check(at));
     }
 }

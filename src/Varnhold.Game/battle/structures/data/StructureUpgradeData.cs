@@ -11,5 +11,13 @@ public abstract record StructureUpgradeData(string art) : UpgradeRecord
     public Sprite sprite => Assets.Sprite($"battle/structures/{art}");
 
     [JsonIgnore]
-    public Sprite icon => Assets.Sprite($"meta/structures/{art.Replace('/', '_')}");
+    public Sprite icon => Assets.Sprite(IconName);
+
+    private string IconName => $"meta/structures/{art.Replace('/', '_')}";
+
+    internal void Check(DataCheck check)
+    {
+        check.Sprite(IconName, nameof(art));
+        check.Each(GetStatsDictionary(), "", static (value, stat) => stat.Positive(value, ""));
+    }
 }

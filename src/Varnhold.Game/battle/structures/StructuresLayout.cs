@@ -1,0 +1,72 @@
+namespace Varnhold.Battle;
+
+/// <summary>
+/// Places the structures. To keep the field clear, the tall ones stand at the back of the rampart, behind the hero,
+/// and what lies in the enemies' way is flat.
+/// </summary>
+public static class StructuresLayout
+{
+    private const float RampartX = -10.35f;
+    private const float WallX = -7.55f;
+    private const float WallTop = 3.9f;
+    private const float WallPiece = 0.8f;
+
+    /// <summary>Enough to reach the bottom of the tallest screen.</summary>
+    private const int WallPieces = 17;
+
+    private const float SpringSpacing = 2.3f;
+
+    private static readonly float[] SpikeRows = [2.7f, 0.9f, -0.9f, -2.7f];
+    private static readonly float[] SpringRows = [SpringSpacing, 0, -SpringSpacing];
+    private static readonly float[] DevourerRows = [1.7f, -1.7f];
+
+    /// <param name="zone">The defence zone.</param>
+    /// <param name="coinIcon">Of the coin counter, where a magnet shows its dial.</param>
+    public static void Build(Collider zone, Image coinIcon)
+    {
+        var table = StructureTable.File.Value;
+        var root = new SceneObject("Structures");
+        root.Add(new EventSkinController(EventSkinSettings.File.Value));
+        root.Add(new StructureVFXPool { vfxList = StructureEffects.Pooled(table) });
+        root.Add(
+            new StructuresController
+            {
+                barricades =
+                [
+                    .. Enumerable
+                        .Range(0, WallPieces)
+                        .Select(i =>
+                            StructureTemplates.Barricade(
+                                Place("Barricade", WallX, WallTop - i * WallPiece, shown: true)
+                            )
+                        ),
+                ],
+                meleeSupport = StructureTemplates.MeleeSupport(Place("MeleeSupport", -6.95f, -3.9f)),
+                rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, 2, shown: true)),
+                springs =
+                [
+                    .. SpringRows.Select(y =>
+                        StructureTemplates.Spring(Place("Spring", WallX, y), zone, SpringSpacing)
+                    ),
+                ],
+                spikes = [.. SpikeRows.Select(y => StructureTemplates.Spike(Place("Spike", -6.55f, y)))],
+                magnet = StructureTemplates.Magnet(Place("Magnet", RampartX, -3.1f), coinIcon),
+                windmill = StructureTemplates.Windmill(Place("Windmill", RampartX + 0.1f, -0.7f)),
+                lurkedDevourers =
+                [
+                    .. DevourerRows.Select(y => StructureTemplates.Devourer(Place("LurkedDevourer", -3, y))),
+                ],
+                landminePrefab = static (parent, at) =>
+                    SceneObject.Build(() => StructureTemplates.Landmine(parent.AddChild("Landmine", at.X, at.Y, at.Y))),
+                landmineSpots = table.landmines.landmineSpots,
+            }
+        );
+
+        SceneObject Place(string name, float x, float y, bool shown = false)
+        {
+            var place = root.AddChild(name, x, y, y);
+            place.SetActive(shown);
+            return place;
+        }
+    }
+}
