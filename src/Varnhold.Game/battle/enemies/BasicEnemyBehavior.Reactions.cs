@@ -68,6 +68,9 @@ public abstract partial class BasicEnemyBehavior
         knockbackRoutine.Start(EnemyData.knockBackTimer);
     }
 
+    /// <summary>Breaks off what the enemy is doing, as enough damage would.</summary>
+    public void Interrupt() => TriggerInterruptHandler();
+
     public void DisableKnockbackRoutine() => knockbackRoutine.Stop();
 
     public virtual void Freeze_Handler()

@@ -93,7 +93,7 @@ internal static class EnemyBuilder
         return shadow.Add(new SpriteRenderer(sprite) { Layer = SortingLayer.Shadows });
     }
 
-    private static EnemyHealthBar AddHealthBar(SceneObject root, float height)
+    internal static EnemyHealthBar AddHealthBar(SceneObject root, float height)
     {
         var canvas = root.AddChild("HealthBar", 0, height);
         canvas.Add(new SpriteRenderer(EnemyEffects.Picture("bar")) { Layer = SortingLayer.Overlay });

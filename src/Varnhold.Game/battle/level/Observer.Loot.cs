@@ -75,8 +75,7 @@ public partial class Observer
                 MoneyController.Instance.UpdateMoney(MoneyType.Diamond, loot.value);
                 break;
             case DropItemType.Items:
-                // PENDING(items): ItemsController.Instance.UpdateQuantities in place of the next line.
-                InventoryController.Instance.UpdateItemAmount(loot.itemType, (int)loot.value);
+                ItemsController.Instance.UpdateQuantities(loot.itemType, (int)loot.value);
                 break;
             case DropItemType.Bullets:
                 PlayerShoot.Instance.AddSuppliedBullet(loot.bulletType, (int)loot.value);

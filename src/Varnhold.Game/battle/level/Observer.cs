@@ -84,7 +84,7 @@ public partial class Observer(Collider playerCollider, BattleHud hud) : Componen
             : $"Survival-{SurvivalMaps.Selected.mapName}";
         startTime = Time.Now;
         PlayerShoot.OnShoot += RecordBulletUsed;
-        // PENDING(items): ItemsController.OnItemUsed += RecordItemUsed; and -= in OnDestroy.
+        ItemsController.OnItemUsed += RecordItemUsed;
         ResultController.winEvent += WinHandler;
         ResultController.loseEvent += LoseHandler;
     }
@@ -92,6 +92,7 @@ public partial class Observer(Collider playerCollider, BattleHud hud) : Componen
     protected override void OnDestroy()
     {
         PlayerShoot.OnShoot -= RecordBulletUsed;
+        ItemsController.OnItemUsed -= RecordItemUsed;
         ResultController.winEvent -= WinHandler;
         ResultController.loseEvent -= LoseHandler;
         if (Instance == this)

@@ -8,12 +8,14 @@ public sealed class StatsModifier : TimedComponent
     /// <summary>How far in front of the enemy its block of ice is drawn.</summary>
     private const float IceDepth = 0.1f;
 
+    /// <summary>The size of the figure that the block of ice is drawn to hold.</summary>
+    private static readonly Vector2 FigureInIce = new(1.1f, 1.8f);
+
     private readonly TimedStep reduceSpeedRoutine;
     private readonly TimedStep reduceDamageRoutine;
     private BasicEnemyBehavior enemyBehavior = null!;
     private bool countdownIsFreeze;
-
-    // PENDING(items): private ItemVFXInfo? freezeVFX;
+    private ItemVFXInfo? freezeVFX;
 
     public StatsModifier()
     {
@@ -27,6 +29,7 @@ public sealed class StatsModifier : TimedComponent
 
     public bool effectDOT { get; private set; }
 
+    private Vector3 IcePosition => Object.Position - Vector3.UnitZ * IceDepth;
     private EnemyHealth health => enemyBehavior.health;
     private EnemyDamage damage => enemyBehavior.damage;
     private EnemySpeed speed => enemyBehavior.speed;
@@ -70,7 +73,8 @@ public sealed class StatsModifier : TimedComponent
 
     public void UnFreeze(Vector3 pos, BasicEnemyBehavior enemyBehavior)
     {
-        // PENDING(items): freezeVFX?.StopSpineVFX(); freezeVFX = null;
+        freezeVFX?.StopVFX();
+        freezeVFX = null;
     }
 
     /// <summary>Ends the speed countdown without restoring anything. What was left of it is added to the next.</summary>
@@ -116,6 +120,9 @@ public sealed class StatsModifier : TimedComponent
         enemyBehavior.OnDead += UnFreeze;
     }
 
+    // The push that follows a revive moves frozen enemies too.
+    protected override void OnLateUpdate() => freezeVFX?.Object.Position = IcePosition;
+
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -126,9 +133,11 @@ public sealed class StatsModifier : TimedComponent
 
     private void ShowIce()
     {
-        // PENDING(items): unless freezeVFX is set (and bearing in mind that tests freeze with no freezer equipped):
-        // freezeVFX = ItemVFXPool.Instance.GetItemVFX(ItemType.Freezer, Object.Position - Vector3.UnitZ * IceDepth);
-        // freezeVFX.SpineVFXManualPlay();
+        if (freezeVFX is not null)
+            return;
+        freezeVFX = ItemVFXPool.Instance.GetItemVFX(ItemType.Freezer, IcePosition);
+        freezeVFX?.Object.LocalScale = enemyBehavior.Template.size * enemyBehavior.Template.scale / FigureInIce;
+        freezeVFX?.SpineVFXManualPlay();
     }
 
     private void EndSpeedCountdown()

@@ -25,6 +25,7 @@ public static class BattleScene
         new SceneObject("Debris").Add(new EnemyDebris());
         new SceneObject("Shells").Add(new EnemyBulletPools { waves = director.FetchWaves() });
         new SceneObject("Waves").Add(director);
+        ItemsLayout.Build(hud.Canvas);
         VFXRevivePush.Build(observer, hud.ReviveVeil);
         BuildReferee(hud, health, observer);
     }

@@ -1,0 +1,87 @@
+namespace Varnhold.Battle;
+
+/// <summary>One slot of the item bar. It shows what is left and turns a drag that starts on it into events.</summary>
+public sealed class ItemButton : Component
+{
+    private const float PunchSeconds = 0.3f;
+    private static readonly Vector2 Punch = new(0.25f);
+
+    private bool blockDrag;
+    private Routine? waitToReset;
+
+    public delegate void ItemDragEvent(ItemType type, Vector2 screenPos);
+
+    public static event ItemDragEvent? BeginDragEvent;
+    public static event ItemDragEvent? DragEvent;
+    public static event ItemDragEvent? EndDragEvent;
+
+    public required int index { get; init; }
+    public required PointerArea area { get; init; }
+    public required Image image { get; init; }
+    public required Label amount { get; init; }
+    public ItemType type { get; private set; }
+
+    protected override void OnCreate()
+    {
+        var slot = DataManager.Instance.PlayerPrefsData.selectedItems[index];
+        if (slot < 0)
+        {
+            Object.SetActive(false);
+            return;
+        }
+        type = (ItemType)slot;
+        image.Sprite = ItemData.Of(type).itemIcon;
+        ShowAmount(InventoryController.Instance.GetItemAmount(type));
+        area.Pressed += _ => Bounce();
+        area.DragBegan += OnBeginDrag;
+        area.Dragged += point => DragEvent?.Invoke(type, point);
+        area.DragEnded += point => EndDragEvent?.Invoke(type, point);
+        ItemsController.OnSetQuantity += SetAmount;
+        ResultController.endEvent += DisableDrag;
+        ResultController.continueEvent += EnableDrag;
+    }
+
+    protected override void OnDestroy()
+    {
+        ItemsController.OnSetQuantity -= SetAmount;
+        ResultController.endEvent -= DisableDrag;
+        ResultController.continueEvent -= EnableDrag;
+    }
+
+    private void OnBeginDrag(Vector2 point)
+    {
+        if (!blockDrag)
+            BeginDragEvent?.Invoke(type, point);
+    }
+
+    private void SetAmount(ItemType itemType, int value)
+    {
+        if (itemType != type)
+            return;
+        ShowAmount(value);
+        Bounce();
+    }
+
+    private void ShowAmount(int value)
+    {
+        amount.SetNumber(value);
+        image.Tint = value > 0 ? default : Tint.Grey;
+    }
+
+    private void Bounce()
+    {
+        if (!image.Object.IsTweening())
+            image.Object.PunchScale(Punch, PunchSeconds);
+    }
+
+    private void DisableDrag() => blockDrag = true;
+
+    private void EnableDrag() => waitToReset ??= StartRoutine(ReleaseIE());
+
+    private IEnumerator<Wait> ReleaseIE()
+    {
+        yield return Wait.Seconds(Observer.Instance.reviveDuration);
+        waitToReset = null;
+        blockDrag = false;
+    }
+}
