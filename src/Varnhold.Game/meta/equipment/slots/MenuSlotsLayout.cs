@@ -15,7 +15,8 @@ internal static class MenuSlotsLayout
     {
         for (var index = 0; index < PlayerSettings.SlotCount; index++)
         {
-            var card = grid.AddPanel($"{name}{index + 1}", Panels.Card).Sized(48);
+            // Scaled whole: this small, a nine-sliced card shows seams.
+            var card = grid.AddPicture($"{name}{index + 1}", Panels.Card).Sized(48);
             var slot = card.Object.Add(create(card.AddPicture("Icon").Stretched(4, 5, 4, 8), index));
             card.AsButton(slot.OnClick);
         }
