@@ -27,6 +27,23 @@ internal sealed class EquipmentShots : IShotSet
 
     public void Take(Photographer photographer)
     {
+        TakeTabs(photographer);
+        TakeOverBattle(photographer);
+    }
+
+    private static void TakeOverBattle(Photographer photographer)
+    {
+        using var game = TestGame.InBattle(Midway);
+        game.Tap("Pause");
+        game.StepSeconds(0.5f);
+        photographer.Snap("equipment-way-in");
+        game.Tap("Equipment");
+        game.StepSeconds(0.6f);
+        photographer.Snap("equipment-over-battle");
+    }
+
+    private static void TakeTabs(Photographer photographer)
+    {
         using var game = TestGame.InMenu(Midway, TestOptions.Offline);
         Snap("menu-slots");
         Snap("guns", "Equipment");

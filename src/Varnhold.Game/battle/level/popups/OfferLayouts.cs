@@ -18,9 +18,12 @@ public static class OfferLayouts
             .Sized(320, 84)
             .Dock(Anchor.Bottom, 0, 90);
         resume.Clicked += controller.OnClickResume;
+        body.AddIconButton("Equipment", Icons.Anvil, controller.OnClickEquipment, ButtonColor.Plum)
+            .Sized(76, 68)
+            .Dock(Anchor.Bottom, -122, 10);
         body.AddButton("Quit", "BATTLE_GIVE_UP", popup.ClosePopup, ButtonColor.Red)
-            .Sized(240, 68)
-            .Dock(Anchor.Bottom, 0, 10)
+            .Sized(236, 68)
+            .Dock(Anchor.Bottom, 42, 10)
             .With(new ResetButton(controller));
     }
 

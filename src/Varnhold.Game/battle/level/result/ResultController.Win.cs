@@ -10,19 +10,23 @@ public sealed partial class ResultController
     public float healthBonus { get; private set; }
     public float starBonus { get; private set; }
 
+    /// <summary>Noted at the start, since the workshop can change the slots during a pause.</summary>
+    private readonly GunType? soleWeapon = SoleWeaponOf(DataManager.Instance.PlayerPrefsData);
+
     private static void FinishMap()
     {
         PlayerPrefsManager.FINISHED_MAP = true;
         LogManager.Instance.UpdateLog("FinishMap", 1);
     }
 
-    private static void CountWinWithOnly(PlayerSettings loadout)
+    private static GunType? SoleWeaponOf(PlayerSettings loadout)
     {
         var extraGuns = loadout
             .selectedGuns.Where(gun => gun is not ((int)GunType.Default or PlayerSettings.EmptySlot))
             .ToList();
-        if (extraGuns is [var only] && !loadout.selectedItems.ContainsAnyExcept(PlayerSettings.EmptySlot))
-            LogManager.Instance.UpdateLog($"WinWithOnly{(GunType)only}", 1);
+        return extraGuns is [var only] && !loadout.selectedItems.ContainsAnyExcept(PlayerSettings.EmptySlot)
+            ? (GunType)only
+            : null;
     }
 
     /// <summary>
@@ -40,7 +44,8 @@ public sealed partial class ResultController
         winEvent?.Invoke(levelData, !isSecondPlay);
         ProcessResult(progress);
         HandleNextLevel(isSecondPlay);
-        CountWinWithOnly(DataManager.Instance.PlayerPrefsData);
+        if (soleWeapon is { } only)
+            LogManager.Instance.UpdateLog($"WinWithOnly{only}", 1);
     }
 
     private void ProcessResult(PlayerLevelData progress)

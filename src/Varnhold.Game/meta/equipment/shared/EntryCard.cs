@@ -10,7 +10,7 @@ public sealed record EntryCard(Button InfoButton, Image Icon, Label Caption, But
     {
         var card = list.AddPanel(name, Panels.Card).Sized(size.X, size.Y).AsButton();
         var icon = card.AddPicture("Picture").Stretched(16, 14, 16, 44);
-        var lockPanel = card.AddPanel("Lock", Panels.Rounded).Stretched(3, 3, 3, 5).Colored(Theme.Ink.WithAlpha(0.4f));
+        var lockPanel = card.AddPanel("Lock", Panels.Rounded).Stretched(3, 3, 3, 5).Colored(Color.Hex(0x1d4a7a, 0.4f));
         lockPanel.AddPicture("Icon", Icons.Lock).Sized(44).Dock(Anchor.TopRight, -4, -6);
         var label = card.AddLabel("Caption", TextStyle.Caption.Sized(17)).Across(Anchor.Bottom, 36, y: 9, margin: 8);
         var lockButton = lockPanel.AsButton();
@@ -30,7 +30,7 @@ public sealed record EntryCard(Button InfoButton, Image Icon, Label Caption, But
         LockPanel.Object.SetActive(state == EntryState.Locked);
         Border.Enabled = isSelected;
         Icon.Color = state == EntryState.Unlocked && !isSelected ? TransparentColor : Color.White;
-        Icon.Tint = state == EntryState.Locked ? Tint.Grey : Tint.None;
+        Icon.Tint = state == EntryState.Locked ? new Tint(Color.Clear, Greyness: 0.25f) : Tint.None;
     }
 
     public void Hop() => Icon.Object.PunchScale(new(0.25f), 0.35f).InRealTime();

@@ -8,7 +8,7 @@ public sealed record OfferRow(Image Root, Label Title, Label Value, PriceButton 
     public static OfferRow ForLevel(UiBox parent, string name, string icon, string? titleTerm, int line)
     {
         var (row, title) = AddRow(parent, name, icon, titleTerm, line, "LEVEL_CAPTION");
-        var value = row.AddLabel("Value", TextStyle.Gold.Sized(24)).Sized(38, 32).Dock(Anchor.BottomLeft, 122, 9);
+        var value = row.AddLabel("Value", TextStyle.Gold.Sized(24)).Sized(38, 32).At(Anchor.BottomLeft, 141, 25);
         var progress = row.AddBar("Progress", BarColor.Gold, 112, 22).Dock(Anchor.BottomLeft, 164, 14);
         return new(row, title, value, AddButton(row, $"Upgrade{name}", ButtonColor.Green), progress);
     }
@@ -16,7 +16,8 @@ public sealed record OfferRow(Image Root, Label Title, Label Value, PriceButton 
     public static OfferRow ForStock(UiBox parent, string name, string icon, string titleTerm, int line)
     {
         var (row, title) = AddRow(parent, name, icon, titleTerm, line, "STOCK_CAPTION");
-        var value = row.AddLabel("Value", TextStyle.Gold.Sized(24)).Sized(100, 32).Dock(Anchor.BottomLeft, 134, 9);
+        var value = row.AddLabel("Value", TextStyle.Gold.Sized(24)).Sized(100, 32).Dock(Anchor.BottomLeft);
+        (value.Box.Pivot, value.Box.AnchoredPosition) = (Anchor.Left, new(140, 25));
         var pack = row.AddLabel("Pack", TextStyle.Body with { Color = Theme.Green }).Sized(70, 30);
         pack.Dock(Anchor.TopRight, -186, -11).Aligned(Anchor.Right);
         return new(row, title, value.Aligned(Anchor.Left), AddButton(row, $"Buy{name}", ButtonColor.Teal, pack), null);

@@ -4,8 +4,10 @@ namespace Varnhold.Meta;
 public sealed class Showcase : Component
 {
     private const int StatRows = 4;
-    private const float LargestScale = 1.6f;
     private const float Margin = 14;
+
+    /// <summary>Beyond this the pictures would blur.</summary>
+    private static readonly Vector2 LargestPicture = new(310, 260);
 
     /// <summary>Carries the picture and its effects.</summary>
     public required UiBox stage { get; init; }
@@ -27,9 +29,9 @@ public sealed class Showcase : Component
         var stage = inside.AddBox("Stage");
         stage.AddPicture("Glow", Panels.Glow).Sized(340).Colored(Color.Hex(0xd6f1ff, 0.55f));
         var picture = stage.AddPicture("Picture").With(new Flourish { Bob = new(0, 4), Seconds = 3 });
-        var hammer = stage.AddPicture("Hammer", "meta/workshop/hammer").Dock(Anchor.BottomRight, -8, 0);
+        var hammer = stage.AddPicture("Hammer", "meta/workshop/hammer").Dock(Anchor.BottomRight);
         hammer.Box.Pivot = Anchor.Bottom;
-        hammer.Box.AnchoredPosition = new(-52, 10);
+        hammer.Box.AnchoredPosition = new(-46, 10);
         var stats = inside.AddColumn("Stats", gap: 2).Dock(Anchor.Bottom, 0, 6);
         root.AddPanel("Frame", "ui/workshop/frame").Stretched().BlocksPointer = false;
         return root.Object.Add(
@@ -37,7 +39,7 @@ public sealed class Showcase : Component
             {
                 stage = stage,
                 picture = picture,
-                hammer = hammer.Turned(-12),
+                hammer = hammer,
                 sparks = stage.AddElement("Sparks", CreateSparks()),
                 statsViews =
                 [
@@ -80,9 +82,7 @@ public sealed class Showcase : Component
             view.Toggle(false);
 
         stage.Stretched(0, Margin, 0, used * UpgradeStatisticView.Height);
-        var native = picture.Sprite!.Frame.Size;
-        var room = (stage.Size - new Vector2(10 * Margin, 2 * Margin)) / native;
-        picture.Box.Size = native * MathF.Min(LargestScale, MathF.Min(room.X, room.Y));
+        picture.Box.Size = Vector2.Min(LargestPicture, stage.Size - new Vector2(2 * Margin));
     }
 
     /// <summary>The hammer falls and the cogs fly.</summary>

@@ -12,7 +12,9 @@ public sealed class LoadoutRack : Component
     public static LoadoutRack Create(UiBox parent, Func<int, Sprite> iconOf)
     {
         var bench = parent.AddPanel("Loadout", Panels.Wood).Across(Anchor.Bottom, Height + 4, y: -2, margin: 4);
-        bench.AddLabel("Title", TextStyle.Title.Sized(26), "LOADOUT").Sized(270, 50).Dock(Anchor.Left, 28, 2);
+        // A battle that is under way goes on with what it began with.
+        var term = PlayerPrefsManager.IS_LOAD_ADDICTIVE ? "LOADOUT_NEXT" : "LOADOUT";
+        bench.AddLabel("Title", TextStyle.Title.Sized(26), term).Sized(270, 50).Dock(Anchor.Left, 28, 2);
         var row = bench.AddRow("Slots", gap: 8).Dock(Anchor.Right, -28, 2);
         var icons = Enumerable.Range(1, PlayerSettings.SlotCount).Select(slot => AddSlot(row, slot));
         return bench.Object.Add(new LoadoutRack { icons = [.. icons], iconOf = iconOf });

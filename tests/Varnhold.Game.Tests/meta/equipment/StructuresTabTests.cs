@@ -1,0 +1,69 @@
+using Varnhold.Battle;
+using Varnhold.Engine;
+using Varnhold.Meta;
+
+namespace Varnhold.Game.Tests;
+
+public sealed class StructuresTabTests : EquipmentTest
+{
+    private const StructureType Barricade = StructureType.Barricade;
+
+    private static readonly TestProfile Finished = new()
+    {
+        Structures = [Barricade, StructureType.Spike],
+        StructureLevel = Catalogue.Shipped.TopLevel(Barricade),
+    };
+
+    [Fact]
+    public void A_structure_is_built_and_raised_and_only_then_offers_its_skins()
+    {
+        using var game = InWorkshop(Finished with { Coins = Fortune, StructureLevel = 0 }, "StructuresTab");
+        Assert.Equal(("BUY", false), (game.TextOf("Structure/Title"), game.IsShown("Stat1")));
+
+        game.Tap("UpgradeStructure");
+        Assert.Equal(("LEVEL UP", true), (game.TextOf("Structure/Title"), game.IsShown("Stat1")));
+
+        foreach (var (control, isHintShown) in new[] { ("Barricade", true), ("Spike", true), ("Spike", false) })
+        {
+            game.Tap($"{control}/Skins");
+            Assert.Equal((isHintShown, false), (game.IsShown("SkinHint"), game.The<SkinsPanel>().IsOpen));
+        }
+
+        for (var level = 1; level < Finished.StructureLevel; level++)
+            game.Tap("UpgradeStructure");
+        Assert.False(game.CanTap("UpgradeStructure") || game.IsShown("Stat1"));
+        Assert.Equal(StructureData.Of(Barricade).GetUpgradeData()[^1].icon, CardPicture(game));
+
+        game.Tap("Barricade/Skins");
+        Assert.True(game.The<SkinsPanel>().IsOpen);
+    }
+
+    [Fact]
+    public void A_skin_is_paid_for_once_and_can_be_taken_off_and_put_on_again()
+    {
+        var skin = Row(ShopItemType.Structure, ShopStructureSubType.Skin, Barricade);
+        using var game = InWorkshop(Finished with { Coins = skin.Price }, "StructuresTab");
+        var worn = game.Player.playerPrefsData.selectedStructuresSkins;
+        var plain = CardPicture(game);
+
+        TapAll(game, "Barricade/Skins", "Look2/BuySkin");
+        Assert.Empty(worn);
+
+        game.Tap("Look1/BuySkin");
+        Assert.Equal((skin.data.id, 0f), (worn[(int)Barricade], game.Money.Coin));
+        Assert.Equal(Assets.Sprite($"{skin.data.spriteName}_ICON"), CardPicture(game));
+
+        TapAll(game, "Look0", "Look0/Equip");
+        Assert.Empty(worn);
+        Assert.Equal(plain, CardPicture(game));
+
+        TapAll(game, "SkinsPopup/Close", "Spike/Skins");
+        Assert.True(game.IsShown("Look1/BuySkin"));
+
+        TapAll(game, "SkinsPopup/Close", "Barricade/Skins", "Look1", "Look1/Equip");
+        Assert.Equal(skin.data.id, worn[(int)Barricade]);
+        Assert.Equal((false, true), (game.IsShown("Look0/Worn"), game.IsShown("Look1/Worn")));
+    }
+
+    private static Sprite? CardPicture(TestGame game) => game.Element<Image>("Barricade/Picture").Sprite;
+}
