@@ -31,12 +31,14 @@ public sealed class ItemButton : Component
         }
         type = (ItemType)slot;
         image.Sprite = ItemData.Of(type).itemIcon;
-        ShowAmount(InventoryController.Instance.GetItemAmount(type));
+        ShowStock();
         area.Pressed += _ => Bounce();
         area.DragBegan += OnBeginDrag;
         area.Dragged += point => DragEvent?.Invoke(type, point);
         area.DragEnded += point => EndDragEvent?.Invoke(type, point);
         ItemsController.OnSetQuantity += SetAmount;
+        // The workshop may have sold more during the pause.
+        GameController.resumeEvent += ShowStock;
         ResultController.endEvent += DisableDrag;
         ResultController.continueEvent += EnableDrag;
     }
@@ -44,6 +46,7 @@ public sealed class ItemButton : Component
     protected override void OnDestroy()
     {
         ItemsController.OnSetQuantity -= SetAmount;
+        GameController.resumeEvent -= ShowStock;
         ResultController.endEvent -= DisableDrag;
         ResultController.continueEvent -= EnableDrag;
     }
@@ -61,6 +64,8 @@ public sealed class ItemButton : Component
         ShowAmount(value);
         Bounce();
     }
+
+    private void ShowStock() => ShowAmount(InventoryController.Instance.GetItemAmount(type));
 
     private void ShowAmount(int value)
     {
