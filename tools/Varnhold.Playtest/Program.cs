@@ -3,4 +3,5 @@ using Varnhold.Playtest;
 
 RootCommand playtest = new("Plays Varnhold without a player.");
 playtest.Add(ShotsVerb.Create());
+playtest.Add(LevelVerb.Create());
 return playtest.Parse(args).Invoke();
