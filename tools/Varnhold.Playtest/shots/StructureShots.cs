@@ -18,8 +18,8 @@ internal sealed class StructureShots : IShotSet
         InAction(StructureType.Spring, -5.5f, (game, _) => game.All<Spring>().Any(spring => !spring.IsActive));
         InAction(StructureType.MeleeSupport, -4, (_, enemies) => enemies.Any(IsHurt));
         InAction(StructureType.RangeSupport, 6, (_, enemies) => enemies.Any(IsHurt));
-        InAction(StructureType.LurkedDevourer, -1, (_, enemies) => enemies.Any(IsHurt));
-        InAction(StructureType.Landmines, 6, (_, enemies) => enemies.Any(IsHurt));
+        InAction(StructureType.LurkedDevourer, -1, (_, enemies) => enemies.Any(IsHurt), settle: 0.2f);
+        InAction(StructureType.Landmines, 6, (_, enemies) => enemies.Any(IsHurt), settle: 0.2f);
         InAction(StructureType.Windmill, 9, (game, _) => game.The<Windmill>().isBlowing, settle: 1);
         InAction(
             StructureType.Magnet,
@@ -28,8 +28,7 @@ internal sealed class StructureShots : IShotSet
             {
                 game.KillEnemies();
                 return Observer.Instance.collectedCoins > 0;
-            },
-            settle: 0.2f
+            }, settle: 0.17f
         );
 
         void Still(string name, TestProfile profile, SpecialEvent season = SpecialEvent.None)

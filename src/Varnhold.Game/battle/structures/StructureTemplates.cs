@@ -21,7 +21,7 @@ internal static class StructureTemplates
         );
 
     /// <summary>The collider is the stretch of the defence zone that the spring guards, so it reaches no further.</summary>
-    public static Spring Spring(SceneObject at, Collider zone, float stretch)
+    public static Spring Spring(SceneObject at, Collider zone, float guardedY, float stretch)
     {
         at.Tag = FieldTags.Spring;
         var figure = Figure(at.AddChild("Figure"), "spring", Scenery);
@@ -29,7 +29,7 @@ internal static class StructureTemplates
         var coll = new Collider
         {
             Size = new(zone.Size.X, stretch, stretch),
-            Offset = new(zone.Bounds.Center.X - at.Position.X, 0, 0),
+            Offset = new Vector3(zone.Bounds.Center.X, guardedY, guardedY) - at.Position,
             Layer = FieldLayers.PlayerZone,
             IsTrigger = true,
         };
@@ -104,7 +104,8 @@ internal static class StructureTemplates
         at.Add(
             new MeleeSupport(Table.meleeSupport)
             {
-                skeletonAnimation = Figure(at, "meleesupport", SortingLayer.Field),
+                // A little nearer than the enemy that it has drawn level with, so as not to be hidden by it.
+                skeletonAnimation = Figure(at.AddChild("Figure", 0, 0, -0.4f), "meleesupport", SortingLayer.Field),
                 delayAttackTime = 0.29f,
             }
         );

@@ -14,11 +14,14 @@ public static class StructuresLayout
     /// <summary>Enough to reach the bottom of the tallest screen.</summary>
     private const int WallPieces = 17;
 
-    private const float SpringSpacing = 2.3f;
+    /// <summary>The springs share out the height of the field in stretches this long.</summary>
+    private const float SpringStretch = 2.3f;
 
     private static readonly float[] SpikeRows = [2.7f, 0.9f, -0.9f, -2.7f];
-    private static readonly float[] SpringRows = [SpringSpacing, 0, -SpringSpacing];
     private static readonly float[] DevourerRows = [1.7f, -1.7f];
+
+    /// <summary>The gloves hang between the beds of spikes.</summary>
+    private static readonly (float Y, float GuardedY)[] SpringRows = [(1.45f, SpringStretch), (-0.35f, 0), (-2.15f, -SpringStretch)];
 
     /// <param name="zone">The defence zone.</param>
     /// <param name="coinIcon">Of the coin counter, where a magnet shows its dial.</param>
@@ -41,12 +44,11 @@ public static class StructuresLayout
                             )
                         ),
                 ],
-                meleeSupport = StructureTemplates.MeleeSupport(Place("MeleeSupport", -6.95f, -3.9f)),
+                meleeSupport = StructureTemplates.MeleeSupport(Place("MeleeSupport", -7.05f, -4)),
                 rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, 2, shown: true)),
                 springs =
                 [
-                    .. SpringRows.Select(y =>
-                        StructureTemplates.Spring(Place("Spring", WallX, y), zone, SpringSpacing)
+                    .. SpringRows.Select(row => StructureTemplates.Spring(Place("Spring", WallX, row.Y), zone, row.GuardedY, SpringStretch)
                     ),
                 ],
                 spikes = [.. SpikeRows.Select(y => StructureTemplates.Spike(Place("Spike", -6.55f, y)))],

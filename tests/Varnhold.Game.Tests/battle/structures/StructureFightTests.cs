@@ -154,6 +154,20 @@ public sealed class StructureFightTests
     }
 
     [Fact]
+    public void A_swallowed_enemy_vanishes_and_is_seen_again_in_its_next_life()
+    {
+        using var game = With(StructureType.LurkedDevourer);
+        var at = Field.lurkedDevourers[0].Object.Position;
+        var enemy = game.Spawn("simple_a", at.X + 1.2f, at.Y);
+
+        game.StepUntil(() => !enemy.Object.IsActive);
+        Assert.Equal(0, enemy.skeletonAnimation.Color.A);
+
+        enemy.Object.SetActive(true);
+        Assert.Equal(Color.White, enemy.skeletonAnimation.Color);
+    }
+
+    [Fact]
     public void A_mine_goes_off_once_and_hurts_only_those_around_it()
     {
         using var game = With(StructureType.Landmines);

@@ -25,10 +25,20 @@ public sealed class LurkedDevourer(LurkedDevourerData data) : Structure<LurkedDe
         if (!isActive || !other.HasTag(FieldTags.Enemy) || other.Object.Find<BasicEnemyBehavior>() is not { } enemy)
             return;
         if (StructuresController.Instance.devourersSwallowableEnemies.Contains(enemy.enemyType))
-            Strike(enemy, enemy.HP, upgradeData.swallowInterval, SwallowSwell);
+            Swallow(enemy);
         else
-            Strike(enemy, upgradeData.damage, upgradeData.biteInterval, BiteSwell);
+            Bite(enemy);
     }
+
+    private void Swallow(BasicEnemyBehavior enemy)
+    {
+        Strike(enemy, enemy.HP, upgradeData.swallowInterval, SwallowSwell);
+        // It dies unseen, and only its cogs are spat out. Its next life gives it its colour back.
+        if (enemy.stateController.deadFlag)
+            enemy.skeletonAnimation.Color = Color.Clear;
+    }
+
+    private void Bite(BasicEnemyBehavior enemy) => Strike(enemy, upgradeData.damage, upgradeData.biteInterval, BiteSwell);
 
     private void Strike(BasicEnemyBehavior enemy, float damage, float restSeconds, float swell)
     {

@@ -27,7 +27,7 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
     protected override void OnEnable()
     {
         base.OnEnable();
-        // PENDING(items): Freezer.FreezeEvent += CheckAndExtendFreezingDuration;
+        Freezer.FreezeEvent += CheckAndExtendFreezingDuration;
         BasicEnemyBehavior.unFreezeEvent += CheckAndSlowDown;
         StartRoutine(BlowIE());
     }
@@ -35,7 +35,7 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
     protected override void OnDisable()
     {
         base.OnDisable();
-        // PENDING(items): Freezer.FreezeEvent -= CheckAndExtendFreezingDuration;
+        Freezer.FreezeEvent -= CheckAndExtendFreezingDuration;
         BasicEnemyBehavior.unFreezeEvent -= CheckAndSlowDown;
     }
 
