@@ -28,7 +28,8 @@ internal sealed class StructureShots : IShotSet
             {
                 game.KillEnemies();
                 return Observer.Instance.collectedCoins > 0;
-            }, settle: 0.17f
+            },
+            settle: 0.17f
         );
 
         void Still(string name, TestProfile profile, SpecialEvent season = SpecialEvent.None)

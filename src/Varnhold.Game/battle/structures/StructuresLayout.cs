@@ -21,7 +21,12 @@ public static class StructuresLayout
     private static readonly float[] DevourerRows = [1.7f, -1.7f];
 
     /// <summary>The gloves hang between the beds of spikes.</summary>
-    private static readonly (float Y, float GuardedY)[] SpringRows = [(1.45f, SpringStretch), (-0.35f, 0), (-2.15f, -SpringStretch)];
+    private static readonly (float Y, float GuardedY)[] SpringRows =
+    [
+        (1.45f, SpringStretch),
+        (-0.35f, 0),
+        (-2.15f, -SpringStretch),
+    ];
 
     /// <param name="zone">The defence zone.</param>
     /// <param name="coinIcon">Of the coin counter, where a magnet shows its dial.</param>
@@ -48,7 +53,8 @@ public static class StructuresLayout
                 rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, 2, shown: true)),
                 springs =
                 [
-                    .. SpringRows.Select(row => StructureTemplates.Spring(Place("Spring", WallX, row.Y), zone, row.GuardedY, SpringStretch)
+                    .. SpringRows.Select(row =>
+                        StructureTemplates.Spring(Place("Spring", WallX, row.Y), zone, row.GuardedY, SpringStretch)
                     ),
                 ],
                 spikes = [.. SpikeRows.Select(y => StructureTemplates.Spike(Place("Spike", -6.55f, y)))],

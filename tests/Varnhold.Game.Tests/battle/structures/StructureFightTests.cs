@@ -124,6 +124,21 @@ public sealed class StructureFightTests
         Assert.Equal(enemy.speed.maxSpeed * (1 - mill.upgradeData.slowPercentage), enemy.Speed, 1e-4f);
     }
 
+    [Fact]
+    public void A_freezer_holds_those_in_the_mills_box_for_longer_even_when_it_is_not_blowing()
+    {
+        using var game = TestGame.InBattle(items: [ItemType.Freezer], structures: [StructureType.Windmill]);
+        var (inside, outside) = (game.Spawn("simple_b", 2), game.Spawn("simple_b", 6));
+        game.UseItem(ItemType.Freezer, 3.3f, 0);
+        Assert.True(inside.statModifier.IsFrozen && outside.statModifier.IsFrozen);
+
+        game.StepUntil(() => !outside.statModifier.IsFrozen);
+        var firstThaw = Time.Now;
+        game.StepUntil(() => !inside.statModifier.IsFrozen);
+
+        Assert.Equal(Table.windmill.freezeDuration, Time.Now - firstThaw, tolerance: 0.05);
+    }
+
     [Theory]
     [InlineData(1, "simple_a_shield", true)]
     [InlineData(1, "simple_a_helmet", true)]

@@ -38,7 +38,8 @@ public sealed class LurkedDevourer(LurkedDevourerData data) : Structure<LurkedDe
             enemy.skeletonAnimation.Color = Color.Clear;
     }
 
-    private void Bite(BasicEnemyBehavior enemy) => Strike(enemy, upgradeData.damage, upgradeData.biteInterval, BiteSwell);
+    private void Bite(BasicEnemyBehavior enemy) =>
+        Strike(enemy, upgradeData.damage, upgradeData.biteInterval, BiteSwell);
 
     private void Strike(BasicEnemyBehavior enemy, float damage, float restSeconds, float swell)
     {
