@@ -5,7 +5,14 @@ namespace Varnhold.Playtest;
 /// <summary>Each battle item over a crowd: while it is dragged, as it strikes, and a little later.</summary>
 internal sealed class ItemShots : IShotSet
 {
-    private static readonly Vector2[] Crowd = [new(2, 0.6f), new(3.4f, -1), new(1.6f, -1.9f), new(4, 1.2f), new(8, -2)];
+    private static readonly Vector2[] Crowd =
+    [
+        new(1.4f, 0.5f),
+        new(3.6f, -1.5f),
+        new(1, -2.2f),
+        new(4.3f, 1),
+        new(8, -2),
+    ];
 
     public void Take(Photographer photographer)
     {
@@ -13,9 +20,8 @@ internal sealed class ItemShots : IShotSet
         foreach (var type in types)
         {
             using var game = TestGame.InBattle(items: [.. types.Concat(types).Skip((int)type).Take(3)]);
-            var sturdy = EnemyCatalogue.Get("simple_b_helmet");
             foreach (var spot in Crowd)
-                game.Spawn(sturdy, spot.X, spot.Y);
+                game.Spawn(spot.Y > 0 ? "simple_a_helmet" : "simple_b", spot.X, spot.Y);
 
             var name = $"item-{type.ToString().ToLowerInvariant()}";
             var staysAhead = type is ItemType.Tsunami or ItemType.SpartanWall or ItemType.ArrowRain;
@@ -24,7 +30,7 @@ internal sealed class ItemShots : IShotSet
             game.Release();
             game.StepSeconds(0.5f);
             photographer.Snap(name);
-            game.StepSeconds(type == ItemType.SpartanWall ? 9 : 0.8f);
+            game.StepSeconds(type == ItemType.SpartanWall ? 6 : 0.8f);
             photographer.Snap($"{name}-later");
         }
     }

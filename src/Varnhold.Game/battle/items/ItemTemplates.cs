@@ -4,7 +4,7 @@ namespace Varnhold.Battle;
 internal static class ItemTemplates
 {
     /// <summary>From the sprite "whole_field" to the ground that enemies cover.</summary>
-    private static readonly Vector2 WholeFieldScale = new(2.25f, 2.2f);
+    private static readonly Vector2 WholeFieldScale = new(2.12f, 2.2f);
 
     /// <summary>Thin in y, since an enemy's box reaches from its feet to its head; deep, so that all it stops can strike it.</summary>
     private static readonly Vector3 WallBox = new(1.2f, 1.7f, 8);
@@ -28,7 +28,7 @@ internal static class ItemTemplates
                 },
                 BrokenGlassData glass => new BrokenGlass(glass)
                 {
-                    spriteRenderer = AddLook(root, "splinters", SortingLayer.Shadows),
+                    spriteRenderer = AddLook(root, "splinters"),
                     aura = AddArea(root, "aura", 0xc8ffe6),
                 },
                 FreezerData freezer => new Freezer(freezer)

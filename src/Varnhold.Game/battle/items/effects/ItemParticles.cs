@@ -13,8 +13,12 @@ internal static class ItemParticles
     public static ParticleStyle[] Blast =>
         [
             Fx.Glow(Color.Hex(0xffb63b), 7),
-            .. Fx.Explosion(2.8f),
-            Fx.Ring(Color.White, 3),
+            Cloud("smoke", 14, 3) with
+            {
+                Life = (0.7f, 1.1f),
+            },
+            Cloud("fireball", 16, 2.8f),
+            .. Fx.Explosion(3),
             Fx.Debris("shard", Color.Hex(0x4a4266), 12, 1.4f) with
             {
                 Speed = (7, 13),
@@ -27,7 +31,7 @@ internal static class ItemParticles
     public static ParticleStyle[] Blizzard =>
         [
             Fx.GroundRing(Color.White, 3.4f),
-            Fx.Puffs(Frost.WithAlpha(0.85f), 12, 2) with
+            Fx.Puffs(Frost.WithAlpha(0.7f), 12, 1.5f) with
             {
                 Speed = (7, 14),
                 Gravity = 0,
@@ -53,14 +57,15 @@ internal static class ItemParticles
     public static ParticleStyle[] Thump =>
         [
             Fx.GroundRing(Fx.Dust, 3),
-            Fx.Puffs(Fx.Dust, 16, 1.4f) with
+            Fx.Puffs(Fx.Dust, 14, 0.95f) with
             {
                 Area = Front,
                 Direction = (-25, 25),
-                Speed = (2, 10),
+                Speed = (8, 15),
             },
-            Fx.Puffs(Fx.Dust, 8, 1.2f) with
+            Fx.Puffs(Fx.Dust, 10, 0.8f) with
             {
+                Speed = (7, 11),
                 Area = Front,
                 Direction = (160, 200),
             },
@@ -121,7 +126,7 @@ internal static class ItemParticles
             new()
             {
                 Sprites = [ItemTemplates.Picture("arrow")],
-                Rate = 70,
+                Rate = 110,
                 Area = new(9.5f, 3),
                 Life = (0.25f, 0.36f),
                 Speed = 20,
@@ -132,6 +137,15 @@ internal static class ItemParticles
                 FadeOut = 0.15f,
             },
         ];
+
+    /// <summary>Billows that fill the reach of a blast.</summary>
+    private static ParticleStyle Cloud(string shape, int count, float size) =>
+        Fx.Puffs(Color.White, count, size) with
+        {
+            Sprites = Fx.Shape(shape),
+            Area = new(1.7f, 0.9f),
+            Speed = (2, 7),
+        };
 
     private static ParticleStyle Droplets(int count) =>
         Fx.Debris("droplet", Color.White, count, 1.2f) with

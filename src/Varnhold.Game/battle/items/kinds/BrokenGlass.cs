@@ -14,6 +14,8 @@ public sealed class BrokenGlass(BrokenGlassData data) : Item(data)
     {
         base.ResetItem();
         totalDamage = 0;
+        // Over the enemies while it is dragged, under their feet once it lies.
+        spriteRenderer.Layer = SortingLayer.Effects;
     }
 
     protected override void Execute() => ItemDropAnimation(Object.Position.Y + FallHeight);
@@ -24,6 +26,7 @@ public sealed class BrokenGlass(BrokenGlassData data) : Item(data)
         ItemVFXPool.Instance.PlaySubVFX(ItemType.BrokenGlass, Object.Position);
         ShakeCamera();
         spriteRenderer.Enabled = true;
+        spriteRenderer.Layer = SortingLayer.Shadows;
         StartTimer();
         StartRoutine(DamageIE());
     }
