@@ -134,7 +134,7 @@ public abstract partial class BasicEnemyBehavior
         damageTaken = 0;
     }
 
-    protected virtual void TriggerInterruptHandler() { }
+    public virtual void TriggerInterruptHandler() { }
 
     protected virtual void TriggerBerserk()
     {

@@ -62,7 +62,10 @@ internal static class EnemyBuilder
             EnemyKind.ForceShield => new ForceShieldBehavior(parts, template.forceShield!),
             EnemyKind.TreasureChest => new TreasureChestBehavior(parts),
             EnemyKind.Spawner => new SpawnerEnemyBehavior(parts, template.spawner!),
-            // PENDING(shooters): Gunner, Tanker, Carrier, RolyPoly
+            EnemyKind.Gunner => new GunnerEnemyBehavior(parts, template.shooter!),
+            EnemyKind.Tanker => new TankerEnemyBehavior(parts, template.shooter!),
+            EnemyKind.Carrier => new CarrierEnemyBehavior(parts, template.shooter!, template.carrier!),
+            EnemyKind.RolyPoly => new RolyPolyBehavior(parts, template.rolyPoly!),
             var kind => throw new ArgumentException($"No behaviour is known for {kind}."),
         };
     }

@@ -31,6 +31,13 @@ public abstract class WanderingEnemyBehavior : BasicEnemyBehavior
         WaitToChangeDirection();
     }
 
+    /// <summary>Stops for an action, during which it takes no new course.</summary>
+    protected void StandStill()
+    {
+        DisableAllMovement();
+        ChangeEnemyState(EnemyState.AttackState);
+    }
+
     protected void StopMovementRoutine()
     {
         movementRoutine.Stop();

@@ -82,8 +82,7 @@ public static partial class CollectibleTable
             CollectibleTargetType.Gun => Enum.GetNames<GunType>(),
             CollectibleTargetType.Item => Enum.GetNames<ItemType>(),
             CollectibleTargetType.Player => [""],
-            // PENDING(shooters): drop the Append once the roly-poly is in the catalogue.
-            _ => EnemyCatalogue.All.Select(enemy => enemy.stats.typeName).Append("RolyPoly"),
+            _ => EnemyCatalogue.All.Select(enemy => enemy.stats.typeName),
         };
 
     [JsonSerializable(typeof(List<Collectible>))]

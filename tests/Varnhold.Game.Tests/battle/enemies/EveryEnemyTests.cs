@@ -9,13 +9,29 @@ namespace Varnhold.Game.Tests;
 public sealed class EveryEnemyTests : EnemyTest
 {
     public static TheoryData<string> Kinds { get; } =
-    ["simple_a", "simple_b", "minion", "bomber_a", "bomber_b", "digger", "force_shield", "spawner", "treasure_chest"];
+    [
+        "simple_a",
+        "simple_b",
+        "minion",
+        "bomber_a",
+        "bomber_b",
+        "digger",
+        "force_shield",
+        "spawner",
+        "treasure_chest",
+        "gunner_a",
+        "gunner_b",
+        "tanker_a",
+        "carrier_a",
+        "carrier_b",
+        "roly_poly_a",
+    ];
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void It_walks_in_keeps_to_the_field_and_hurts_the_gate_only_if_it_is_armed(string id)
     {
-        var enemy = Game.Spawn(id, x: 13, y: 3);
+        var enemy = Game.Spawn(id, x: 14, y: 3);
         Assert.False(enemy.CurrentCollider.Enabled);
 
         Game.StepUntil(() => X(enemy) < Observer.Instance.maxMoveableRight, maxSeconds: 10);

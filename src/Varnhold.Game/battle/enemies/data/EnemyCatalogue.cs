@@ -24,6 +24,10 @@ public static class EnemyCatalogue
         File("force_shield"),
         File("spawner"),
         File("treasure_chest"),
+        File("gunner"),
+        File("tanker"),
+        File("carrier"),
+        File("roly_poly"),
         MinionFile,
     ];
 

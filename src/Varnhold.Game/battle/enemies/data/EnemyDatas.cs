@@ -80,7 +80,9 @@ public sealed record EnemyDatas(
         check.InRange(attackSpeedMin, 0, attackSpeedMax, nameof(attackSpeedMin));
         check.InRange(fireRateMin, 0, fireRateMax, nameof(fireRateMin));
         check.InRange(movementDelayTimeMin, 0, movementDelayTimeMax, nameof(movementDelayTimeMin));
-        if (berserkLimit > 0)
+        if (isRanger)
+            check.Positive(bulletSpeed, nameof(bulletSpeed));
+        if (berserkLimit > 0 || kind == EnemyKind.RolyPoly)
             check.Positive(berserkSpeed, nameof(berserkSpeed));
         if (movementDelayTimeMax > 0 && kind != EnemyKind.Digger)
             check.That(leftMax < 0 && rightMin > 0, nameof(leftMax), "leftMax below 0 and rightMin above 0");

@@ -22,7 +22,10 @@ public sealed record EnemyTemplate(
     BomberManSettings? bomberMan = null,
     DiggerSettings? digger = null,
     ForceShieldSettings? forceShield = null,
-    SpawnerSettings? spawner = null
+    SpawnerSettings? spawner = null,
+    ShooterSettings? shooter = null,
+    CarrierSettings? carrier = null,
+    RolyPolySettings? rolyPoly = null
 )
 {
     public string Id { get; internal set; } = "";
@@ -48,6 +51,9 @@ public sealed record EnemyTemplate(
             EnemyKind.Digger => digger,
             EnemyKind.ForceShield => forceShield,
             EnemyKind.Spawner => spawner,
+            EnemyKind.Gunner or EnemyKind.Tanker => shooter,
+            EnemyKind.Carrier => shooter is null ? null : carrier,
+            EnemyKind.RolyPoly => rolyPoly,
             _ => this,
         };
         check.That(settings is not null, "", $"the settings of a {stats.kind}");

@@ -137,12 +137,6 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
         skeletonAnimation.Skeleton.SetAttachment(Dome, isUp ? Dome : null);
     }
 
-    private void StandStill()
-    {
-        DisableAllMovement();
-        ChangeEnemyState(EnemyState.AttackState);
-    }
-
     private void WalkOn()
     {
         ChangeEnemyState(EnemyState.IdleState);

@@ -46,6 +46,19 @@ internal static class EnemyEffects
         return mark;
     }
 
+    /// <summary>The flash and smoke of a shot.</summary>
+    public static ParticleEmitter AddMuzzle(SceneObject root, Vector2 position) =>
+        root.AddChild("Muzzle", position.X, position.Y)
+            .Add(
+                new ParticleEmitter(
+                    Fx.Puffs(Color.White, 4, 0.7f) with
+                    {
+                        Direction = (120, 220),
+                    },
+                    Fx.Flash(Fx.Yellow, 0.8f)
+                )
+            );
+
     public static ParticleEmitter AddExplosion(SceneObject root, float radius) =>
         root.AddChild("Explosion", 0, 0.6f).Add(new ParticleEmitter(Fx.Explosion(radius)));
 }
