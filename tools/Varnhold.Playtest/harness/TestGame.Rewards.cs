@@ -1,6 +1,4 @@
-using Varnhold.Engine;
 using Varnhold.Frame;
-using Varnhold.Kit;
 using Varnhold.Meta;
 
 namespace Varnhold.Playtest;
@@ -24,9 +22,6 @@ public sealed partial class TestGame
     public void OpenRedeem()
     {
         LoadScene(SceneIndex.Settings);
-        // PENDING(settings): drop these two lines once the settings place RedeemLayout on a button named Redeem.
-        var canvas = Canvas.Create("Codes");
-        RedeemLayout.Build(canvas, canvas.AddButton("Redeem", "REDEEM_SEND"));
         Step();
         Tap("Redeem");
     }

@@ -27,7 +27,7 @@ internal static class GameServices
         Add(new DataPersistence());
         Add(new AdManager());
         Add(new DailyRewardManager());
-        Canvas.Create("Overlay").Object.Add(new DontDestroyCanvas());
+        Canvas.Create("Overlay").With(new DontDestroyCanvas()).AddCollectibleToast();
     }
 
     private static void Add(Component service) => new SceneObject(service.GetType().Name).Add(service);

@@ -14,8 +14,10 @@ internal static class SceneTable
                 MenuLayout.Build();
                 break;
             case SceneIndex.Settings:
-                // PENDING(settings): the settings' builder, which makes this call too.
-                ProfileSyncLayout.BuildAccountLinks();
+                SettingsLayout.Build();
+                break;
+            case SceneIndex.AchievementScene:
+                AlbumLayout.Build();
                 break;
             case SceneIndex.EquipmentScene:
                 EquipmentLayout.Build();

@@ -25,7 +25,7 @@ public static partial class CollectibleTable
                     "id",
                     "the id of an achievement"
                 );
-                // PENDING(stickers): entry.Sprite(collectible.SpriteName, "sprite") once the stickers are drawn.
+                entry.Sprite(collectible.SpriteName, "sprite");
                 entry.NotEmpty(collectible.CollectibleModifiers, "modifiers");
                 entry.Each(collectible.CollectibleModifiers, "modifiers", CheckModifier);
             }

@@ -29,7 +29,7 @@ internal static class MenuLayout
         AddTopBar(screen, menu);
 
         LevelMapLayout.Build(screen, normalMap);
-        SurvivalMapLayout.Build(screen, survivalMap, normalMap);
+        SurvivalMapLayout.Build(screen, popups, survivalMap, normalMap);
         OutOfEnergyLayout.Build(popups);
         ProfileSyncLayout.BuildStartUpChoice();
         statusBar.spinIcon.Clicked += LuckyWheelLayout.Build(popups).EnableLuckySpin;
@@ -49,6 +49,7 @@ internal static class MenuLayout
     {
         var bar = screen.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
         SplashVideo.AddTitle(bar).Scaled(0.27f).At(Anchor.TopLeft, SideWidth / 2, -38);
+        bar.AddCollectibleButtons().At(Anchor.TopLeft, SideWidth + 94, -38);
 
         var tray = bar.AddRow("Tray", 22).Dock(Anchor.Right, -16, 9);
         tray.AddEnergyPill(() => menu.OnClickIAPShop(EnergyTab));

@@ -1,3 +1,5 @@
+using Varnhold.Online;
+
 namespace Varnhold.Meta;
 
 /// <summary>Chooses between the campaign and survival, and among the survival maps of the finished chapters.</summary>
@@ -20,6 +22,8 @@ public sealed class SurvivalMapController : Component
     public required SurvivalMapView view { get; init; }
 
     public required Button leaderboardButton { get; init; }
+
+    public required LeaderboardPopup leaderboardPopup { get; init; }
 
     public int MapIndex
     {
@@ -50,7 +54,8 @@ public sealed class SurvivalMapController : Component
 
     public void PopulateLeaderboard()
     {
-        // PENDING(settings): a required leaderboardPopup, built in SurvivalMapLayout; fill it for MapIndex and open it.
+        leaderboardPopup.PopulateLeaderboard(SurvivalBoards.ShortCode(MapIndex));
+        leaderboardPopup.OpenPopup();
     }
 
     protected override void OnCreate()

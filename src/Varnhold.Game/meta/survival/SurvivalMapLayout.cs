@@ -3,7 +3,7 @@ namespace Varnhold.Meta;
 /// <summary>The survival view, and the two buttons that change between it and the chapter map.</summary>
 internal static class SurvivalMapLayout
 {
-    public static SurvivalMapController Build(Canvas screen, MapBoard board, MapBoard normalBoard)
+    public static SurvivalMapController Build(Canvas screen, Canvas popups, MapBoard board, MapBoard normalBoard)
     {
         var picture = board.View.AddBackdrop("Picture", SurvivalMapController.selectedData.mapImage);
         picture.Stretched(-16).With(new Flourish { Bob = new(14, 0), Seconds = 14 });
@@ -34,6 +34,7 @@ internal static class SurvivalMapLayout
                 survivalMap = board.Root.Object,
                 normalMap = normalBoard.Root.Object,
                 leaderboardButton = leaderboard.Sized(236, 66).Dock(Anchor.BottomRight, -24, 22),
+                leaderboardPopup = LeaderboardLayout.Build(popups),
                 view = board.Root.Object.Add(
                     new SurvivalMapView
                     {

@@ -1,4 +1,3 @@
-using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
 
@@ -10,7 +9,7 @@ public sealed class GalleryTests
     public void The_gallery_offers_the_stories_reached_and_a_replay_returns_to_it()
     {
         using var game = TestGame.InScene(SceneIndex.Settings, TestProfile.AfterChapters(2));
-        Gallery(game).Open();
+        game.Tap("Gallery");
         game.Step();
         Assert.Equal([1, 2, 3], Enumerable.Range(1, 5).Where(chapter => game.CanTap($"Opening{chapter}")));
         Assert.Equal([1, 2], Enumerable.Range(1, 5).Where(chapter => game.CanTap($"Ending{chapter}")));
@@ -21,7 +20,7 @@ public sealed class GalleryTests
         game.Tap("Skip");
         game.AwaitScene(SceneIndex.Settings);
 
-        var gallery = Gallery(game);
+        var gallery = game.The<GallerySettings>();
         Assert.False(gallery.mainUI.IsActive);
         game.Tap("GalleryPage/Back");
         Assert.True(gallery.mainUI.IsActive);
@@ -37,15 +36,5 @@ public sealed class GalleryTests
         game.Restart();
 
         Assert.False(CrossSceneInfo.galleryFlag);
-    }
-
-    // PENDING(settings): once the settings scene builds the gallery, this is game.The<GallerySettings>().
-    private static GallerySettings Gallery(TestGame game)
-    {
-        var gallery =
-            game.All<GallerySettings>().SingleOrDefault()
-            ?? SceneObject.Build(() => GalleryLayout.Build(new SceneObject("Settings")));
-        game.Step();
-        return gallery;
     }
 }

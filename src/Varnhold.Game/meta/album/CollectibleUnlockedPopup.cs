@@ -1,0 +1,69 @@
+using CollectibleUI;
+
+namespace Varnhold.Meta;
+
+/// <summary>Announces each earned collectible with a toast that rises from the screen's lower edge, one at a time.</summary>
+public sealed class CollectibleUnlockedPopup : Component
+{
+    private const float FlySeconds = 0.2f;
+    private const float HoldSeconds = 2.8f;
+
+    private readonly Queue<Achievement> unlockedAchievements = [];
+
+    public required UiBox rectTransform { get; init; }
+
+    public required Image icon { get; init; }
+
+    public required Label heading { get; init; }
+
+    public required Label title { get; init; }
+
+    public required float flyHeight { get; init; }
+
+    public bool isAnimating => rectTransform.Object.IsActive;
+
+    public void AchievementCompletedHandler(Achievement achievement)
+    {
+        PlayerPrefsManager.BadgeShopNoti = true;
+        Enqueue(achievement);
+        if (!isAnimating)
+            Dequeue(ShowPopup);
+    }
+
+    public void Enqueue(Achievement achievement) => unlockedAchievements.Enqueue(achievement);
+
+    public void Dequeue(Action<Achievement> callback)
+    {
+        if (unlockedAchievements.TryDequeue(out var next))
+            callback(next);
+    }
+
+    public void ShowPopup(Achievement achievement)
+    {
+        PopulateData(achievement);
+        rectTransform.Object.SetActive(true);
+        AudioManager.Instance.Play(TrackID.GENERAL, SoundID.BADGE_COLLECT);
+        StartRoutine(AnimationIE());
+    }
+
+    public void PopulateData(Achievement achievement)
+    {
+        var collectible = CollectibleManager.Instance.FindCollectible(achievement.ID);
+        icon.Sprite = collectible?.Sprite;
+        heading.SetTerm(collectible is { IsSticker: false } ? "ALBUM_NEW_BADGE" : "ALBUM_NEW_STICKER");
+        title.SetTerm(CollectibleTerms.Name(achievement.ID));
+    }
+
+    protected override void OnCreate() => AchievementManager.OnAchievementCompleted += AchievementCompletedHandler;
+
+    protected override void OnDestroy() => AchievementManager.OnAchievementCompleted -= AchievementCompletedHandler;
+
+    private IEnumerator<Wait> AnimationIE()
+    {
+        yield return rectTransform.TweenAnchoredY(flyHeight, FlySeconds);
+        yield return Wait.Seconds(HoldSeconds);
+        yield return rectTransform.TweenAnchoredY(-flyHeight, FlySeconds);
+        rectTransform.Object.SetActive(false);
+        Dequeue(ShowPopup);
+    }
+}
