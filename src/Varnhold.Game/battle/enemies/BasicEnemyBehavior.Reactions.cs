@@ -134,7 +134,7 @@ public abstract partial class BasicEnemyBehavior
         damageTaken = 0;
     }
 
-    public virtual void TriggerInterruptHandler() { }
+    protected virtual void TriggerInterruptHandler() { }
 
     protected virtual void TriggerBerserk()
     {

@@ -58,7 +58,7 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
         StopChargeRoutine();
     }
 
-    public override void TriggerInterruptHandler()
+    protected override void TriggerInterruptHandler()
     {
         if (!isCharging)
             return;
