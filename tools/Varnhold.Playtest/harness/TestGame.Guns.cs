@@ -1,5 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Frame;
+using Varnhold.Meta;
 
 namespace Varnhold.Playtest;
 
@@ -7,16 +8,19 @@ public sealed partial class TestGame
 {
     public PlayerShoot Shooter => PlayerShoot.Instance;
 
-    /// <summary>A battle in which no wave ever comes, with a gun in hand.</summary>
+    /// <summary>A battle in which no wave ever comes, with a gun in hand and perhaps a sticker of one modifier.</summary>
     public static TestGame OnFiringRange(
         GunType gun = GunType.Default,
         TestProfile? profile = null,
-        CharacterType hero = CharacterType.Orrin
+        CharacterType hero = CharacterType.Orrin,
+        CollectibleModifier? modifier = null
     )
     {
         profile ??= new();
         var game = InScene(SceneIndex.LoadingGameplay, profile with { Guns = [gun, .. profile.Guns] });
         DataManager.Instance.ChangeCharacterType(hero);
+        if (modifier is not null)
+            CollectibleManager.Instance.EquipCollectible(new("trial", IsSticker: true, "", [modifier]));
         game.AwaitScene(SceneIndex.SampleScene);
         game.Settle(waves: false);
         if (gun != GunType.Default)

@@ -9,51 +9,58 @@ public class PooledEffect : Component
     public SkeletonAnimation? skeletonAnimation { get; init; }
 
     /// <summary>The rig's animations that <see cref="Play"/> chooses from.</summary>
-    public IReadOnlyList<string> animations { get; init; } = [];
+    public IReadOnlyList<string> spineList { get; init; } = [];
 
     /// <summary>Makes an idle effect of particles.</summary>
-    public static PooledEffect OfParticles(SceneObject parent, IEnumerable<ParticleStyle> styles)
+    public static PooledEffect OfParticles(SceneObject parent, IEnumerable<ParticleStyle> styles) =>
+        OfParticles<PooledEffect>(parent, styles);
+
+    public static T OfParticles<T>(SceneObject parent, IEnumerable<ParticleStyle> styles)
+        where T : PooledEffect, new()
     {
-        var effect = Idle(parent);
-        return effect.Add(new PooledEffect { mainParticle = effect.Add(new ParticleEmitter(styles)) });
+        var effect = VFXPool.AddCopy(parent);
+        return effect.Add(new T { mainParticle = effect.Add(new ParticleEmitter(styles)) });
     }
 
     /// <summary>Makes an idle effect that plays one of a rig's animations.</summary>
-    public static PooledEffect OfRig(SceneObject parent, string rig, params string[] animations)
+    public static T OfRig<T>(SceneObject parent, string rig, params string[] animations)
+        where T : PooledEffect, new()
     {
-        var effect = Idle(parent);
+        var effect = VFXPool.AddCopy(parent);
         var figure = effect.Add(new SkeletonAnimation { Rig = Assets.Rig(rig), Layer = SortingLayer.Effects });
-        return effect.Add(new PooledEffect { skeletonAnimation = figure, animations = animations });
+        return effect.Add(new T { skeletonAnimation = figure, spineList = animations });
     }
 
     /// <summary>Plays it at a point, from the start even if it was still playing elsewhere.</summary>
-    public void Play(Vector3 position, int animationIndex = 0)
+    public void Play(Vector3 position, int spineIndex = 0)
     {
-        BackToPool();
+        Stop();
         Object.Position = position;
         Object.SetActive(true);
-        mainParticle?.Play();
-        playing = skeletonAnimation?.State.SetAnimation(0, animations[animationIndex], loop: false);
+        PlayVFX(spineIndex);
     }
 
-    public void BackToPool()
+    public void PlayVFX(int spineIndex = 0)
     {
-        playing = null;
-        skeletonAnimation?.State.ClearTracks();
-        Object.SetActive(false);
-        Object.Position = Vector3.Zero;
+        PlayParticleVFX();
+        PlaySpineVFX(spineIndex);
     }
+
+    public void PlayParticleVFX() => mainParticle?.Play();
+
+    public void PlaySpineVFX(int spineIndex = 0) =>
+        playing = skeletonAnimation?.State.SetAnimation(0, spineList[spineIndex], loop: false);
 
     protected override void OnLateUpdate()
     {
         if (mainParticle is { IsPlaying: false } || playing is { IsComplete: true })
-            BackToPool();
+            Stop();
     }
 
-    private static SceneObject Idle(SceneObject parent)
+    private void Stop()
     {
-        var effect = parent.AddChild("Effect");
-        effect.SetActive(false);
-        return effect;
+        playing = null;
+        skeletonAnimation?.State.ClearTracks();
+        VFXPool.BackToPool(Object);
     }
 }

@@ -7,7 +7,7 @@ namespace Varnhold.Battle;
 public sealed class RingPool<T>
 {
     private readonly T[] items;
-    private int next;
+    private int currentPoolIndex;
 
     public RingPool(int size, Func<T> make)
     {
@@ -21,8 +21,8 @@ public sealed class RingPool<T>
 
     public T Next()
     {
-        var item = items[next];
-        next = (next + 1) % items.Length;
+        var item = items[currentPoolIndex];
+        currentPoolIndex = (currentPoolIndex + 1) % items.Length;
         return item;
     }
 }

@@ -55,7 +55,19 @@ public abstract class Item : Component
         LogManager.Instance.UpdateLog($"Use{TypeName}", 1);
     }
 
-    public void DeactivateItem() => Object.SetActive(false);
+    public Sprite GetIcon() => itemData.itemIcon;
+
+    public void SetActive(bool active) => Object.SetActive(active);
+
+    public void DeactivateItem() => SetActive(false);
+
+    /// <summary>Frees the item once its animation has played through.</summary>
+    public IEnumerator<Wait> DisableAfterAnimEndIE()
+    {
+        while (anim?.State.GetCurrent(0) is { IsComplete: false })
+            yield return Wait.NextFrame;
+        DeactivateItem();
+    }
 
     protected abstract void InitData(int level);
 
@@ -76,15 +88,22 @@ public abstract class Item : Component
 
     protected virtual void HandleOnCompleteEffect(ItemVFXInfo effect) => DeactivateItem();
 
+    protected virtual void OnGiveUpEvent() { }
+
     protected virtual void OnEndEvent() { }
 
     protected override void OnEnable()
     {
         ResetItem();
+        GameController.OnGiveUpEvent += OnGiveUpEvent;
         ResultController.endEvent += OnEndEvent;
     }
 
-    protected override void OnDisable() => ResultController.endEvent -= OnEndEvent;
+    protected override void OnDisable()
+    {
+        GameController.OnGiveUpEvent -= OnGiveUpEvent;
+        ResultController.endEvent -= OnEndEvent;
+    }
 
     protected void ItemDropAnimation(float height)
     {

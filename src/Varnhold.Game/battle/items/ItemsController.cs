@@ -17,11 +17,15 @@ public sealed class ItemsController : Component
 
     public Item? draggingItem { get; private set; }
 
+    public bool isDragging => draggingItem is not null;
+
     /// <summary>The kinds in the player's item slots, in slot order.</summary>
     public static IEnumerable<ItemType> Equipped =>
         DataManager.Instance.PlayerPrefsData.selectedItems.Where(slot => slot >= 0).Select(slot => (ItemType)slot);
 
     private static InventoryController Inventory => InventoryController.Instance;
+
+    public static void BackToPool(Item item) => item.DeactivateItem();
 
     /// <summary>Every change of a count during a battle goes through here, so that the item bar stays right.</summary>
     public void UpdateQuantities(ItemType type, int delta)
@@ -32,14 +36,14 @@ public sealed class ItemsController : Component
 
     public void BeginDrag(ItemType type, Vector2 screenPos)
     {
-        if (draggingItem is null && Inventory.GetItemAmount(type) > 0)
-            draggingItem = GetFromPool(type, ToWorld(screenPos));
+        if (!isDragging && DragCondition(type))
+            draggingItem = GetFromPool(type, ConvertScreenPosToWorldPos(screenPos));
     }
 
     public void Drag(ItemType type, Vector2 screenPos)
     {
         if (ContinueDrag(type) is { } item)
-            item.Object.Position = OnField(ClampPosition(item, ToWorld(screenPos)));
+            item.Object.Position = OnField(ClampPosition(item, ConvertScreenPosToWorldPos(screenPos)));
     }
 
     public void EndDrag(ItemType type, Vector2 screenPos)
@@ -73,7 +77,9 @@ public sealed class ItemsController : Component
             Instance = null!;
     }
 
-    private static Vector2 ToWorld(Vector2 screenPos) => Camera.Main!.ScreenToWorld(screenPos).XY();
+    private static Vector2 ConvertScreenPosToWorldPos(Vector2 screenPos) => Camera.Main!.ScreenToWorld(screenPos).XY();
+
+    private static bool DragCondition(ItemType type) => Inventory.GetItemAmount(type) > 0;
 
     private static Vector3 OnField(Vector2 point) => new(point, point.Y);
 
@@ -95,7 +101,7 @@ public sealed class ItemsController : Component
         // An arrow rain has switched itself off by then, and stays off after a revive.
         if (!ResultController.gameEnded && item.Object.IsActive)
             return item;
-        item.DeactivateItem();
+        BackToPool(item);
         return draggingItem = null;
     }
 
@@ -103,7 +109,7 @@ public sealed class ItemsController : Component
     {
         var item = pool.Find(made => made.itemData.type == type && !made.Object.IsActive) ?? AddNewToPool(type);
         item.Object.Position = OnField(position);
-        item.Object.SetActive(true);
+        item.SetActive(true);
         return item;
     }
 

@@ -7,13 +7,13 @@ public static class HitEffectTemplates
     public const int Sting = 0,
         Landing = 1;
 
-    public static PooledEffect Build(GunType type, SceneObject holder) =>
+    public static BulletVFXInfo Build(GunType type, SceneObject holder) =>
         type == GunType.Beehive
-            ? PooledEffect.OfRig(holder, "bee_hit", "sting", "landing")
-            : PooledEffect.OfParticles(holder, StylesOf(type));
+            ? PooledEffect.OfRig<BulletVFXInfo>(holder, "bee_hit", "sting", "landing")
+            : PooledEffect.OfParticles<BulletVFXInfo>(holder, StylesOf(type));
 
-    public static PooledEffect BuildPushBack(SceneObject holder) =>
-        PooledEffect.OfParticles(
+    public static BulletVFXInfo BuildPushBack(SceneObject holder) =>
+        PooledEffect.OfParticles<BulletVFXInfo>(
             holder,
             [Fx.Debris("star", Color.White, 3, 0.8f) with { Speed = (2.5f, 4), Gravity = 10 }]
         );

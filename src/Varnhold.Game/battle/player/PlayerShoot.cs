@@ -106,9 +106,7 @@ public sealed class PlayerShoot : Component
 
     private void InitGuns()
     {
-        foreach (var slot in DataManager.Instance.PlayerPrefsData.selectedGuns)
-            if (slot != PlayerSettings.EmptySlot)
-                guns.Add(BuildGun((GunType)slot));
+        guns.AddRange(ListSelectedGun.Equipped.Select(BuildGun));
         OnShoot += PlayShootAnimation;
         SwitchGun(0);
     }
@@ -138,7 +136,14 @@ public sealed class PlayerShoot : Component
         if (inHand is not null)
             charAnim.RemoveGunAttachment(selectedGun.gunType);
         inHand = gunComponent;
-        charAnim.SetGunAttachment(selectedGun.gunType);
+        try
+        {
+            charAnim.SetGunAttachment(selectedGun.gunType);
+        }
+        catch (ArgumentException)
+        {
+            // A gun that the hero's rig has no picture for still shoots.
+        }
         foreach (var gun in guns)
             gun.Object.SetActive(gun == gunComponent);
     }

@@ -13,13 +13,10 @@ public static class PlayerTemplate
     public static PlayerHealth Build(PlayerHealthView healthView, PlayerInput input)
     {
         var data = PlayerData.File.Value;
-        var equipped = DataManager.Instance.PlayerPrefsData.selectedGuns.Where(slot =>
-            slot != PlayerSettings.EmptySlot
-        );
 
         new SceneObject("PlayerInput").Add(input);
         BuildHero(data);
-        new SceneObject("Hit effects").Add(new PlayerBulletVFXPool { equippedGuns = [.. equipped.Cast<GunType>()] });
+        new SceneObject("Hit effects").Add(new PlayerBulletVFXPool { equippedGuns = [.. ListSelectedGun.Equipped] });
         new SceneObject("Environment").Add(new Varn.Environment { settings = EnvironmentSettings.File.Value });
         return BuildZone(data, healthView);
     }

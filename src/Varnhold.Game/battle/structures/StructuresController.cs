@@ -25,26 +25,16 @@ public sealed class StructuresController : Component
 
     private static StructureTable Table => StructureTable.File.Value;
 
+    /// <summary>All but the mines, in the order of their set-up.</summary>
+    private Structure[] Placed =>
+        [.. barricades, meleeSupport, rangeSupport, .. springs, .. spikes, magnet, windmill, .. lurkedDevourers];
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnFirstFrame()
     {
-        Structure[] placed =
-        [
-            .. barricades,
-            meleeSupport,
-            rangeSupport,
-            .. springs,
-            .. spikes,
-            magnet,
-            windmill,
-            .. lurkedDevourers,
-        ];
-        foreach (var structure in placed)
-            structure.InitStructure();
-        InitDevourersSwallowableEnemies();
-        EnableStructures(placed);
-        InitLandmines();
+        InitStructuresUpgradeData();
+        ResetController();
     }
 
     protected override void OnDestroy()
@@ -55,19 +45,34 @@ public sealed class StructuresController : Component
 
     private static int LevelOf(StructureType type) => InventoryController.Instance.GetStructureLevel(type);
 
+    private void InitStructuresUpgradeData()
+    {
+        foreach (var structure in Placed)
+            structure.InitStructure();
+    }
+
+    private void ResetController()
+    {
+        devourersSwallowableEnemies.Clear();
+        landmineUsedSpots.Clear();
+        InitDevourersSwallowableEnemies();
+        EnableStructures();
+    }
+
     private void InitDevourersSwallowableEnemies()
     {
         foreach (var owned in Table.lurkedDevourer.upgradeData.Take(LevelOf(StructureType.LurkedDevourer)))
             devourersSwallowableEnemies.UnionWith(owned.newSwallowableEnemies ?? []);
     }
 
-    private void EnableStructures(Structure[] placed)
+    private void EnableStructures()
     {
-        foreach (var structure in placed)
+        foreach (var structure in Placed)
         {
             if (structure != magnet || CollectibleManager.Instance.IsMagnetActivable())
                 structure.ToggleActive();
         }
+        InitLandmines();
     }
 
     private void InitLandmines()

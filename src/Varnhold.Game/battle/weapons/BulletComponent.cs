@@ -36,8 +36,7 @@ public sealed class BulletComponent : Component
             gun.DealDamage(target.Find<IDamageable>(), damageModifier, hitShield);
             gun.Knockback(target.Find<BasicEnemyBehavior>());
         };
-        foreach (var child in Children)
-            child.CreateBullet(gun, layer + 1);
+        InitChildren(gun, layer + 1);
         return Bullet;
     }
 
@@ -64,6 +63,12 @@ public sealed class BulletComponent : Component
     protected override void OnTriggerEnter(Collider other) => Bullet.OnContactEnter_Handler(other);
 
     protected override void OnTriggerExit(Collider other) => Bullet.OnContactExit_Handler(other);
+
+    private void InitChildren(Gun gun, int layer)
+    {
+        foreach (var child in Children)
+            child.CreateBullet(gun, layer);
+    }
 
     private void HandleVisibility(bool visible)
     {

@@ -39,6 +39,11 @@ public sealed class GunComponent : Component
         return Gun;
     }
 
+    public Sprite GetIcon() => GunData.icon;
+
+    /// <summary>The next bullet in turn, even if it is still in flight.</summary>
+    public BulletComponent GetBulletInPool() => bulletPool.Next();
+
     /// <summary>Runs on the holder, so a reload that has begun is finished whatever happens to this object.</summary>
     public IEnumerator<Wait> AutoReload(bool oneTime, bool fullClip)
     {
@@ -141,14 +146,14 @@ public sealed class GunComponent : Component
     {
         if (Gun.IsChargeGun && !Gun.IsCharging)
         {
-            chargingBullet = bulletPool.Next();
+            chargingBullet = GetBulletInPool();
             chargingBullet.Object.SetParent(bulletSpawnPoint);
             chargingBullet.Launch(bulletSpawnPoint.Position);
             chargingBullet.Charge();
             return;
         }
 
-        var bullet = chargingBullet ?? bulletPool.Next();
+        var bullet = chargingBullet ?? GetBulletInPool();
         if (chargingBullet is null)
             bullet.Launch(new(bulletSpawnPoint.Position.X, target.Y, target.Y));
         else

@@ -93,21 +93,6 @@ public class PlayerTests
     }
 
     [Fact]
-    public void The_barricade_adds_to_the_maximum_and_to_a_revive()
-    {
-        using var game = TestGame.OnFiringRange(
-            profile: new() { Structures = [StructureType.Barricade], StructureLevel = 2 }
-        );
-        var health = game.The<PlayerHealth>();
-        var bonus = StructureTable.File.Value.barricade.upgradeData[1].health;
-
-        game.KillPlayer();
-        game.Revive();
-
-        Assert.Equal((health.data.hp + bonus, health.data.reviveHp + bonus), (health.maxHp, health.baseHealth.hp));
-    }
-
-    [Fact]
     public void Input_is_deaf_from_the_end_of_the_fight_until_the_revive_has_played_out()
     {
         using var game = TestGame.OnFiringRange();

@@ -71,6 +71,21 @@ public class AmmunitionTests
     }
 
     [Fact]
+    public void Ammunition_bought_in_a_pause_loads_an_empty_gun_even_after_a_spell_in_the_background()
+    {
+        using var game = WithShells(0);
+        game.Tap("Pause");
+        game.GoToBackground();
+        game.ComeBack();
+
+        game.Inventory.UpdateBulletAmount(Shotgun, 4);
+        game.Tap("Resume");
+        game.StepSeconds(3);
+
+        Assert.Equal(("4", "4"), (game.TextOf("Clip"), game.TextOf("Gun 1")));
+    }
+
+    [Fact]
     public void Ammunition_for_a_gun_left_at_home_goes_to_the_stock()
     {
         using var game = TestGame.OnFiringRange(

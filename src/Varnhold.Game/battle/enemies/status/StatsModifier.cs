@@ -73,7 +73,7 @@ public sealed class StatsModifier : TimedComponent
 
     public void UnFreeze(Vector3 pos, BasicEnemyBehavior enemyBehavior)
     {
-        freezeVFX?.StopVFX();
+        freezeVFX?.StopSpineVFX();
         freezeVFX = null;
     }
 

@@ -28,6 +28,14 @@ public sealed class ItemVFXInfo : Component
 
     public void StopVFX()
     {
+        foreach (var particles in particleList)
+            particles.Stop();
+        StopSpineVFX();
+    }
+
+    /// <summary>Clears the rig, calls back and returns to the pool.</summary>
+    public void StopSpineVFX()
+    {
         var onEnded = callback;
         (callback, playing, returnsByItself) = (null, null, false);
         skeletonAnimation?.State.ClearTracks();

@@ -1,10 +1,8 @@
 namespace Varnhold.Battle;
 
 /// <summary>Rings of ready-made effects and falling sprites for the equipped items. Other kinds have none.</summary>
-public sealed class ItemVFXPool : Component
+public sealed class ItemVFXPool : VFXPool
 {
-    private static readonly Vector3 poolPosition = new(20, -20, 0);
-
     private readonly Dictionary<ItemType, RingPool<ItemVFXInfo>> mainRings = [];
     private readonly Dictionary<ItemType, RingPool<ItemVFXInfo>> subRings = [];
     private readonly Dictionary<ItemType, RingPool<SceneObject>> spriteRings = [];
@@ -13,12 +11,6 @@ public sealed class ItemVFXPool : Component
 
     public required int poolSize { get; init; }
 
-    public static void BackToPool(SceneObject copy)
-    {
-        copy.SetActive(false);
-        copy.Position = Vector3.Zero;
-    }
-
     public void PlayVFX(ItemType type, Vector3 pos, VFXDelegate? callback = null) =>
         GetItemVFX(type, pos)?.PlayVFX(callback);
 
@@ -26,10 +18,13 @@ public sealed class ItemVFXPool : Component
         GetSubItemVFX(type, pos)?.PlayVFX(callback);
 
     /// <summary>The next main effect, placed and active, for the caller to play.</summary>
-    public ItemVFXInfo? GetItemVFX(ItemType type, Vector3 pos) => Place(mainRings.GetValueOrDefault(type)?.Next(), pos);
+    public ItemVFXInfo? GetItemVFX(ItemType type, Vector3 pos) => Place(FetchVFXFromPool(type), pos);
 
-    public ItemVFXInfo? GetSubItemVFX(ItemType type, Vector3 pos) =>
-        Place(subRings.GetValueOrDefault(type)?.Next(), pos);
+    public ItemVFXInfo? GetSubItemVFX(ItemType type, Vector3 pos) => Place(FetchSubVFXFromPool(type), pos);
+
+    public ItemVFXInfo? FetchVFXFromPool(ItemType type) => mainRings.GetValueOrDefault(type)?.Next();
+
+    public ItemVFXInfo? FetchSubVFXFromPool(ItemType type) => subRings.GetValueOrDefault(type)?.Next();
 
     public SceneObject? FetchSpVFXFromPool(ItemType type) => spriteRings.GetValueOrDefault(type)?.Next();
 
@@ -65,18 +60,5 @@ public sealed class ItemVFXPool : Component
         return effect;
     }
 
-    private RingPool<T> BuildRing<T>(Func<SceneObject, T> fill)
-    {
-        var holder = Object.AddChild("VFX_POOL");
-        holder.Position = poolPosition;
-        return new(
-            poolSize,
-            () =>
-            {
-                var copy = holder.AddChild("Effect");
-                copy.SetActive(false);
-                return fill(copy);
-            }
-        );
-    }
+    private RingPool<T> BuildRing<T>(Func<SceneObject, T> fill) => BuildRing(poolSize, holder => fill(AddCopy(holder)));
 }

@@ -34,8 +34,8 @@ public sealed class ItemButton : Component
         ShowStock();
         area.Pressed += _ => Bounce();
         area.DragBegan += OnBeginDrag;
-        area.Dragged += point => DragEvent?.Invoke(type, point);
-        area.DragEnded += point => EndDragEvent?.Invoke(type, point);
+        area.Dragged += OnDrag;
+        area.DragEnded += OnEndDrag;
         ItemsController.OnSetQuantity += SetAmount;
         // The workshop may have sold more during the pause.
         GameController.resumeEvent += ShowStock;
@@ -56,6 +56,10 @@ public sealed class ItemButton : Component
         if (!blockDrag)
             BeginDragEvent?.Invoke(type, point);
     }
+
+    private void OnDrag(Vector2 point) => DragEvent?.Invoke(type, point);
+
+    private void OnEndDrag(Vector2 point) => EndDragEvent?.Invoke(type, point);
 
     private void SetAmount(ItemType itemType, int value)
     {

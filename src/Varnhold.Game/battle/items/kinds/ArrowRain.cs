@@ -6,6 +6,8 @@ public sealed class ArrowRain(ArrowRainData data) : Item(data)
     private const float VolleySeconds = 1;
     private const int SmallArrowsPerVolley = 2;
 
+    private static readonly Vector3 originPos = Vector3.Zero;
+
     private readonly List<ItemVFXInfo> vfxSpawnList = [];
     private readonly List<ItemVFXInfo> vfxSubSpawnList = [];
     private ArrowRainUpgradeData upgradeData = null!;
@@ -25,7 +27,7 @@ public sealed class ArrowRain(ArrowRainData data) : Item(data)
     protected override void ResetItem()
     {
         base.ResetItem();
-        Object.Position = Vector3.Zero;
+        Object.Position = originPos;
     }
 
     protected override void Execute()

@@ -6,6 +6,7 @@ public sealed class Tsunami(TsunamiData data) : Item(data)
     /// <summary>How much shorter a length along the field looks on the screen.</summary>
     private const float Foreshortening = 1.41f;
     private const float ExtraShakeSeconds = 0.05f;
+    private const float RearmSeconds = 0.1f;
 
     private TsunamiUpgradeData upgradeData = null!;
     private float distance;
@@ -16,6 +17,16 @@ public sealed class Tsunami(TsunamiData data) : Item(data)
     public required Collider coll { get; init; }
     public required SpriteRenderer rangeIndicator { get; init; }
     public required ParticleEmitter spray { get; init; }
+
+    /// <summary>Keeps switching the collider back on for as long as the wave is out.</summary>
+    public IEnumerator<Wait> TurnOnOffCollider()
+    {
+        while (true)
+        {
+            coll.Enabled = true;
+            yield return Wait.Seconds(RearmSeconds);
+        }
+    }
 
     protected override void InitData(int level)
     {

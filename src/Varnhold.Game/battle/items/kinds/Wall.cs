@@ -24,7 +24,7 @@ public sealed class Wall(WallData data) : Item(data)
     protected override void ResetItem()
     {
         base.ResetItem();
-        health.ResetHealth(upgradeData.health * Modifier(CollectibleStat.Health));
+        health.InitHealth(upgradeData);
         coll.Enabled = false;
     }
 

@@ -13,6 +13,16 @@ public sealed class WallHealth : Component, IDamageable
     public BaseHealth baseHealth { get; } = new();
     public float maxHp { get; private set; }
 
+    public void InitHealth(WallUpgradeData data) =>
+        ResetHealth(
+            data.health
+                * CollectibleManager.Instance.GetEquippedModValue(
+                    CollectibleTargetType.Item,
+                    CollectibleStat.Health,
+                    nameof(ItemType.SpartanWall)
+                )
+        );
+
     public void ResetHealth(float max)
     {
         maxHp = max;

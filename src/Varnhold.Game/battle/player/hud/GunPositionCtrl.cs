@@ -24,7 +24,7 @@ public sealed class GunPositionCtrl : CircularList
 
     protected override void EndSlideHandler()
     {
-        centerBox?.ChangeCircleSprite(false);
+        centerBox?.ChangeNormalCircle();
         centerBox = ButtonAt(CenteredIndex);
         OnCenterEvent?.Invoke(centerBox.index);
     }

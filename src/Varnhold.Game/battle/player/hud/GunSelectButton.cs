@@ -25,16 +25,19 @@ public sealed class GunSelectButton : UiElement
 
     public void ChangeCircleSprite(bool isClicked) => circle.Sprite = circleSprites[isClicked ? 1 : 0];
 
+    public void ChangeNormalCircle() => ChangeCircleSprite(false);
+
+    public void UpdateDisplayContent() => icon.Sprite = ScriptableGun.Of(gunType).icon;
+
     protected override void OnEnable()
     {
-        var slot = DataManager.Instance.PlayerPrefsData.selectedGuns[index];
-        if (slot == PlayerSettings.EmptySlot)
+        if (ListSelectedGun.GetListContent(index) is not { } gun)
         {
             Object.SetActive(false);
             return;
         }
-        gunType = (GunType)slot;
-        icon.Sprite = ScriptableGun.Of(gunType).icon;
+        gunType = gun;
+        UpdateDisplayContent();
         Gun.OnSetTotalBullets += SetHandler;
         GunPositionCtrl.OnCenterEvent += CenterHandler;
     }

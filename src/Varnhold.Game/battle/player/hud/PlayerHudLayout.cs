@@ -27,7 +27,7 @@ public static class PlayerHudLayout
         var area = hud.AddElement("Gun wheel", new PointerArea()).Sized(236, 124).Dock(Anchor.BottomLeft, 4, 0);
         area.AddPicture("Cog", "ui/wheel/cog").Dock(Anchor.Bottom);
         var rim = area.AddBox("Slots").At(0, 14);
-        var slots = Enumerable.Range(0, PlayerSettings.SlotCount).Select(index => AddSlot(rim, index)).ToArray();
+        var slots = Enumerable.Range(0, ListSelectedGun.GetListLength()).Select(index => AddSlot(rim, index)).ToArray();
         var wheel = area.Object.Add(
             new GunPositionCtrl
             {

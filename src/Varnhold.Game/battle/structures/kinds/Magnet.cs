@@ -24,6 +24,8 @@ public sealed class Magnet(MagnetData data) : Structure<MagnetUpgradeData>(data)
         StartRoutine(GatherCoinIE());
     }
 
+    private static void GatherCoin() => Observer.Instance.CollectAllCoins();
+
     private IEnumerator<Wait> GatherCoinIE()
     {
         // The dial counts frames, not seconds: the level intervals are tuned to that pace.
@@ -32,7 +34,7 @@ public sealed class Magnet(MagnetData data) : Structure<MagnetUpgradeData>(data)
             if (timer >= upgradeData.gatherInterval)
             {
                 PlayShakeAnimation();
-                Observer.Instance.CollectAllCoins();
+                GatherCoin();
                 timer = 0;
             }
             magnetIcon.Fill = timer / upgradeData.gatherInterval;

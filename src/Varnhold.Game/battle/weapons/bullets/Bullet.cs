@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>What one pooled bullet does: its hits, and the rule for what it touches. The kinds add their flight.</summary>
-public abstract class Bullet : IDamageable
+public class Bullet : IDamageable
 {
     /// <summary>A bullet within this many degrees of straight left counts as heading back.</summary>
     private const float HeadingBackAngle = 135;
@@ -10,15 +10,27 @@ public abstract class Bullet : IDamageable
     private float hp;
 
     protected Bullet(BulletComponent component, Gun gun)
+        : this(
+            component,
+            gun.gunType,
+            gun.stats.initialVelocity,
+            gun.stats.bulletHp * gun.Modifier(CollectibleStat.Health)
+        ) { }
+
+    private Bullet(BulletComponent component, GunType gunType, float initialVelocity, float maxHp)
     {
         Component = component;
-        gunType = gun.gunType;
-        InitialVelocity = gun.stats.initialVelocity;
-        MaxHp = gun.stats.bulletHp * gun.Modifier(CollectibleStat.Health);
+        this.gunType = gunType;
+        InitialVelocity = initialVelocity;
+        MaxHp = maxHp;
+        OnDead += Die;
     }
 
     /// <summary>The object that was hit, the share of the gun's damage, and whether a shield was in the way.</summary>
     public event Action<SceneObject, float, bool>? OnHitEnemy;
+
+    /// <summary>The hits have run out.</summary>
+    public event Action OnDead;
 
     public GunType gunType { get; }
     public float damageModifier { get; protected init; } = 1;
@@ -51,6 +63,9 @@ public abstract class Bullet : IDamageable
     protected virtual bool Pierces => false;
 
     public void TakeDamage(DamageInfo damageInfo) => Hp -= damageInfo.damage;
+
+    /// <summary>A plain bullet of the same speed and hits, at full damage.</summary>
+    public Bullet Clone() => new(Component, gunType, InitialVelocity, MaxHp);
 
     public void ResetHealth(float maxHp) => hp = maxHp;
 
@@ -103,8 +118,7 @@ public abstract class Bullet : IDamageable
     protected static bool IsTarget(Collider other) =>
         other.HasTag(FieldTags.Enemy) || other.HasTag(FieldTags.EnemyBullets);
 
-    /// <summary>The hits have run out.</summary>
-    protected virtual void OnDead() => Object.SetActive(false);
+    protected virtual void Die() => Object.SetActive(false);
 
     protected void InvokeOnHitEnemy(SceneObject target, bool throughShield) =>
         OnHitEnemy?.Invoke(target, damageModifier, throughShield);

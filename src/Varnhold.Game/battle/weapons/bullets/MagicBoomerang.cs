@@ -30,11 +30,13 @@ public sealed class MagicBoomerang(BulletComponent component, Gun gun) : Bullet(
         GunSound.Play(SoundID.BOOMERANG_HIT);
     }
 
-    protected override void OnDead() =>
+    protected override void Die() => TweenOut();
+
+    private void TweenOut() =>
         Object
             .TweenMoveX(Object.Position.X + ExitReaches * xOffset, ExitSeconds)
             .Eased(Ease.Linear)
-            .OnComplete(base.OnDead);
+            .OnComplete(base.Die);
 
     private void FlyOut() => FlyLeg(SoundID.BOOMERANG_FOWARD, xOffset, FlyBack);
 

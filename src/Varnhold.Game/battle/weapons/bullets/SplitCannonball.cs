@@ -3,7 +3,7 @@ namespace Varnhold.Battle;
 /// <summary>Hops down the field until its hits run out, then breaks into smaller ones that hop away all round.</summary>
 public sealed class SplitCannonball(BulletComponent component, Gun gun) : Bullet(component, gun)
 {
-    private const float distPerLoop = 4.25f;
+    private const float HopLength = 4.25f;
     private const float HopHeight = 1.5f;
     private const float ChildHopLength = 2;
     private const float ChildHopHeight = 1;
@@ -12,6 +12,10 @@ public sealed class SplitCannonball(BulletComponent component, Gun gun) : Bullet
 
     /// <summary>A length up the field looks half as long as one across it.</summary>
     private const float Foreshortening = 0.5f;
+
+    private readonly float distPerLoop = HopLength * gun.Modifier(CollectibleStat.CannonBallFlyDistance);
+
+    public bool IsParent => Component.Children.Count > 0;
 
     public override void OnFire_Handler(Vector3 target)
     {
@@ -33,18 +37,18 @@ public sealed class SplitCannonball(BulletComponent component, Gun gun) : Bullet
         Turn(-2 * tilt, hopSeconds, Tween.Forever);
     }
 
-    protected override void OnDead()
+    protected override void Die()
     {
-        base.OnDead();
+        base.Die();
         PlayerBulletVFXPool.Instance.PlayVFX(gunType, Object.Position);
-        Split();
+        if (IsParent)
+            Split();
     }
 
     private void Split()
     {
         var children = Component.Children;
-        if (children.Count == 0)
-            return;
+
         var first = Chance.Game.Direction() * ChildHopLength;
         for (var i = 0; i < children.Count; i++)
         {

@@ -80,11 +80,14 @@ public abstract partial class Gun
     /// <summary>Takes the clip again, unless the battle is over.</summary>
     public void ResumeGameHandler()
     {
-        if (!returnBulletToStock || ResultController.gameEnded)
+        if (ResultController.gameEnded)
             return;
+
+        // Coming back from the background takes the clip even in a pause, in which more may still be bought.
+        var owed = returnBulletToStock ? BulletInGun : 0;
         returnBulletToStock = false;
         reloadEnabled = true;
-        SetBulletInStock(-BulletInGun);
+        SetBulletInStock(-owed);
         ReloadIfEmpty();
     }
 

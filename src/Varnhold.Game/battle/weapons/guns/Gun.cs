@@ -70,7 +70,7 @@ public abstract partial class Gun
     {
         BulletInGun = MathF.Floor(BulletInGun - 1);
         InvokeOnShoot(target);
-        OnCooldown?.Invoke(NextCooldown);
+        InvokeOnCooldown(NextCooldown);
         if (BulletInGun > 0)
             return;
         GunSound.Play(SoundID.NOAMMO);
@@ -78,4 +78,6 @@ public abstract partial class Gun
     }
 
     protected void InvokeOnShoot(Vector3 target) => OnShoot?.Invoke(target);
+
+    protected void InvokeOnCooldown(float seconds) => OnCooldown?.Invoke(seconds);
 }
