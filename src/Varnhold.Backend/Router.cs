@@ -8,6 +8,7 @@ internal sealed class Router
     private readonly Database db;
     private readonly History history;
     private readonly Accounts accounts;
+    private readonly Players players;
     private readonly Dictionary<string, Func<Call, JsonObject>> forAnyone;
     private readonly Dictionary<string, Func<Call, JsonObject>> forPlayers;
 
@@ -16,7 +17,7 @@ internal sealed class Router
         this.db = db;
         this.history = history;
         accounts = new Accounts(db, options, rules.Limits);
-        var players = new Players(db, options);
+        players = new Players(db, options);
         var links = new AccountLinks(db, options, players, accounts);
         var profiles = new CloudProfiles(db);
         var counts = new DailyCounts(db);
@@ -66,11 +67,25 @@ internal sealed class Router
         if (call.Kind == AccountLogin)
             return accounts.LoginAsync(call);
         if (forAnyone.TryGetValue(call.Kind, out var rule))
-            return db.TransactAsync(() => rule(call));
+            return TransactAsync(call, rule);
         if (!forPlayers.TryGetValue(call.Kind, out rule))
             throw new Refusal(BackendErrors.UnknownRequest);
-        if (call.Caller.Player is null)
-            throw new Refusal(BackendErrors.NotSignedIn);
-        return db.TransactAsync(() => stamp is null ? rule(call) : history.Once(call, stamp, rule));
+        // A receipt keeps the whole reply, so a stamped pull would let a few bytes fill the disk.
+        if (stamp is not null && call.Kind is not (PushProfile or LogDailyReward))
+            throw Refusal.Malformed;
+        return TransactAsync(
+            call,
+            _ =>
+                call.Caller.Player is null ? throw new Refusal(BackendErrors.NotSignedIn)
+                : stamp is null ? rule(call)
+                : history.Once(call, stamp, rule)
+        );
     }
+
+    private Task<JsonObject> TransactAsync(Call call, Func<Call, JsonObject> rule) =>
+        db.TransactAsync(() =>
+        {
+            players.DropEndedSession(call);
+            return rule(call);
+        });
 }

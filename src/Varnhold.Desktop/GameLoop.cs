@@ -16,6 +16,7 @@ internal static class GameLoop
     public static void Run(GameSettings settings)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         using var window = new GameWindow(GameSettings.ScreenWidth, settings.ScreenHeight);
         using var audio = AudioDevice.Open(Path.Combine(GameApp.ContentFolder, "baked"));

@@ -37,6 +37,7 @@ public sealed class PlayerDataTests : BackendTest
         Assert.Equal(first, player.Granted(PushProfile, Peer.Profile(1), stamp).Number("lastPush"));
         Assert.Equal(2, player.Granted(FetchProfile).Object("data").Int("diamond"));
         Assert.Equal(BackendErrors.NotSignedIn, other.Ask(PushProfile, Peer.Profile(1), stamp).ErrorTerm);
+        Assert.Equal(BackendErrors.Malformed, player.Ask(PullProfile, stamp: stamp with { Key = "new" }).ErrorTerm);
     }
 
     [Fact]

@@ -27,17 +27,18 @@ public sealed class SignInTests : BackendTest
     }
 
     [Fact]
-    public void A_session_resumes_until_it_is_ended()
+    public void A_session_resumes_until_it_is_ended_which_signs_out_every_connection()
     {
         var first = Connect();
         var sessionToken = first
             .Granted(DeviceAuthentication, new { deviceSecret = Secrets.Create() })
             .Text("sessionToken");
-        Assert.Equal(first.UserId, Connect().Ask(ResumeSession, new { sessionToken }).UserId);
+        var second = Connect();
+        Assert.Equal(first.UserId, second.Ask(ResumeSession, new { sessionToken }).UserId);
 
         first.Granted(EndSession);
 
-        Assert.True(first.Ask(CheckSpin).HasErrors);
+        Assert.All([first, second], peer => Assert.Equal(BackendErrors.NotSignedIn, peer.Ask(CheckSpin).ErrorTerm));
         Assert.True(Connect().Ask(ResumeSession, new { sessionToken }).HasErrors);
     }
 
@@ -81,6 +82,34 @@ public sealed class SignInTests : BackendTest
                 )
                 .ErrorTerm
         );
+    }
+
+    [Fact]
+    public void Guessing_shuts_one_account_for_a_while_on_every_connection()
+    {
+        string Guess(string passphrase) =>
+            Connect()
+                .Ask(
+                    AccountLogin,
+                    new
+                    {
+                        provider = SocialProvider,
+                        name = "orrin",
+                        passphrase,
+                    }
+                )
+                .ErrorTerm;
+        Connect().Login(SocialProvider, "Orrin");
+        Connect().Login(SocialProvider, "Lumi");
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(BackendErrors.WrongPassphrase, Guess($"guess number {i}"));
+
+        Assert.Equal(BackendErrors.TooManyAttempts, Guess("wind me up"));
+        Connect().Login(SocialProvider, "Lumi");
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        for (var i = 0; i < 6; i++)
+            Assert.Empty(Guess("wind me up"));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ internal sealed record Account(string Id, string Provider, string Name, string? 
 /// <summary>The accounts of the social network and of the platform, and the tokens that they hand out.</summary>
 internal sealed class Accounts(Database db, BackendOptions options, Limits limits)
 {
+    private readonly PassphraseGate passphrases = new(options.PassphraseIterations);
+
     /// <summary>Signs in to the named account, or makes it. The slow hashing runs outside any transaction.</summary>
     public async Task<JsonObject> LoginAsync(Call call)
     {
@@ -20,9 +22,9 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
         var stored = await db.TransactAsync(() =>
             db.Text("SELECT passphrase FROM accounts WHERE provider = $1 AND name_key = $2", provider, key)
         );
-        if (stored is not null && !Hashes.Matches(passphrase, stored))
-            throw new Refusal(BackendErrors.WrongPassphrase);
-        var hash = stored ?? Hashes.OfPassphrase(passphrase, options.PassphraseIterations);
+        if (stored is not null)
+            await passphrases.VerifyAsync(passphrase, stored, call.Now);
+        var hash = stored ?? await passphrases.HashAsync(passphrase);
 
         return await db.TransactAsync(() =>
         {

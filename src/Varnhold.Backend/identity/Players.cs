@@ -45,9 +45,16 @@ internal sealed class Players(Database db, BackendOptions options)
     public JsonObject ResumeSession(Call call)
     {
         var hash = Hashes.OfSecret(call.Text("sessionToken"));
-        var player = db.Text("SELECT player FROM sessions WHERE token_hash = $1", hash) ?? throw Refusal.BadCredentials;
+        var player = PlayerOfSession(hash) ?? throw Refusal.BadCredentials;
         call.Caller = new Caller(player, hash);
         return new() { ["userId"] = player };
+    }
+
+    /// <summary>A session that one connection has ended is over for all that resumed it.</summary>
+    public void DropEndedSession(Call call)
+    {
+        if (call.Caller.SessionHash is { } hash && PlayerOfSession(hash) is null)
+            call.Caller = default;
     }
 
     public JsonObject EndSession(Call call)
@@ -94,4 +101,6 @@ internal sealed class Players(Database db, BackendOptions options)
             ["data"] = new JsonObject { ["lastLogin"] = last, ["now"] = call.Seconds },
         };
     }
+
+    private string? PlayerOfSession(string hash) => db.Text("SELECT player FROM sessions WHERE token_hash = $1", hash);
 }

@@ -34,7 +34,8 @@ CREATE TABLE account_tokens (
 
 CREATE TABLE push_registrations (token_hash TEXT PRIMARY KEY, id TEXT NOT NULL, player TEXT NOT NULL, device_os TEXT NOT NULL);
 
-CREATE TABLE profiles (player TEXT PRIMARY KEY, stamp INTEGER NOT NULL, data TEXT NOT NULL);
+-- The lineage names the saved game that made the push.
+CREATE TABLE profiles (player TEXT PRIMARY KEY, stamp INTEGER NOT NULL, lineage TEXT, data TEXT NOT NULL);
 CREATE INDEX profiles_by_stamp ON profiles (stamp);
 
 -- The row id grows with every new best, and so orders equal scores by who got there first.

@@ -30,12 +30,21 @@ public sealed class CameraConfig : Component
 
     protected override void OnCreate()
     {
-        var margin =
-            IsRatio(TabletRatio, NearRatio) ? TabletMargin
-            : IsRatio(TallRatio, NearRatio) ? TallMargin
-            : WideMargin;
-        cam.HalfHeight = bg.Bounds.Height / 2 - margin;
+        if (IsRatio(TabletRatio, NearRatio))
+            SetCameraForIpad();
+        else if (IsRatio(TallRatio, NearRatio))
+            SetCameraForOldAndroid();
+        else
+            SetCameraForOthers();
     }
+
+    private void SetCameraForIpad() => Crop(TabletMargin);
+
+    private void SetCameraForOldAndroid() => Crop(TallMargin);
+
+    private void SetCameraForOthers() => Crop(WideMargin);
+
+    private void Crop(float margin) => cam.HalfHeight = bg.Bounds.Height / 2 - margin;
 
     private static bool IsRatio(float shape, float tolerance) => Math.Abs(ratio - shape) < tolerance;
 }

@@ -80,6 +80,105 @@ public sealed class CloudProfileTests : IDisposable
         Assert.False(game.IsShown(choice));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_from_a_device_that_has_fallen_behind_overwrites_nothing_until_the_player_chooses(bool restarts)
+    {
+        DataPersistence.Persist(true);
+        PushFromAnotherDevice();
+        game.Network.Condition = NetworkCondition.Down;
+        game.RestartAndSync();
+        DataPersistence.Persist(true);
+
+        game.Network.Condition = NetworkCondition.Up;
+        if (restarts)
+            game.RestartAndSync();
+        game.StepUntil(() => DataPersistence.conflictedFetchProfile is not null);
+
+        Assert.Equal((LocalDiamonds, CloudDiamonds), (game.Money.Diamond, Cloud().diamond));
+        game.StepUntil(() => game.CanTap("KeepLocal"));
+        game.Tap("KeepLocal");
+        Assert.Equal(LocalDiamonds, Cloud().diamond);
+    }
+
+    [Fact]
+    public void A_push_that_replaces_one_whose_reply_was_lost_is_no_conflict()
+    {
+        game.Network.Condition = NetworkCondition.LosesReplies;
+        DataPersistence.Persist(true);
+        game.Step(2);
+        game.Network.Condition = NetworkCondition.Down;
+        game.RestartAndSync();
+        game.Money.UpdateMoney(MoneyType.Diamond, 1);
+        DataPersistence.Persist(true);
+
+        game.Network.Condition = NetworkCondition.Up;
+        game.RestartAndSync();
+
+        Assert.Equal((LocalDiamonds + 1, null), (Cloud().diamond, DataPersistence.conflictedFetchProfile));
+    }
+
+    [Fact]
+    public void A_profile_started_in_place_of_a_lost_one_is_not_pushed_over_the_cloud_copy()
+    {
+        DataPersistence.Persist(true);
+        game.Step(2);
+        game.ShutDown();
+        Array.ForEach(Directory.GetFiles(game.DataFolder, "player.json*"), File.Delete);
+        game.Network.Condition = NetworkCondition.Down;
+        game.RestartAndSync();
+        DataPersistence.Persist(true);
+
+        game.Network.Condition = NetworkCondition.Up;
+        game.RestartAndSync();
+
+        Assert.Equal(LocalDiamonds, DataPersistence.conflictedFetchProfile?.diamond);
+    }
+
+    [Fact]
+    public void Progress_that_reached_the_cloud_but_not_the_disk_comes_back()
+    {
+        var obstacle = Directory.CreateDirectory(ReadingFileManager.PLAYER_DATA_PATH + ".new");
+        game.Money.UpdateMoney(MoneyType.Diamond, 1);
+        DataPersistence.Persist(true);
+        game.Step(2);
+        game.ShutDown();
+        obstacle.Delete();
+
+        game.RestartAndSync();
+
+        Assert.Equal(LocalDiamonds + 1, game.Money.Diamond);
+    }
+
+    [Fact]
+    public void Progress_made_while_signed_out_is_not_pulled_over()
+    {
+        PushFromAnotherDevice();
+        GSManager.Instance.Logout();
+        DataPersistence.Persist(true);
+
+        game.RestartAndSync();
+
+        Assert.Equal(
+            (LocalDiamonds, CloudDiamonds),
+            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
+        );
+    }
+
+    [Fact]
+    public void A_cloud_copy_older_than_the_last_push_is_offered_and_not_forced()
+    {
+        PlayerPrefsManager.LastPush = PushFromAnotherDevice()!.Value + 1;
+
+        game.RestartAndSync();
+
+        Assert.Equal(
+            (LocalDiamonds, CloudDiamonds),
+            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
+        );
+    }
+
     [Fact]
     public void An_unreadable_cloud_copy_counts_as_a_failed_pull_and_changes_nothing()
     {

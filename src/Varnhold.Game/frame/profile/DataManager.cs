@@ -38,7 +38,9 @@ public sealed partial class DataManager : Service<DataManager>
     public SpinRewardList SpinReward => SpinRewardList.File.Value;
 
     /// <summary>The coins that the lucky wheel pays at the furthest unlocked level.</summary>
-    public int GoldSpinReward => SpinReward.GoldFor(GetLastUnlockedMapLevelId()) ?? 0;
+    public int GoldSpinReward => GetCurrentGoldReward();
+
+    public int GetCurrentGoldReward() => SpinReward.GoldFor(GetLastUnlockedMapLevelId()) ?? 0;
 
     public Catalogue GetShopItemsData() => Catalogue.Shipped;
 
@@ -136,6 +138,7 @@ public sealed partial class DataManager : Service<DataManager>
             Log.Error("No saved profile could be read; a new one starts.");
             // Makes a cloud copy count as different, so that it comes back instead of being pushed over.
             PlayerPrefsManager.LastPush = 0;
+            PlayerPrefsManager.StartLineage();
             PlayerPrefsManager.UNLOCKED_MAP = true;
             PlayerPrefsManager.Store.SaveChanges();
         }

@@ -9,7 +9,7 @@ public sealed partial class DataPersistence
     /// <summary>How long the loading scene is held up for a backend that does not answer.</summary>
     private const float CloudPatienceSeconds = 2.8f;
 
-    /// <summary>The summary of a differing cloud copy, held from the start-up until the player has chosen.</summary>
+    /// <summary>The summary of a differing cloud copy, held until the player has chosen.</summary>
     public static OutFetchProfile? conflictedFetchProfile { get; set; }
 
     /// <summary>A push now would overwrite a cloud copy that the player has not given up.</summary>
@@ -51,6 +51,7 @@ public sealed partial class DataPersistence
     public static void Adopt(SerializedProfile copy, long stamp)
     {
         PlayerPrefsManager.LastPush = stamp;
+        PlayerPrefsManager.StartLineage();
         DataManager.Instance.SetPlayer(copy.Profile);
         LogManager.Instance.SetLog(copy.Log);
         AchievementManager.Instance.SetAchievements(copy.Achievements);
@@ -72,18 +73,38 @@ public sealed partial class DataPersistence
     }
 
     /// <summary>Hears every push, also one left over from an earlier run, so the device knows its own copy again.</summary>
-    private static void StoreStamp(string kind, BackendReply reply)
+    private static void PushAnsweredHandler(string kind, BackendReply reply)
     {
-        if (
-            kind != RequestKinds.PushProfile
-            || !IsOwnPlayerSignedIn
-            || reply.ScriptData.Number("lastPush") is not { } stamp
-        )
+        if (kind != RequestKinds.PushProfile || !IsOwnPlayerSignedIn)
             return;
-        PlayerPrefsManager.LastPush = stamp;
-        PlayerPrefsManager.FailToPull = false;
+
+        if (reply.ScriptData.Number("lastPush") is { } stamp)
+        {
+            PlayerPrefsManager.LastPush = isFileBehind ? 0 : stamp;
+            PlayerPrefsManager.FailToPull = false;
+        }
+        else if (reply.ErrorTerm == BackendErrors.ProfileChanged)
+        {
+            // Both copies have moved on. At start-up the cloud step's own fetch is still to come.
+            PlayerPrefsManager.FailToPull = true;
+            if (PullProfileCompleted)
+                FetchProfile(HoldForChoice);
+        }
         PlayerPrefsManager.Store.SaveChanges();
     }
+
+    private static void HoldForChoice(OutFetchProfile? summary)
+    {
+        if (summary is null || OnlineServices.Backend.UserId is not { } player)
+            return;
+        conflictedFetchProfile = summary;
+        PlayerPrefsManager.FailToPull = true;
+        (PlayerPrefsManager.TempUserId, PlayerPrefsManager.TempLastPush) = (player, summary.lastPush);
+    }
+
+    /// <summary>Stamps only grow, so a lower one means that the backend has been restored from a backup.</summary>
+    private static bool MayPullUnasked(OutFetchProfile summary) =>
+        !PlayerPrefsManager.FailToPull && IsOwnPlayerSignedIn && summary.lastPush > PlayerPrefsManager.LastPush;
 
     private static IEnumerator<Wait> CloudStepIE()
     {
@@ -120,11 +141,9 @@ public sealed partial class DataPersistence
         {
             PullProfileCompleted = true;
         }
-        else if (differs && (PlayerPrefsManager.FailToPull || !IsOwnPlayerSignedIn))
+        else if (differs && !MayPullUnasked(summary))
         {
-            conflictedFetchProfile = summary;
-            PlayerPrefsManager.FailToPull = true;
-            (PlayerPrefsManager.TempUserId, PlayerPrefsManager.TempLastPush) = (player, summary.lastPush);
+            HoldForChoice(summary);
             PullProfileCompleted = true;
         }
         else if (differs)

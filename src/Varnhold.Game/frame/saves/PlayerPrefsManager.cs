@@ -6,6 +6,7 @@ namespace Varnhold.Frame;
 /// <summary>The state that stays on this device: flags between screens, switches, the sign-in and the sync stamps.</summary>
 public static partial class PlayerPrefsManager
 {
+    private const string LineageKey = "lineage";
     private const string AppleIdTokenKey = "AppleIdToken";
 
     private static Preferences? store;
@@ -50,6 +51,9 @@ public static partial class PlayerPrefsManager
         get => Store.GetLong("lastPush");
         set => Store.SetLong("lastPush", value);
     }
+
+    /// <summary>Names the saved game to the backend, until another one takes its place on this device.</summary>
+    public static string Lineage => Store.GetString(LineageKey);
 
     /// <summary>The push stamp of an account being linked.</summary>
     public static long TempLastPush
@@ -237,7 +241,11 @@ public static partial class PlayerPrefsManager
     {
         store = new Preferences(new AtomicFile(Path.Combine(dataFolder, "preferences.json")));
         credentials = new CredentialStore(Path.Combine(dataFolder, "credentials.json"));
+        if (Lineage.Length == 0)
+            StartLineage();
     }
+
+    public static void StartLineage() => Store.SetString(LineageKey, Guid.NewGuid().ToString("N"));
 
     public static void Close()
     {

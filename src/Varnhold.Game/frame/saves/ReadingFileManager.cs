@@ -24,7 +24,8 @@ public static class ReadingFileManager
 
     public static void Close() => files = null;
 
-    public static void SavePlayer(Player player) => Files.Player.Write(player.ToJson());
+    /// <summary>False when the file could not be written.</summary>
+    public static bool SavePlayer(Player player) => Files.Player.Write(player.ToJson());
 
     /// <summary>The saved profile; null when neither the file nor its previous copy can be read.</summary>
     public static Player? LoadPlayer() => Files.Player.Read(Player.FromJson);

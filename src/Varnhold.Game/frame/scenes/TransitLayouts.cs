@@ -3,20 +3,23 @@ namespace Varnhold.Frame;
 /// <summary>The three scenes that the player only passes through.</summary>
 internal static class TransitLayouts
 {
+    /// <summary>Long enough for a loading picture to be seen as one, not as a flash.</summary>
+    private const float ShowSeconds = 0.8f;
+
     public static void BuildSplash()
     {
         var video = SplashVideo.Build();
         video.Object.Add(new SplashScene { videoPlayer = video, waitingTime = 4 });
     }
 
-    /// <summary>Keeps the splash's sky and town, so that a wait of a few frames does not show as a flash.</summary>
+    /// <summary>Keeps the splash's sky and town, so that the one runs into the other.</summary>
     public static void BuildLoading()
     {
         var screen = Canvas.Create("Loading");
         screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
         screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
         AddSpinner(screen).At(0, 50);
-        screen.Object.Add(new LoadingScene());
+        screen.Object.Add(new LoadingScene { showSeconds = ShowSeconds });
     }
 
     public static void BuildLoadingGameplay()
@@ -24,7 +27,7 @@ internal static class TransitLayouts
         var screen = Canvas.Create("LoadingGameplay");
         var picture = screen.AddBackdrop("Map", DataManager.Instance.GetCurrentMapData().mapImage);
         AddSpinner(screen).Dock(Anchor.BottomRight, -32, 28);
-        screen.Object.Add(new LoadingGameplay { background = picture, showSeconds = 0.8f });
+        screen.Object.Add(new LoadingGameplay { background = picture, showSeconds = ShowSeconds });
     }
 
     private static Image AddSpinner(Canvas screen)

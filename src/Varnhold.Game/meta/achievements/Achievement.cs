@@ -10,7 +10,7 @@ public sealed class Achievement
 
     public Achievement() { }
 
-    public Achievement(string id, AchievementDefinition definition)
+    public Achievement(string id, AchievementScriptableObject definition)
     {
         this.id = id;
         MetricPattern = [.. definition.metricPattern];

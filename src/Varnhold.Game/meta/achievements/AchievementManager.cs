@@ -7,13 +7,15 @@ public sealed class AchievementManager : Service<AchievementManager>
 {
     public static event Action<Achievement>? OnAchievementCompleted;
 
+    public IReadOnlyList<AchievementScriptableObject> scriptableAchievements => AchievementTable.All;
+
     /// <summary>The live records, in the order of the data file.</summary>
     public List<Achievement> Achievements { get; private set; } = [];
 
     /// <summary>Builds the live records from the data file and takes their progress from saved ones.</summary>
     public void InitAchievements(IReadOnlyList<Achievement>? progress)
     {
-        Achievements = [.. AchievementTable.All.Select(definition => new Achievement(definition.id, definition))];
+        Achievements = [.. scriptableAchievements.Select(definition => new Achievement(definition.id, definition))];
         SetAchievements(progress);
     }
 

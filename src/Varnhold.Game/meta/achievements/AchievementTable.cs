@@ -7,7 +7,7 @@ namespace Varnhold.Meta;
 /// <summary>Every achievement, in the order in which they are matched and saved.</summary>
 public static partial class AchievementTable
 {
-    public static readonly DataFile<List<AchievementDefinition>> File = new(
+    public static readonly DataFile<List<AchievementScriptableObject>> File = new(
         "achievements",
         AchievementJson.Default,
         Check
@@ -15,13 +15,13 @@ public static partial class AchievementTable
 
     private static readonly ConcurrentDictionary<string, Regex> parsedPatterns = new();
 
-    public static IReadOnlyList<AchievementDefinition> All => File.Value;
+    public static IReadOnlyList<AchievementScriptableObject> All => File.Value;
 
     /// <summary>Whether the pattern is found anywhere in the counter's name.</summary>
     public static bool Matches(string pattern, string counter) =>
         parsedPatterns.GetOrAdd(pattern, static text => new Regex(text)).IsMatch(counter);
 
-    private static void Check(List<AchievementDefinition> goals, DataCheck check)
+    private static void Check(List<AchievementScriptableObject> goals, DataCheck check)
     {
         check.Unique(goals.Select(goal => goal?.id), "id");
         check.Each(
@@ -48,6 +48,6 @@ public static partial class AchievementTable
         }
     }
 
-    [JsonSerializable(typeof(List<AchievementDefinition>))]
+    [JsonSerializable(typeof(List<AchievementScriptableObject>))]
     private sealed partial class AchievementJson : JsonSerializerContext;
 }

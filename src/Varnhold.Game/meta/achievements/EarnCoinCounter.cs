@@ -8,6 +8,11 @@ public sealed class EarnCoinCounter : Service<EarnCoinCounter>
 {
     public const string Counter = "EarnCoinInXHours";
 
+    private int hourSinceStart;
+
+    /// <summary>The hours after which the count is reset. Only the first hour of a run is ever counted.</summary>
+    public int hourRate { get; init; } = 1;
+
     /// <summary>Whole coins gained since the start of the run or the reset.</summary>
     public long earnedCoin { get; private set; }
 
@@ -29,7 +34,9 @@ public sealed class EarnCoinCounter : Service<EarnCoinCounter>
     private IEnumerator<Wait> ResetAfterAnHourIE()
     {
         yield return Wait.Seconds(TimeSpan.SecondsPerHour);
-        earnedCoin = 0;
+        if (++hourSinceStart < hourRate)
+            yield break;
+        (hourSinceStart, earnedCoin) = (0, 0);
         LogManager.Instance.SetLogWithKey(Counter, 0, setMaxOnly: true);
     }
 }

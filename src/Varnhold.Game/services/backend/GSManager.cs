@@ -33,11 +33,14 @@ public sealed class GSManager
 
     public void PullProfile(Callback? callback = null) => client.Send(new(RequestKinds.PullProfile), callback);
 
+    /// <summary>Says which cloud copy this device knows, so that the backend keeps one that it has not seen.</summary>
     public void PushProfile(SerializedProfile profile, string oid, Callback? callback = null) =>
         client.Send(
             new BackendRequest(RequestKinds.PushProfile) { Delivery = Delivery.DurableLatest }
                 .With("data", profile.ToJson())
-                .With("oldId", oid),
+                .With("oldId", oid)
+                .With("basedOn", PlayerPrefsManager.LastPush)
+                .With("lineage", PlayerPrefsManager.Lineage),
             callback
         );
 

@@ -97,6 +97,8 @@ public sealed class ProfileSync : Component
 
     public void OnLocal_Selected()
     {
+        // The player has seen this cloud copy and given it up.
+        PlayerPrefsManager.LastPush = PlayerPrefsManager.TempLastPush;
         DataPersistence.PushProfile(oid: PlayerPrefsManager.USERID);
         Settle();
         foreach (var (mapIndex, score) in PlayerPrefsManager.SurvivalScore)

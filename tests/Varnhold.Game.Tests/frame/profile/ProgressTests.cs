@@ -94,6 +94,20 @@ public sealed class ProgressTests
         Assert.Equal(battle, game.Scene);
     }
 
+    [Theory]
+    [InlineData(SceneIndex.LoadingScene)]
+    [InlineData(SceneIndex.LoadingGameplay)]
+    public void A_loading_picture_stays_long_enough_to_be_seen(SceneIndex loading)
+    {
+        using var game = TestGame.InMenu();
+        game.LoadScene(loading);
+
+        game.StepSeconds(0.7f);
+        Assert.Equal(loading, game.Scene);
+
+        game.StepUntil(() => game.Scene != loading, maxSeconds: 0.5f);
+    }
+
     [Fact]
     public void A_scene_switch_does_not_end_while_time_stands_still()
     {

@@ -139,7 +139,7 @@ public sealed class AchievementTests
 
     private static Achievement Watch(float requiredValue, params string[] patterns)
     {
-        var goal = new Achievement("test", new AchievementDefinition("test", patterns, requiredValue));
+        var goal = new Achievement("test", new AchievementScriptableObject("test", patterns, requiredValue));
         AchievementManager.Instance.Achievements.Add(goal);
         return goal;
     }
