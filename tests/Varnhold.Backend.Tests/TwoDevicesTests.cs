@@ -81,6 +81,17 @@ public sealed class TwoDevicesTests : IDisposable
             board.Select(entry => (entry.rank, entry.score, entry.userId))
         );
         Assert.Equal(new() { ["Survival.mapIndex.2"] = board[1] }, own);
+
+        second.LoadScene(SceneIndex.MenuScene);
+        second.AwaitMenu();
+        second.Tap("SurvivalMode");
+        second.Tap("OpenLeaderboard");
+        second.StepUntil(() => second.IsShown("MyEntry"));
+        Assert.Equal(
+            [("1.", board[0].userName[..15], "900"), ("2.", board[1].userName[..15], "400")],
+            second.LeaderboardRows().Select(row => (row.rank.Text, row.userName.Text, row.score.Text))
+        );
+        Assert.Equal("400", second.TextOf("MyEntry/Score"));
     }
 
     private static List<LeaderboardEntry> Board(TestGame game)
@@ -94,7 +105,10 @@ public sealed class TwoDevicesTests : IDisposable
     private TestGame Device(int diamonds) =>
         TestGame.InScene(
             SceneIndex.Settings,
-            new TestProfile { Diamonds = diamonds },
+            TestProfile.AfterChapters(Map + 1) with
+            {
+                Diamonds = diamonds,
+            },
             new TestOptions { BackendUrl = server.Address.ToString() }
         );
 }

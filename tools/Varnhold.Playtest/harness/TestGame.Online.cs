@@ -41,6 +41,12 @@ public sealed partial class TestGame
         StepSeconds(0.5f);
     }
 
+    /// <summary>The rows that the leaderboard's list shows now, from the top.</summary>
+    public IEnumerable<LeaderboardCell> LeaderboardRows() =>
+        All<LeaderboardCell>()
+            .Where(row => row.dataIndex >= 0 && row.Object.IsActiveInTree)
+            .OrderBy(row => row.dataIndex);
+
     /// <summary>Starts the game, closing it first if it runs, and steps to the end of the start-up's cloud step.</summary>
     public void RestartAndSync()
     {

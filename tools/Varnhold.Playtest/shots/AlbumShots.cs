@@ -31,6 +31,11 @@ internal sealed class AlbumShots : IShotSet
         game.AwaitMenu();
         LogManager.Instance.UpdateLog("UseBomb", 100);
         Snap("album-toast");
+        game.Tap("Start");
+        game.AwaitScene(SceneIndex.SampleScene);
+        game.StepSeconds(5);
+        LogManager.Instance.UpdateLog("UseTsunami", 100);
+        Snap("album-toast-in-battle");
 
         void Snap(string name)
         {

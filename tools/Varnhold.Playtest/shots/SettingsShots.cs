@@ -14,8 +14,8 @@ internal sealed class SettingsShots : IShotSet
         game.Tap("Credits");
         Snap("settings-credits-opening");
         Snap("settings-credits-makers", seconds: 4.5f);
-        Snap("settings-credits-packages", seconds: 8);
-        Snap("settings-credits-ending", seconds: 14);
+        Snap("settings-credits-packages", seconds: 10);
+        Snap("settings-credits-ending", seconds: 13);
         game.Tap("CloseCredits");
 
         game.Tap("MusicOff");

@@ -10,7 +10,7 @@ internal static class AlbumLayout
     private const float SideWidth = 614;
 
     private static readonly Tint Unselected = new(Color.Clear, Greyness: 0.25f);
-    private static readonly Tint Unearned = new(Color.Hex(0x54405a, 0.93f), Greyness: 1);
+    private static readonly Tint Unearned = new(Color.Hex(0x85624c, 0.9f), Greyness: 1);
 
     public static void Build()
     {
@@ -95,7 +95,7 @@ internal static class AlbumLayout
     private static CollectibleInfoPanel AddInfoPanel(UiBox page)
     {
         var panel = page.AddPanel("Details", Panels.Parchment).Sized(SideWidth, 342).Dock(Anchor.TopRight, 0, -142);
-        var stage = panel.AddBox("Stage").Sized(176).Dock(Anchor.TopLeft, 26, -34);
+        var stage = panel.AddBox("Stage").Sized(184).Dock(Anchor.TopLeft, 22, -58);
         var bonus = panel.AddPanel("Bonus", Panels.Inset).Sized(372, 84).Dock(Anchor.TopRight, -24, -66);
         bonus.AddPicture("Icon", Icons.Star).Sized(40).At(Anchor.Left, 30, 0);
         var bar = panel.AddBar("Goal", BarColor.Gold, 372, 32).Dock(Anchor.TopRight, -24, -212);
@@ -119,7 +119,7 @@ internal static class AlbumLayout
                     .Dock(Anchor.TopRight, -24, -153),
                 progressBar = bar,
                 progress = bar.AddLabel("Progress", TextStyle.Caption).Stretched(),
-                hint = panel.AddLabel("Hint", TextStyle.Small).Sized(184, 70).Dock(Anchor.BottomLeft, 24, 22),
+                hint = panel.AddLabel("Hint", TextStyle.Small).Sized(184, 70).Dock(Anchor.BottomLeft, 22, 20),
                 equipButton = AddAction(panel, "Equip", "EQUIP", ButtonColor.Green),
                 removeButton = AddAction(panel, "Remove", "ALBUM_REMOVE", ButtonColor.Red),
                 blackOutMat = Unearned,

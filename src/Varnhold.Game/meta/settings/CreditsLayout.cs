@@ -2,6 +2,9 @@ namespace Varnhold.Meta;
 
 internal static class CreditsLayout
 {
+    private const float CardHeight = 490;
+    private const float EntryHeight = 156;
+
     /// <summary>Each has the terms CREDITS_x_ROLE and CREDITS_x_NAMES.</summary>
     private static readonly (string Key, string Picture)[] Entries =
     [
@@ -20,24 +23,23 @@ internal static class CreditsLayout
     {
         var panel = parent.AddPanel("CreditsPage", Panels.Window).Sized(760, 570).At(0, -24).Hidden();
         var border = panel.AddBox("Border").Stretched(30, 26, 30, 30).With(new UiClip());
-        var roll = border.AddColumn("Roll", gap: 18).Dock(Anchor.Top);
+        var roll = border.AddBox("Roll").Across(Anchor.Top, 2 * CardHeight + Entries.Length * EntryHeight);
 
-        var opening = roll.AddBox("Opening").Sized(640, 500);
+        var opening = roll.AddBox("Opening").Across(Anchor.Top, CardHeight);
         SplashVideo.AddTitle(opening).Scaled(0.52f).At(0, -60);
         opening.AddLabel("Makers", TextStyle.Heading, "CREDITS_MAKERS").At(0, -160);
         foreach (var (index, (key, picture)) in Entries.Index())
-            AddEntry(roll, key, picture, side: index % 2 == 0 ? -1 : 1);
-        var ending = roll.AddBox("Ending").Sized(640, 460);
+            AddEntry(roll, key, picture, index);
+        var ending = roll.AddBox("Ending").Across(Anchor.Bottom, CardHeight);
         ending.AddRays("Rays", 340).At(0, 60);
         ending.AddPicture("Key", "meta/collectibles/golden_key").Sized(180).At(0, 60);
         ending.AddLabel("Thanks", TextStyle.Heading, "CREDITS_THANKS").Sized(600, 90).At(0, -110);
-        roll.Arrange();
 
         var credits = panel.Object.Add(
             new Credits
             {
                 border = border,
-                textTransform = roll.Box,
+                textTransform = roll,
                 previousPopup = settingsPage,
                 speed = 30,
             }
@@ -50,9 +52,10 @@ internal static class CreditsLayout
         return credits;
     }
 
-    private static void AddEntry(UiGrid roll, string key, string picture, int side)
+    private static void AddEntry(UiBox roll, string key, string picture, int index)
     {
-        var entry = roll.AddBox(key).Sized(640, 140);
+        var side = index % 2 == 0 ? -1 : 1;
+        var entry = roll.AddBox(key).Across(Anchor.Top, EntryHeight, y: -CardHeight - index * EntryHeight);
         entry.AddPicture("Picture", picture).Sized(128).At(side * 250, 0);
         entry
             .AddLabel("Role", TextStyle.Body with { Color = Theme.Red }, $"CREDITS_{key}_ROLE")
