@@ -4,4 +4,5 @@ using Varnhold.Playtest;
 RootCommand playtest = new("Plays Varnhold without a player.");
 playtest.Add(ShotsVerb.Create());
 playtest.Add(LevelVerb.Create());
+playtest.Add(CampaignVerb.Create());
 return playtest.Parse(args).Invoke();

@@ -1,0 +1,14 @@
+namespace Varnhold.Playtest;
+
+/// <summary>The kinds of player that the campaign is balanced against.</summary>
+public enum PlayStyle
+{
+    /// <summary>Fights well, spends wisely, and earns a little more after a loss.</summary>
+    Careful,
+
+    /// <summary>Fights as well and uses its gifts, but buys only what the tutorial insists on.</summary>
+    NoUpgrades,
+
+    /// <summary>Starts battles and watches them.</summary>
+    Idle,
+}
