@@ -32,7 +32,7 @@ internal static class EnemyBuilder
             root.Add(new Body()),
             EnemyColliders.AddBody(root, size),
             figure,
-            AddShadow(root, size.X),
+            AddShadow(root, size.X, template.Rank),
             bar,
             EnemyEffects.AddRageMark(root, size),
             equipment.shieldCollider
@@ -88,12 +88,13 @@ internal static class EnemyBuilder
         return carriesOne ? EnemyColliders.AddShield(root, template.size * template.scale) : null;
     }
 
-    private static SpriteRenderer AddShadow(SceneObject root, float width)
+    private static SpriteRenderer AddShadow(SceneObject root, float width, EnemyRank? rank)
     {
         var sprite = Assets.Sprite("battle/fx/shadow");
         var shadow = root.AddChild("Shadow");
         shadow.LocalScale = new(1.15f * width * Sprite.PixelsPerUnit / sprite.Frame.Width);
-        return shadow.Add(new SpriteRenderer(sprite) { Layer = SortingLayer.Shadows });
+        var shown = rank is null ? sprite : Assets.Sprite(rank.stand);
+        return shadow.Add(new SpriteRenderer(shown) { Layer = SortingLayer.Shadows });
     }
 
     internal static EnemyHealthBar AddHealthBar(SceneObject root, float height)

@@ -14,6 +14,12 @@ public static class EnemyCatalogue
         EnemyJson.Default
     );
 
+    private static readonly DataFile<Dictionary<string, EnemyRank>> RankFile = new(
+        "enemies/ranks",
+        EnemyJson.Default,
+        (ranks, check) => check.Each(ranks, "", (rank, at) => rank.Check(at))
+    );
+
     private static readonly TemplateFile MinionFile = File("minion");
 
     private static readonly TemplateFile[] Files =
@@ -32,6 +38,8 @@ public static class EnemyCatalogue
     ];
 
     public static IEnumerable<EnemyTemplate> All => Files.SelectMany(file => file.Value.Values);
+
+    public static IReadOnlyDictionary<string, EnemyRank> Ranks => RankFile.Value;
 
     internal static IReadOnlyDictionary<string, EnemyEquipmentManager.Equipments> Gadgets => GadgetFile.Value;
 
@@ -65,5 +73,6 @@ public static class EnemyCatalogue
 
 [JsonSerializable(typeof(Dictionary<string, EnemyTemplate>))]
 [JsonSerializable(typeof(Dictionary<string, EnemyEquipmentManager.Equipments>))]
+[JsonSerializable(typeof(Dictionary<string, EnemyRank>))]
 [JsonSerializable(typeof(EnemyShells))]
 internal sealed partial class EnemyJson : JsonSerializerContext;

@@ -30,6 +30,12 @@ public sealed record EnemyTemplate(
 {
     public string Id { get; internal set; } = "";
 
+    /// <summary>Null for the plain make that the file describes.</summary>
+    public EnemyRank? Rank { get; internal set; }
+
+    /// <summary>This sort of enemy in a tougher make; itself for no rank.</summary>
+    public EnemyTemplate OfRank(EnemyRank? rank) => rank?.Promote(this) ?? this;
+
     /// <summary>Makes a new enemy, which starts its first life at once if the parent is active.</summary>
     public BasicEnemyBehavior Create(SceneObject? parent = null, Vector3 position = default) =>
         SceneObject.Build(() => EnemyBuilder.Build(this, new(Id, parent) { Position = position }));

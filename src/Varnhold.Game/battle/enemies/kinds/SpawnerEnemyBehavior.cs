@@ -40,7 +40,7 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
         : base(parts)
     {
         this.settings = settings;
-        enemyPrefab = EnemyCatalogue.Get(settings.minion);
+        enemyPrefab = EnemyCatalogue.Get(settings.minion).OfRank(Template.Rank);
         broodRoutine = Timed(() => Animations.SetAnimation(EnemyAnimations.ActionTrack, BroodAnim, false));
         spawnEnemiesRoutine = Timed(SpawnEnemies);
     }

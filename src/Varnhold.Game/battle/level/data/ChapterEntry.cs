@@ -1,6 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>A chapter as its file gives it. Maps and levels take their ids from their places.</summary>
+/// <param name="rank">From ranks.json: the make of its enemies, unless a group names another.</param>
 public sealed record ChapterEntry(
     string stages,
     string mapImage,
@@ -8,7 +9,8 @@ public sealed record ChapterEntry(
     SoundID soundID,
     IReadOnlyList<float> starCondition,
     IReadOnlyList<LevelEntry> levels,
-    string? foreground = null
+    string? foreground = null,
+    string? rank = null
 )
 {
     internal MapData ToMap(int id) =>
@@ -19,7 +21,7 @@ public sealed record ChapterEntry(
             background,
             foreground,
             soundID,
-            [.. levels.Select((level, levelId) => level.ToLevel(new MapLevelId(id, levelId), starCondition))]
+            [.. levels.Select((level, levelId) => level.ToLevel(new MapLevelId(id, levelId), this))]
         );
 
     internal void Check(DataCheck check)
@@ -36,6 +38,7 @@ public sealed record ChapterEntry(
             "starCondition",
             "that every win keeps a star"
         );
+        GroupEntry.CheckRank(rank, check);
         check.NotEmpty(levels, "levels");
         check.Each(levels, "levels", (level, entry) => level.Check(entry));
     }
@@ -57,14 +60,14 @@ public sealed record LevelEntry(
     IReadOnlyList<ItemType>? unlockItems = null
 )
 {
-    internal LevelData ToLevel(MapLevelId id, IReadOnlyList<float> starCondition) =>
+    internal LevelData ToLevel(MapLevelId id, ChapterEntry chapter) =>
         new(
             id,
-            [.. waves.Select(wave => wave.ToWave())],
+            [.. waves.Select(wave => wave.ToWave(chapter.rank))],
             gifts is { Count: > 0 }
                 ? new GiftBox([.. gifts.Select(gift => new GiftPayload(gift.Key, gift.Value))])
                 : null,
-            new ResultData([new BonusCondition(1, healthBonus)], starCondition, starBonus),
+            new ResultData([new BonusCondition(1, healthBonus)], chapter.starCondition, starBonus),
             unlockStructures ?? [],
             unlockItems ?? []
         );

@@ -5,9 +5,11 @@ namespace Varnhold.Battle;
 /// <param name="minEnemyCount">The fewest that come.</param>
 /// <param name="maxEnemyCount">The most that come.</param>
 /// <param name="spawnZones">Each spawn picks one of these.</param>
+/// <param name="rank">Their make; null for the plain one.</param>
 public sealed record EnemySpawnInfo(
     string enemyPrefab,
     int minEnemyCount,
     int maxEnemyCount,
-    IReadOnlyList<SpawnRect> spawnZones
+    IReadOnlyList<SpawnRect> spawnZones,
+    EnemyRank? rank = null
 );

@@ -16,8 +16,8 @@ public sealed record WaveEntry(
     float delay = 0
 )
 {
-    internal Wave ToWave() =>
-        new(pause.X, pause.Y, shuffle, [.. groups.Select(group => group.ToGroup())], next, value, delay);
+    internal Wave ToWave(string? chapterRank) =>
+        new(pause.X, pause.Y, shuffle, [.. groups.Select(group => group.ToGroup(chapterRank))], next, value, delay);
 
     internal void Check(DataCheck check)
     {
@@ -40,18 +40,24 @@ public sealed record WaveEntry(
 /// <param name="count">How many come.</param>
 /// <param name="max">When given, the number is drawn between <paramref name="count"/> and this.</param>
 /// <param name="zones">Names from zones.json; the whole right edge of the field when left out.</param>
-public sealed record GroupEntry(string enemy, int count, int? max = null, IReadOnlyList<string>? zones = null)
+/// <param name="rank">From ranks.json, or "plain"; the chapter's when left out.</param>
+public sealed record GroupEntry(string enemy, int count, int? max = null, IReadOnlyList<string>? zones = null, string? rank = null)
 {
     private const string DefaultZone = "edge";
+    private const string NoRank = "plain";
 
     private IReadOnlyList<string> ZoneNames => zones ?? [DefaultZone];
 
-    internal EnemySpawnInfo ToGroup() =>
-        new(enemy, count, max ?? count, [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])]);
+    internal static void CheckRank(string? rank, DataCheck check) =>
+        check.That(rank is null or NoRank || EnemyCatalogue.Ranks.ContainsKey(rank), "rank", $"a name from ranks.json, not \"{rank}\"");
+
+    internal EnemySpawnInfo ToGroup(string? chapterRank) =>
+        new(enemy, count, max ?? count, [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])], EnemyCatalogue.Ranks.GetValueOrDefault(rank ?? chapterRank ?? NoRank));
 
     internal void Check(DataCheck check)
     {
         check.That(EnemyCatalogue.Has(enemy), "enemy", $"an id from content/data/enemies, not \"{enemy}\"");
+        CheckRank(rank, check);
         check.NotNegative(count, "count");
         check.That(max is null || max >= count, "max", "at least the count");
         check.NotEmpty(ZoneNames, "zones");

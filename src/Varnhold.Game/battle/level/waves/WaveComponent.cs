@@ -135,7 +135,7 @@ public sealed class WaveComponent(WaveController director) : Component
     {
         foreach (var (groupIndex, group) in wave.enemyGroups.Index())
             for (var i = 0; i < numEnemiesInWaves[groupIndex]; i++)
-                pool.Add(MakeEnemy(group.enemyPrefab, groupIndex));
+                pool.Add(MakeEnemy(group, groupIndex));
         if (!wave.shuffleOnSpawn)
             return;
         for (var i = 0; i < pool.Count; i++)
@@ -145,9 +145,9 @@ public sealed class WaveComponent(WaveController director) : Component
         }
     }
 
-    private BasicEnemyBehavior MakeEnemy(string id, int groupIndex)
+    private BasicEnemyBehavior MakeEnemy(EnemySpawnInfo group, int groupIndex)
     {
-        var enemy = EnemyCatalogue.Get(id).Create(Object);
+        var enemy = EnemyCatalogue.Get(group.enemyPrefab).OfRank(group.rank).Create(Object);
         enemy.GroupIndex = groupIndex;
         enemy.Object.SetActive(false);
         enemy.OnDead += Enemy_OnDead;
