@@ -17,6 +17,12 @@ public sealed record BattleResult(bool Won, int Stars, float Seconds, float Heal
 public sealed class Bot(TestGame game)
 {
     private const float ReactionSeconds = 0.25f;
+    /// <summary>The hand takes this long to get to a piece of loot.</summary>
+    private const float ReachSeconds = 0.15f;
+
+    /// <summary>The aim is off by up to this many world units.</summary>
+    private const float Tremor = 0.6f;
+
     private const float LongestBattleSeconds = 600;
     private const float SecondsBetweenSwitches = 2;
     private const float SecondsBetweenItems = 4;
@@ -27,6 +33,7 @@ public sealed class Bot(TestGame game)
     /// <summary>Loot is left lying while an enemy is closer to the gate than this.</summary>
     private const float SafeSeconds = 3.5f;
 
+    private readonly Random hand = new(game.Options.Seed);
     private bool isPressing;
     private double pressedAt;
     private double switchedAt = double.NegativeInfinity;
@@ -39,6 +46,8 @@ public sealed class Bot(TestGame game)
 
     /// <summary>Keeps to the gun in hand.</summary>
     public bool KeepsGun { get; init; }
+
+    public bool LeavesLoot { get; init; }
 
     private static Gun InHand => PlayerShoot.Instance.selectedGun;
 
@@ -148,9 +157,10 @@ public sealed class Bot(TestGame game)
             || InHand.BulletInGun <= 0
             || (field.Respite > SafeSeconds && !hasJustCollected && !InHand.IsCharging);
         hasJustCollected = false;
-        if (!hasTime || FirstInReach(field.Loot) is not { } point)
+        if (LeavesLoot || !hasTime || FirstInReach(field.Loot) is not { } point)
             return false;
         LetGo();
+        game.StepSeconds(ReachSeconds);
         game.TapAt(point);
         return hasJustCollected = true;
     }
@@ -158,6 +168,7 @@ public sealed class Bot(TestGame game)
     private void Fire(Foe target)
     {
         var aim = GunSense.AimAt(InHand, target, ReactionSeconds);
+        aim.Y += Tremor * (2 * hand.NextSingle() - 1);
         var point = TestGame.OnScreen(Math.Clamp(aim.X, Glance.GateX, 10), Math.Clamp(aim.Y, -3.4f, 4.4f));
         if (isPressing)
         {

@@ -34,6 +34,9 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<ItemInfo> L
     /// <summary>One that shoots or hatches from afar counts as this many seconds from the gate.</summary>
     private const float StandOffSeconds = 4;
 
+    /// <summary>Chicks are a distraction from their hen, and count as this many seconds further off than they are.</summary>
+    private const float ChickSeconds = 3;
+
     private const float Crawl = 0.3f;
 
     public static Glance Take()
@@ -75,6 +78,8 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<ItemInfo> L
         var standsOff = enemy.Template.attackType == EnemyAttackType.RangeAttack && enemy is not ForceShieldBehavior;
         if (standsOff || enemy is TreasureChestBehavior)
             seconds = MathF.Min(seconds, StandOffSeconds + seconds / 100);
+        if (enemy.TypeName == "Minion")
+            seconds += ChickSeconds;
         return new(
             feet,
             enemy.CurrentCollider.Bounds.Center.XY(),

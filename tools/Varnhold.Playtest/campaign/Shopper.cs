@@ -13,8 +13,6 @@ internal sealed class Shopper(TestGame game)
     /// <summary>Supplies get at most this share of the purse, so that they never crowd out the upgrades.</summary>
     private const float SupplyShare = 0.4f;
 
-    private const int CarriedGuns = PlayerSettings.SlotCount - 1;
-
     // Of all its wishes it takes the one with the lowest price over appeal, or saves up for that one.
     private const float NewGunAppeal = 3;
     private const float DefaultGunAppeal = 1.3f;
@@ -29,7 +27,8 @@ internal sealed class Shopper(TestGame game)
     /// <summary>The shop lists its guns from the humblest to the grandest.</summary>
     private static IEnumerable<GunType> AllGuns => DisplayOrders.File.Value.guns.Where(gun => gun != GunType.Default);
 
-    private List<GunType> BestGuns => [.. AllGuns.Where(Inventory.HasGun).TakeLast(CarriedGuns)];
+    /// <summary>The grandest that it has for crowds, and the grandest for single enemies.</summary>
+    private List<GunType> BestGuns => [.. AllGuns.Where(Inventory.HasGun).GroupBy(GunSense.IsForCrowds).Select(role => role.Last())];
 
     private List<ItemType> BestItems =>
         [.. Inventory.GetUnlockedSupportingItems().TakeLast(PlayerSettings.SlotCount).Cast<ItemType>()];

@@ -6,6 +6,7 @@ namespace Varnhold.Battle;
 /// <param name="slideDrag">How quickly a knock-back or recoil dies away.</param>
 /// <param name="strideSpeed">The speed that its walk animation is drawn for; 0 if the pace never changes.</param>
 /// <param name="gadgets">Names from gadgets.json.</param>
+/// <param name="isBoss">The centre of a set piece, which is too big for a devourer to swallow.</param>
 public sealed record EnemyTemplate(
     EnemyDatas stats,
     string rig,
@@ -19,6 +20,7 @@ public sealed record EnemyTemplate(
     float strideSpeed = 0,
     EnemyAttackType attackType = EnemyAttackType.MeleeAttack,
     string[]? gadgets = null,
+    bool isBoss = false,
     BomberManSettings? bomberMan = null,
     DiggerSettings? digger = null,
     ForceShieldSettings? forceShield = null,

@@ -1,0 +1,96 @@
+using System.CommandLine;
+using Varnhold.Battle;
+using Varnhold.Engine;
+using Varnhold.Meta;
+
+namespace Varnhold.Playtest;
+
+/// <summary>Tries every gun, at one upgrade level, on a wave of each sort of enemy.</summary>
+internal static class GunsVerb
+{
+    private const int GunLevel = 4;
+    private const string Rank = "gold";
+    private const float Ammunition = 5000;
+    private const float LongestSeconds = 90;
+    private const int Tries = 3;
+
+    /// <summary>A gun has its use if it is this near the fastest against some enemy, or the cheapest to feed.</summary>
+    private const float Useful = 1.25f;
+
+    private static readonly (string Enemy, int Count, float Pause)[] Waves =
+    [
+        ("simple_a", 14, 0.2f),
+        ("minion", 24, 0.15f),
+        ("simple_a_rocket", 6, 1),
+        ("simple_b_shield", 5, 0.6f),
+        ("bomber_b", 4, 1.5f),
+        ("digger", 4, 1),
+        ("force_shield", 3, 1),
+        ("spawner", 2, 1),
+        ("gunner_a", 4, 0.5f),
+        ("gunner_b", 4, 1.5f),
+        ("tanker_a", 1, 1),
+        ("carrier_b", 1, 1),
+        ("roly_poly_b", 2, 2),
+        ("simple_b_champion", 1, 1),
+    ];
+
+    public static Command Create()
+    {
+        var seed = Verb.SeedOption();
+        var command = new Command("guns", "Measures the seconds and the coins that each gun needs for each enemy.") { seed };
+        return command.Running(arguments => Run(arguments.GetValue(seed)));
+    }
+
+    private static Outcome Run(int seed)
+    {
+        var table = Enum.GetValues<GunType>()
+            .ToDictionary(gun => gun, gun => Array.ConvertAll(Waves, wave => Average(gun, wave, seed)));
+        Verb.Progress($"{"seconds/coins", -20}{string.Concat(table.Keys.Select(gun => $"{gun, 12}"))}");
+        foreach (var (row, wave) in Waves.Index())
+            Verb.Progress($"{wave.Count, 2} {wave.Enemy, -17}{string.Concat(table.Values.Select(trials => $"{trials[row], 12}"))}");
+
+        float Behind(GunType gun, int row) => table[gun][row].Seconds / table.Values.Min(trials => trials[row].Seconds);
+        var rows = Enumerable.Range(0, Waves.Length).ToList();
+        var cheapest = table.Keys.Where(gun => gun != GunType.Default).MinBy(gun => table[gun].Sum(trial => trial.Coins));
+        var supreme = table.Keys.Where(gun => rows.All(row => Behind(gun, row) <= 1)).ToList();
+        var useless = table
+            .Keys.Where(gun => gun != GunType.Default && gun != cheapest && rows.All(row => Behind(gun, row) > Useful))
+            .ToList();
+        return new(
+            supreme.Count + useless.Count == 0,
+            new() { ["bestAtEverything"] = string.Join(' ', supreme), ["useless"] = string.Join(' ', useless) }
+        );
+    }
+
+    private static Trial Average(GunType gun, (string, int, float) wave, int seed)
+    {
+        var trials = Enumerable.Range(seed * Tries, Tries).Select(each => Try(gun, wave, each)).ToList();
+        return new(trials.Average(trial => trial.Seconds), trials.Average(trial => trial.Coins));
+    }
+
+    private static Trial Try(GunType gun, (string Enemy, int Count, float Pause) wave, int seed)
+    {
+        var profile = new TestProfile { Guns = [gun], Ammunition = Ammunition, GunLevel = GunLevel };
+        using var game = TestGame.InBattle(profile, waves: false, TestOptions.Offline with { Seed = seed });
+        if (gun != GunType.Default)
+            game.Tap("Gun 1");
+        game.The<PlayerHealth>().ResetHealth(float.MaxValue);
+        var group = new EnemySpawnInfo(wave.Enemy, wave.Count, wave.Count, [Campaign.ZoneFile.Value["edge"]], EnemyCatalogue.Ranks[Rank]);
+        var stats = EnemyCatalogue.Get(wave.Enemy).stats;
+        EnemyBulletPools.Instance.BuildRings([new(stats.Index, stats.typeIndex)]);
+        game.PlayWaves(new Wave(wave.Pause, wave.Pause, false, [group], NextWaveCondition.COMPLETION, 0, 0));
+
+        var start = Time.Now;
+        new Bot(game) { KeepsGun = true, LeavesLoot = true }.FightUntil(() => Time.Now - start > LongestSeconds);
+
+        var pack = ShopController.Instance.GetShopItemData(ShopItemType.Bullet, 0, (int)gun);
+        var shots = Observer.Instance.BulletSpentList.GetValueOrDefault(gun);
+        return new((float)(Time.Now - start), pack is null ? 0 : shots * pack.Price / pack.data.itemValue);
+    }
+
+    private readonly record struct Trial(float Seconds, float Coins)
+    {
+        public override string ToString() => Seconds >= LongestSeconds ? "-" : $"{Seconds:F0}/{Coins:F0}";
+    }
+}
