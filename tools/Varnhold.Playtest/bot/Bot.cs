@@ -17,6 +17,7 @@ public sealed record BattleResult(bool Won, int Stars, float Seconds, float Heal
 public sealed class Bot(TestGame game)
 {
     private const float ReactionSeconds = 0.25f;
+
     /// <summary>The hand takes this long to get to a piece of loot.</summary>
     private const float ReachSeconds = 0.15f;
 
@@ -97,7 +98,7 @@ public sealed class Bot(TestGame game)
     {
         if (TryItem(field) || TrySwitch(field) || TryCollect(field))
             return;
-        if (field.Foes.Count == 0)
+        if (field.Foes.Count == 0 || GunSense.Worth(InHand, field.Foes[0], field) == 0)
             LetGo();
         else
             Fire(field.Foes[0]);

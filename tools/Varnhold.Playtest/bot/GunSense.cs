@@ -11,7 +11,7 @@ internal static class GunSense
     private const float HoseReach = 2;
 
     public static bool IsForCrowds(GunType gun) =>
-        gun is GunType.Cannon or GunType.Beehive or GunType.Boomerang or GunType.ElectricGun or GunType.Split;
+        gun is GunType.Cannon or GunType.Beehive or GunType.Boomerang or GunType.ElectricGun;
 
     /// <summary>The point to press so that the shot meets an enemy that was seen some seconds ago.</summary>
     public static Vector2 AimAt(Gun gun, Foe foe, float secondsAgo) =>

@@ -17,7 +17,9 @@ internal static class BalanceTargets
         {
             PlayStyle.Careful => MissedByCareful(levelsWon, battles),
             PlayStyle.NoUpgrades when levelsWon >= Campaign.Maps.Take(2).Sum(chapter => chapter.map.Count) =>
-                ["Chapter 2 can be finished without upgrades."],
+            [
+                "Chapter 2 can be finished without upgrades.",
+            ],
             PlayStyle.Idle when levelsWon > 0 => ["A level can be won without playing."],
             _ => [],
         };

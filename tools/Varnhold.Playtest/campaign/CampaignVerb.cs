@@ -18,7 +18,11 @@ internal static class CampaignVerb
         var seed = Verb.SeedOption();
         var style = new Option<string>("--style") { DefaultValueFactory = _ => "careful" };
         style.AcceptOnlyFromAmong([.. Styles.Keys]);
-        var command = new Command("campaign", "Plays and shops from an empty folder, and checks the balance.") { seed, style };
+        var command = new Command("campaign", "Plays and shops from an empty folder, and checks the balance.")
+        {
+            seed,
+            style,
+        };
         return command.Running(arguments => Run(arguments.GetValue(seed), Styles[arguments.GetRequiredValue(style)]));
     }
 

@@ -17,28 +17,34 @@ internal static class GunsVerb
     /// <summary>A gun has its use if it is this near the fastest against some enemy, or the cheapest to feed.</summary>
     private const float Useful = 1.25f;
 
-    private static readonly (string Enemy, int Count, float Pause)[] Waves =
+    private static readonly SpawnRect NearTheGate = new(new(-5, -3), new(-4, 3));
+
+    private static readonly Target[] Waves =
     [
-        ("simple_a", 14, 0.2f),
-        ("minion", 24, 0.15f),
-        ("simple_a_rocket", 6, 1),
-        ("simple_b_shield", 5, 0.6f),
-        ("bomber_b", 4, 1.5f),
-        ("digger", 4, 1),
-        ("force_shield", 3, 1),
-        ("spawner", 2, 1),
-        ("gunner_a", 4, 0.5f),
-        ("gunner_b", 4, 1.5f),
-        ("tanker_a", 1, 1),
-        ("carrier_b", 1, 1),
-        ("roly_poly_b", 2, 2),
-        ("simple_b_champion", 1, 1),
+        new("simple_a", 14, 0.2f),
+        new("minion", 24, 0.15f),
+        new("simple_a_rocket", 6, 1),
+        new("simple_b_shield", 5, 0.6f),
+        new("bomber_b", 4, 1.5f),
+        new("digger", 4, 1),
+        new("force_shield", 3, 1),
+        new("spawner", 2, 1),
+        new("gunner_a", 4, 0.5f),
+        new("gunner_b", 4, 1.5f),
+        new("tanker_a", 1, 1),
+        new("carrier_b", 1, 1),
+        new("roly_poly_b", 2, 2),
+        new("simple_b_champion", 1, 1),
+        new("simple_b_helmet", 3, 0.5f, IsNear: true),
     ];
 
     public static Command Create()
     {
         var seed = Verb.SeedOption();
-        var command = new Command("guns", "Measures the seconds and the coins that each gun needs for each enemy.") { seed };
+        var command = new Command("guns", "Measures the seconds and the coins that each gun needs for each enemy.")
+        {
+            seed,
+        };
         return command.Running(arguments => Run(arguments.GetValue(seed)));
     }
 
@@ -48,11 +54,15 @@ internal static class GunsVerb
             .ToDictionary(gun => gun, gun => Array.ConvertAll(Waves, wave => Average(gun, wave, seed)));
         Verb.Progress($"{"seconds/coins", -20}{string.Concat(table.Keys.Select(gun => $"{gun, 12}"))}");
         foreach (var (row, wave) in Waves.Index())
-            Verb.Progress($"{wave.Count, 2} {wave.Enemy, -17}{string.Concat(table.Values.Select(trials => $"{trials[row], 12}"))}");
+            Verb.Progress(
+                $"{wave.Count, 2} {wave.Enemy + (wave.IsNear ? "!" : ""), -17}{string.Concat(table.Values.Select(trials => $"{trials[row], 12}"))}"
+            );
 
         float Behind(GunType gun, int row) => table[gun][row].Seconds / table.Values.Min(trials => trials[row].Seconds);
         var rows = Enumerable.Range(0, Waves.Length).ToList();
-        var cheapest = table.Keys.Where(gun => gun != GunType.Default).MinBy(gun => table[gun].Sum(trial => trial.Coins));
+        var cheapest = table
+            .Keys.Where(gun => gun != GunType.Default)
+            .MinBy(gun => table[gun].Sum(trial => trial.Coins));
         var supreme = table.Keys.Where(gun => rows.All(row => Behind(gun, row) <= 1)).ToList();
         var useless = table
             .Keys.Where(gun => gun != GunType.Default && gun != cheapest && rows.All(row => Behind(gun, row) > Useful))
@@ -63,20 +73,31 @@ internal static class GunsVerb
         );
     }
 
-    private static Trial Average(GunType gun, (string, int, float) wave, int seed)
+    private static Trial Average(GunType gun, Target wave, int seed)
     {
         var trials = Enumerable.Range(seed * Tries, Tries).Select(each => Try(gun, wave, each)).ToList();
         return new(trials.Average(trial => trial.Seconds), trials.Average(trial => trial.Coins));
     }
 
-    private static Trial Try(GunType gun, (string Enemy, int Count, float Pause) wave, int seed)
+    private static Trial Try(GunType gun, Target wave, int seed)
     {
-        var profile = new TestProfile { Guns = [gun], Ammunition = Ammunition, GunLevel = GunLevel };
+        var profile = new TestProfile
+        {
+            Guns = [gun],
+            Ammunition = Ammunition,
+            GunLevel = GunLevel,
+        };
         using var game = TestGame.InBattle(profile, waves: false, TestOptions.Offline with { Seed = seed });
         if (gun != GunType.Default)
             game.Tap("Gun 1");
         game.The<PlayerHealth>().ResetHealth(float.MaxValue);
-        var group = new EnemySpawnInfo(wave.Enemy, wave.Count, wave.Count, [Campaign.ZoneFile.Value["edge"]], EnemyCatalogue.Ranks[Rank]);
+        var group = new EnemySpawnInfo(
+            wave.Enemy,
+            wave.Count,
+            wave.Count,
+            [wave.IsNear ? NearTheGate : Campaign.ZoneFile.Value["edge"]],
+            EnemyCatalogue.Ranks[Rank]
+        );
         var stats = EnemyCatalogue.Get(wave.Enemy).stats;
         EnemyBulletPools.Instance.BuildRings([new(stats.Index, stats.typeIndex)]);
         game.PlayWaves(new Wave(wave.Pause, wave.Pause, false, [group], NextWaveCondition.COMPLETION, 0, 0));
@@ -88,6 +109,9 @@ internal static class GunsVerb
         var shots = Observer.Instance.BulletSpentList.GetValueOrDefault(gun);
         return new((float)(Time.Now - start), pack is null ? 0 : shots * pack.Price / pack.data.itemValue);
     }
+
+    /// <summary>A wave of one enemy; a near one has already got as far as the gate.</summary>
+    private sealed record Target(string Enemy, int Count, float Pause, bool IsNear = false);
 
     private readonly record struct Trial(float Seconds, float Coins)
     {

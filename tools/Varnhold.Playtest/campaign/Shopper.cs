@@ -28,7 +28,8 @@ internal sealed class Shopper(TestGame game)
     private static IEnumerable<GunType> AllGuns => DisplayOrders.File.Value.guns.Where(gun => gun != GunType.Default);
 
     /// <summary>The grandest that it has for crowds, and the grandest for single enemies.</summary>
-    private List<GunType> BestGuns => [.. AllGuns.Where(Inventory.HasGun).GroupBy(GunSense.IsForCrowds).Select(role => role.Last())];
+    private List<GunType> BestGuns =>
+        [.. AllGuns.Where(Inventory.HasGun).GroupBy(GunSense.IsForCrowds).Select(role => role.Last())];
 
     private List<ItemType> BestItems =>
         [.. Inventory.GetUnlockedSupportingItems().TakeLast(PlayerSettings.SlotCount).Cast<ItemType>()];
@@ -63,7 +64,12 @@ internal sealed class Shopper(TestGame game)
     private IEnumerable<Wish> Supplies()
     {
         foreach (var gun in BestGuns.OrderBy(SecondsInStock).Where(gun => SecondsInStock(gun) < SecondsOfFire))
-            yield return new(ShopController.Instance.GetShopItemData(ShopItemType.Bullet, 0, (int)gun), "GunsTab", gun, "BuyAmmunition");
+            yield return new(
+                ShopController.Instance.GetShopItemData(ShopItemType.Bullet, 0, (int)gun),
+                "GunsTab",
+                gun,
+                "BuyAmmunition"
+            );
         foreach (var item in BestItems.Where(item => Inventory.GetItemAmount(item) < ItemsInStock))
             yield return new(Row(ShopItemType.Item, ShopItemSubType.Quantity, item), "ItemsTab", item, "BuyPack");
     }
@@ -97,7 +103,13 @@ internal sealed class Shopper(TestGame game)
             yield return new(stronger, "GunsTab", gun, "UpgradeDamage", gun == popper ? DefaultGunAppeal : GunAppeal);
         }
         foreach (var gun in AllGuns.Reverse().TakeWhile(gun => !Inventory.HasGun(gun)).TakeLast(1))
-            yield return new(Row(ShopItemType.Gun, ShopGunSubType.Unlock, gun), "GunsTab", gun, "UnlockGun", NewGunAppeal);
+            yield return new(
+                Row(ShopItemType.Gun, ShopGunSubType.Unlock, gun),
+                "GunsTab",
+                gun,
+                "UnlockGun",
+                NewGunAppeal
+            );
         foreach (var item in BestItems)
         {
             var better = Row(ShopItemType.Item, ShopItemSubType.Upgrade, item, Inventory.GetItemLevel(item) + 1);
@@ -107,7 +119,13 @@ internal sealed class Shopper(TestGame game)
         {
             var level = Inventory.GetStructureLevel(structure);
             var better = Row(ShopItemType.Structure, ShopStructureSubType.Upgrade, structure, level + 1);
-            yield return new(better, "StructuresTab", structure, "UpgradeStructure", level == 0 ? NewStructureAppeal : StructureAppeal);
+            yield return new(
+                better,
+                "StructuresTab",
+                structure,
+                "UpgradeStructure",
+                level == 0 ? NewStructureAppeal : StructureAppeal
+            );
         }
     }
 

@@ -40,6 +40,8 @@ public sealed class ShoppingTripTests : EquipmentTest
         game.Tap("Gun 1");
         var shot = AwaitEnemy(game);
         Assert.Equal(GunType.Cannon, game.Shooter.selectedGun.gunType);
+        // A press that lands on the bombed one's coin would only pick it up.
+        Observer.Instance.CollectAllCoins();
         game.FireOnce(shot.Object.Position.X - 1, shot.Object.Position.Y);
         game.StepUntil(() => IsHurt(shot), maxSeconds: 3);
     }

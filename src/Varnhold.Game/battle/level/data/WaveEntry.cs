@@ -41,7 +41,13 @@ public sealed record WaveEntry(
 /// <param name="max">When given, the number is drawn between <paramref name="count"/> and this.</param>
 /// <param name="zones">Names from zones.json; the whole right edge of the field when left out.</param>
 /// <param name="rank">From ranks.json, or "plain"; the chapter's when left out.</param>
-public sealed record GroupEntry(string enemy, int count, int? max = null, IReadOnlyList<string>? zones = null, string? rank = null)
+public sealed record GroupEntry(
+    string enemy,
+    int count,
+    int? max = null,
+    IReadOnlyList<string>? zones = null,
+    string? rank = null
+)
 {
     private const string DefaultZone = "edge";
     private const string NoRank = "plain";
@@ -49,10 +55,20 @@ public sealed record GroupEntry(string enemy, int count, int? max = null, IReadO
     private IReadOnlyList<string> ZoneNames => zones ?? [DefaultZone];
 
     internal static void CheckRank(string? rank, DataCheck check) =>
-        check.That(rank is null or NoRank || EnemyCatalogue.Ranks.ContainsKey(rank), "rank", $"a name from ranks.json, not \"{rank}\"");
+        check.That(
+            rank is null or NoRank || EnemyCatalogue.Ranks.ContainsKey(rank),
+            "rank",
+            $"a name from ranks.json, not \"{rank}\""
+        );
 
     internal EnemySpawnInfo ToGroup(string? chapterRank) =>
-        new(enemy, count, max ?? count, [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])], EnemyCatalogue.Ranks.GetValueOrDefault(rank ?? chapterRank ?? NoRank));
+        new(
+            enemy,
+            count,
+            max ?? count,
+            [.. ZoneNames.Select(name => Campaign.ZoneFile.Value[name])],
+            EnemyCatalogue.Ranks.GetValueOrDefault(rank ?? chapterRank ?? NoRank)
+        );
 
     internal void Check(DataCheck check)
     {

@@ -24,7 +24,10 @@ public sealed class LurkedDevourer(LurkedDevourerData data) : Structure<LurkedDe
     {
         if (!isActive || !other.HasTag(FieldTags.Enemy) || other.Object.Find<BasicEnemyBehavior>() is not { } enemy)
             return;
-        if (!enemy.Template.isBoss && StructuresController.Instance.devourersSwallowableEnemies.Contains(enemy.enemyType))
+        if (
+            !enemy.Template.isBoss
+            && StructuresController.Instance.devourersSwallowableEnemies.Contains(enemy.enemyType)
+        )
             Swallow(enemy);
         else
             Bite(enemy);
