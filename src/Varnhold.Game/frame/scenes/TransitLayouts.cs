@@ -12,13 +12,12 @@ internal static class TransitLayouts
         video.Object.Add(new SplashScene { videoPlayer = video, waitingTime = 4 });
     }
 
-    /// <summary>Keeps the splash's sky and town, so that the one runs into the other.</summary>
+    /// <summary>Keeps the splash's last picture, so that the one runs into the other.</summary>
     public static void BuildLoading()
     {
         var screen = Canvas.Create("Loading");
-        screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
-        screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
-        AddSpinner(screen).At(0, 50);
+        SplashVideo.AddStill(screen);
+        AddSpinner(screen);
         screen.Object.Add(new LoadingScene { showSeconds = ShowSeconds });
     }
 
@@ -26,15 +25,14 @@ internal static class TransitLayouts
     {
         var screen = Canvas.Create("LoadingGameplay");
         var picture = screen.AddBackdrop("Map", DataManager.Instance.GetCurrentMapData().mapImage);
-        AddSpinner(screen).Dock(Anchor.BottomRight, -32, 28);
+        AddSpinner(screen);
         screen.Object.Add(new LoadingGameplay { background = picture, showSeconds = ShowSeconds });
     }
 
-    private static Image AddSpinner(Canvas screen)
+    private static void AddSpinner(Canvas screen)
     {
-        var plate = screen.AddPanel("Spinner", Panels.Dark).Sized(350, 84);
+        var plate = screen.AddPanel("Spinner", Panels.Dark).Sized(350, 84).Dock(Anchor.BottomRight, -32, 28);
         plate.AddPicture("Cog", Icons.Settings).Sized(56).At(Anchor.Left, 50, 0).With(new Flourish { Spin = -200 });
         plate.AddLabel("Text", TextStyle.Outlined, "LOADING").Stretched(88, 12, 20, 12);
-        return plate;
     }
 }

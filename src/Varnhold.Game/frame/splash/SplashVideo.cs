@@ -17,19 +17,10 @@ public sealed class SplashVideo : Component
 
     public required Image Key { get; init; }
 
-    public required Image Rays { get; init; }
-
     public static SplashVideo Build()
     {
         var screen = Canvas.Create("Splash");
-        screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
-        var rays = screen.AddPicture("Rays", "title/splash/rays").Sized(1500, 1500).At(Anchor.Center, 0, 40);
-        screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
-        var key = screen.AddPicture("Key", "title/splash/winder").At(Anchor.Center, LetterX[Word.IndexOf('o')], 178);
-        var letters = Word.Select(
-            (letter, i) => screen.AddPicture($"Letter {i}", $"title/splash/{letter}").At(Anchor.Center, LetterX[i], 50)
-        );
-
+        var (letters, key) = AddStill(screen);
         screen.Object.Add(
             new AudioSource
             {
@@ -38,14 +29,20 @@ public sealed class SplashVideo : Component
                 PlayOnEnable = true,
             }
         );
-        return screen.Object.Add(
-            new SplashVideo
-            {
-                Letters = [.. letters],
-                Key = key,
-                Rays = rays,
-            }
+        return screen.Object.Add(new SplashVideo { Letters = letters, Key = key });
+    }
+
+    /// <summary>The picture on which the film ends.</summary>
+    public static (Image[] Letters, Image Key) AddStill(Canvas screen)
+    {
+        screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
+        screen.AddPicture("Rays", "title/splash/rays").Sized(1500, 1500).At(Anchor.Center, 0, 40).With(new Sunburst());
+        screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
+        var key = screen.AddPicture("Key", "title/splash/winder").At(Anchor.Center, LetterX[Word.IndexOf('o')], 178);
+        var letters = Word.Select(
+            (letter, i) => screen.AddPicture($"Letter {i}", $"title/splash/{letter}").At(Anchor.Center, LetterX[i], 50)
         );
+        return ([.. letters], key);
     }
 
     /// <summary>The title at rest and at full size, around a point.</summary>
@@ -62,7 +59,6 @@ public sealed class SplashVideo : Component
     private IEnumerator<Wait> PlayIE()
     {
         Key.Object.LocalScale = Vector2.Zero;
-        Rays.Object.TweenRotation(-8, 1).Eased(Ease.Linear).Looped(Tween.Forever, LoopMode.Incremental);
         for (var i = 0; i < Letters.Count; i++)
             Drop(Letters[i].Box, i * LetterInterval);
         yield return Wait.Seconds(Letters.Count * LetterInterval + DropSeconds / 2);
@@ -85,5 +81,15 @@ public sealed class SplashVideo : Component
         var place = letter.AnchoredPosition;
         letter.AnchoredPosition += Vector2.UnitY * Screen.Height * 0.6f;
         letter.TweenAnchoredPosition(place, DropSeconds).Eased(Ease.OutBounce).Delayed(delay);
+    }
+
+    /// <summary>Turns by the run's clock, so that the next scene's copy takes over without a jump.</summary>
+    private sealed class Sunburst : Component
+    {
+        private const float DegreesPerSecond = -8;
+
+        protected override void OnCreate() => OnUpdate();
+
+        protected override void OnUpdate() => Object.LocalRotation = (float)(Time.RealNow * DegreesPerSecond);
     }
 }
