@@ -29,7 +29,7 @@ internal static class ItemTemplates
                 BrokenGlassData glass => new BrokenGlass(glass)
                 {
                     spriteRenderer = AddLook(root, "splinters"),
-                    aura = AddArea(root, "aura", 0xc8ffe6),
+                    aura = AddArea(root, "aura", 0x12b886),
                 },
                 FreezerData freezer => new Freezer(freezer)
                 {

@@ -46,6 +46,8 @@ public sealed class PlayerMovement : Component
         PlayerInput.OnLongPress += HandleTouchInput;
         PlayerInput.OnLongPressEnd += HandleTouchInputEnd;
         PlayerInput.OnSecondTouch += HandleSecondTouch;
+        // The end of a press is not reported while the fight is stopped.
+        ResultController.endEvent += ForgetPress;
     }
 
     protected override void OnFirstFrame() => charAnim = playerView.FetchCharAnim();
@@ -68,6 +70,7 @@ public sealed class PlayerMovement : Component
         PlayerInput.OnLongPress -= HandleTouchInput;
         PlayerInput.OnLongPressEnd -= HandleTouchInputEnd;
         PlayerInput.OnSecondTouch -= HandleSecondTouch;
+        ResultController.endEvent -= ForgetPress;
     }
 
     private static float Modifier(CollectibleStat stat) =>
@@ -81,7 +84,9 @@ public sealed class PlayerMovement : Component
         MoveTo(screenPoint);
     }
 
-    private void HandleTouchInputEnd(Vector2 screenPoint) => tapToCollect = normalMovement = false;
+    private void HandleTouchInputEnd(Vector2 screenPoint) => ForgetPress();
+
+    private void ForgetPress() => tapToCollect = normalMovement = false;
 
     private void HandleSecondTouch(Vector2 screenPoint)
     {

@@ -98,6 +98,21 @@ public sealed class ItemKindTests
         Assert.Equal(1, LogManager.Instance.Log["GunnerBulletKillByTsunami"]);
     }
 
+    [Fact]
+    public void A_tsunami_breaks_off_a_roly_polys_charge()
+    {
+        using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
+        var roller = (RolyPolyBehavior)game.Spawn("roly_poly_b", 7);
+        game.StepUntil(() => roller.isCharging);
+        var woundUpAt = roller.Object.Position.X;
+
+        game.UseItem(ItemType.Tsunami, woundUpAt - 2, 0);
+        game.StepSeconds(0.5f);
+
+        Assert.False(roller.isCharging);
+        Assert.True(roller.Object.Position.X > woundUpAt);
+    }
+
     [Theory]
     [InlineData(ItemType.Tsunami, SoundID.TSUNAMI_LOOP)]
     [InlineData(ItemType.ArrowRain, SoundID.ARROWRAIN_EXPLODE)]

@@ -25,6 +25,22 @@ public class EffectTests
         Assert.Empty(game.All<PooledEffect>());
     }
 
+    [Fact]
+    public void The_hero_in_the_menu_goes_through_all_the_idle_animations()
+    {
+        using var game = TestGame.InMenu();
+        var idler = game.All<RandomIdleAnimation>().First();
+        HashSet<string> seen = [];
+
+        for (var change = 0; change < 40 && !seen.SetEquals(idler.idleAnimations); change++)
+        {
+            seen.Add(idler.skeletonGraphic.State.GetCurrent(0)!.Animation.Name);
+            game.StepSeconds(idler.waitTime);
+        }
+
+        Assert.Equal(idler.idleAnimations.Distinct().Order(), seen.Order());
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(0.5f, true)]

@@ -42,6 +42,23 @@ public class LootPickupTests
         Assert.Equal((true, false, true, true), (IsTaken(passed), IsTaken(near), IsTaken(tapped), IsTaken(beside)));
     }
 
+    [Fact]
+    public void A_press_on_loot_that_the_end_of_the_fight_cuts_short_does_not_cost_the_next_press()
+    {
+        using var game = TestGame.OnFiringRange();
+        Drop(game, DropItemType.Coin, 3, 2);
+        game.Press(TestGame.OnScreen(3, 2));
+        game.Step();
+        game.KillPlayer();
+        game.Release();
+        game.Revive();
+        game.StepSeconds(Observer.Instance.reviveDuration + 0.1f);
+
+        game.Hold(3, -2, 1);
+
+        Assert.Equal(-2, game.Shooter.Object.Position.Y, 0.1);
+    }
+
     private static ItemInfo Drop(TestGame game, DropItemType type, float x, float y)
     {
         var loot = LootTemplate.Build(new EnemyDrop(type, 1, 1), new(x, y));

@@ -111,6 +111,22 @@ public class AmmunitionTests
         Assert.Equal($"{game.Shooter.selectedGun.stats.clipSize}", game.TextOf("Clip"));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_partial_reload_moves_a_bullet_from_the_stock_if_there_is_one(int spare, bool moves)
+    {
+        var clipSize = ScriptableGun.Of(Shotgun).data.clipSize;
+        using var game = WithShells(clipSize + spare);
+        var gun = game.Shooter.selectedGun;
+        Assert.False(gun.Reload(fullClip: false));
+        game.FireOnce(3, 0);
+
+        Assert.Equal(moves, gun.Reload(fullClip: false));
+
+        Assert.Equal((clipSize - 1f + spare, 0f), (gun.BulletInGun, Stock(game)));
+    }
+
     [Fact]
     public void A_charge_that_the_end_of_the_fight_cuts_short_costs_nothing_and_does_not_jam_the_gun()
     {

@@ -16,7 +16,9 @@ public sealed class PeaBullet : Bullet
     {
         base.OnFire_Handler(target);
         GunSound.Play(SoundID.PEASHOOTER_SHOOT);
-        Body.Velocity = Vector3.UnitX.Rotated(Chance.Game.Range(-deltaAngle, deltaAngle)) * InitialVelocity;
+        var angle = Chance.Game.Range(-deltaAngle, deltaAngle);
+        Object.Rotation = angle;
+        Body.Velocity = Vector3.UnitX.Rotated(angle) * InitialVelocity;
     }
 
     public override void OnContactEnter_Handler(Collider other)
