@@ -1,3 +1,5 @@
+using Varnhold.Engine;
+
 namespace Varnhold.Desktop;
 
 /// <summary>The one shader: sprites, their tints, and distance-field glyphs. Its output has premultiplied alpha.</summary>
@@ -26,7 +28,7 @@ internal static class QuadShader
         }
         """;
 
-    public const string Fragment = """
+    public static readonly string Fragment = $$"""
         #version 330
         uniform sampler2D texture0;
         in vec2 uv;
@@ -38,7 +40,10 @@ internal static class QuadShader
         void main()
         {
             // The bias keeps the full-size picture until it is shown at less than half its size.
-            vec4 texel = texture(texture0, uv, -0.6);
+            vec2 texels = uv * vec2(textureSize(texture0, 0));
+            vec2 across = dFdx(texels), up = dFdy(texels);
+            float level = 0.5 * log2(max(dot(across, across), dot(up, up))) - 0.6;
+            vec4 texel = textureLod(texture0, uv, clamp(level, 0.0, {{TextureFile.LastCleanLevel}}.0));
             float coverage = clamp((texel.a - mode.w) / max(fwidth(texel.a), 0.001) + 0.5, 0.0, 1.0);
             texel = mix(texel, vec4(coverage), mode.z);
             vec3 rgb = mix(texel.rgb, vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))), mode.x);

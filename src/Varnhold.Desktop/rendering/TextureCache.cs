@@ -12,7 +12,7 @@ internal sealed class TextureCache : IDisposable
     public uint IdOf(Texture texture)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, texture, out var isLoaded);
-        entry = (isLoaded ? entry.Loaded : Load(texture), Scenes.Generation);
+        entry = (isLoaded ? entry.Loaded : TextureLoader.Load(texture), Scenes.Generation);
         return entry.Loaded.Id;
     }
 
@@ -32,17 +32,5 @@ internal sealed class TextureCache : IDisposable
         foreach (var (loaded, _) in textures.Values)
             Raylib.UnloadTexture(loaded);
         textures.Clear();
-    }
-
-    private static Texture2D Load(Texture texture)
-    {
-        // Raylib's own file access cannot open every path on Windows, so it is given the bytes.
-        var image = Raylib.LoadImageFromMemory(Path.GetExtension(texture.Path), File.ReadAllBytes(texture.Path));
-        var loaded = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref loaded);
-        Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
-        return loaded;
     }
 }

@@ -13,7 +13,7 @@ public sealed record BakedAtlas(string SourceHash, BakedPage[] Pages, BakedSprit
         JsonSerializer.Deserialize(File.ReadAllBytes(path), BakedJson.Default.BakedAtlas)!;
 }
 
-/// <summary>A PNG with premultiplied alpha, relative to <see cref="BakedAtlas.Folder"/>.</summary>
+/// <summary>A <see cref="TextureFile"/>, relative to <see cref="BakedAtlas.Folder"/>.</summary>
 public sealed record BakedPage(string File, int Width, int Height);
 
 /// <summary>A sprite, in screen pixels from its pivot, or a glyph, in ems from the pen.</summary>

@@ -75,6 +75,30 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
+    public void Filtering_the_smallest_clean_mipmap_picks_up_no_neighbour()
+    {
+        static string Block(string colour, int side) =>
+            $"""<g id="{colour}" data-frame="0 0 {side} {side}"><path d="M-9-9h999v999H-9z" fill="{colour}"/></g>""";
+        // The large one makes the file several pieces long.
+        Write("meta/blocks", Block("red", 402) + Block("lime", 14) + Block("blue", 6));
+        var sprites = Bake().Sprites;
+
+        const int Level = TextureFile.LastCleanLevel;
+        foreach (
+            var (name, colour) in new[] { ("red", SKColors.Red), ("lime", SKColors.Lime), ("blue", SKColors.Blue) }
+        )
+        {
+            var (page, uv) = (sprites[$"meta/blocks/{name}"].Texture, sprites[$"meta/blocks/{name}"].Uv);
+            var size = new Vector2(page.Width >> Level, page.Height >> Level);
+            // A sample at a corner blends the texels within half a texel of it.
+            var first = Vector2.Min(uv.Min, uv.Max) * size - new Vector2(0.49f);
+            var last = Vector2.Max(uv.Min, uv.Max) * size + new Vector2(0.49f);
+            Assert.Equal(colour, TexelAt(page, Level, (int)first.X, (int)first.Y));
+            Assert.Equal(colour, TexelAt(page, Level, (int)last.X, (int)last.Y));
+        }
+    }
+
+    [Fact]
     public void Glyphs_are_distance_fields_on_the_page_of_the_interface()
     {
         var library = Bake();
@@ -149,12 +173,18 @@ public sealed class ArtBakerTests : IDisposable
 
     private static SKColor ColourAt(Texture texture, Rect uv, float across, float up)
     {
-        using var page = SKBitmap.Decode(
-            texture.Path,
-            new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)
-        );
         var point = uv.Min + uv.Size * new Vector2(across, up);
-        return page.GetPixel((int)(point.X * page.Width), (int)(point.Y * page.Height));
+        return TexelAt(texture, level: 0, (int)(point.X * texture.Width), (int)(point.Y * texture.Height));
+    }
+
+    private static unsafe SKColor TexelAt(Texture texture, int level, int x, int y)
+    {
+        var bytes = new byte[TextureFile.ByteCount(texture.Width, texture.Height)];
+        fixed (byte* levels = bytes)
+            TextureFile.Read(texture, levels);
+        var before = Enumerable.Range(0, level).Sum(larger => (texture.Width >> larger) * (texture.Height >> larger));
+        var texel = bytes.AsSpan((before + y * (texture.Width >> level) + x) * 4);
+        return new SKColor(texel[0], texel[1], texel[2], texel[3]);
     }
 
     private AssetLibrary Bake()

@@ -4,13 +4,16 @@ using System.Text.Json;
 
 namespace Varnhold.Bake;
 
-/// <summary>Turns the SVG sheets and the typeface into atlases: PNG pages, and a JSON index of each atlas.</summary>
+/// <summary>Turns the SVG sheets and the typeface into atlases: pages of texture, and a JSON index of each atlas.</summary>
 public sealed class ArtBaker(string contentFolder, string bakedFolder, string cacheFolder)
 {
-    /// <summary>Raise this when the same sources would bake differently.</summary>
+    /// <summary>Raise this when the same sources would be drawn differently.</summary>
     private const string Revision = "1";
-    private const string Battle = "battle";
-    private const string Interface = "ui";
+
+    /// <summary>Raise this when the same pictures would make different pages.</summary>
+    private const string PageRevision = "1";
+    internal const string Battle = "battle";
+    internal const string Interface = "ui";
 
     private readonly ArtFolder art = new(contentFolder);
     private readonly string outputFolder = Path.Combine(bakedFolder, BakedAtlas.Folder);
@@ -50,7 +53,7 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
     {
         var indexFile = name + ".json";
         var indexPath = Path.Combine(outputFolder, indexFile);
-        var hash = Hash([.. sources.Select(source => source.Hash)]);
+        var hash = Hash([PageRevision, .. sources.Select(source => source.Hash)]);
         var atlas = File.Exists(indexPath) ? BakedAtlas.Read(indexPath) : null;
         if (atlas?.SourceHash != hash || !atlas.Pages.All(page => File.Exists(Path.Combine(outputFolder, page.File))))
         {
@@ -59,7 +62,7 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
             File.Delete(indexPath);
             var pages = Enumerable
                 .Range(0, layout.PageCount)
-                .Select(page => SavePage(layout.DrawPage(page), $"{name}.{page}.png"));
+                .Select(page => SavePage(layout.DrawPage(page), $"{name}.{page}{TextureFile.Extension}"));
             atlas = new BakedAtlas(
                 hash,
                 [.. pages],
@@ -112,7 +115,7 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
 
     private BakedPage SavePage(Raster page, string file)
     {
-        page.SavePng(Path.Combine(outputFolder, file));
+        TextureFile.Write(Path.Combine(outputFolder, file), Mipmaps.Of(page));
         return new BakedPage(file, page.Width, page.Height);
     }
 

@@ -1,10 +1,15 @@
+using SkiaSharp;
+
 namespace Varnhold.Bake;
 
 /// <summary>Gives every picture of an atlas a place on one of its pages.</summary>
 public sealed class AtlasLayout
 {
     public const int PageSide = 4096;
-    private const int Border = 2;
+
+    // Cells of whole blocks share no texel in the clean mipmaps, and half a block of border keeps filtering inside them.
+    private const int Block = 1 << TextureFile.LastCleanLevel;
+    private const int Border = Block / 2;
 
     private readonly List<PagePacker> pages = [];
     private readonly List<Picture> placed = [];
@@ -13,7 +18,7 @@ public sealed class AtlasLayout
     public IEnumerable<BakedSprite> Sprites => placed.Select(picture => picture.Sprite);
 
     public static bool Fits(Picture picture) =>
-        Math.Max(picture.Raster.Width, picture.Raster.Height) + 2 * Border <= PageSide;
+        CellSide(Math.Max(picture.Raster.Width, picture.Raster.Height)) <= PageSide;
 
     /// <summary>Pictures that are added first are sure of the first page.</summary>
     public void Add(IEnumerable<Picture> pictures)
@@ -25,7 +30,7 @@ public sealed class AtlasLayout
             {
                 if (page == pages.Count)
                     pages.Add(new PagePacker(PageSide, PageSide));
-                if (pages[page].Place(width + 2 * Border, height + 2 * Border) is not var (x, y))
+                if (pages[page].Place(CellSide(width), CellSide(height)) is not var (x, y))
                     continue;
                 var texels = new BakedBox(x + Border, y + Border, width, height);
                 placed.Add(picture with { Sprite = picture.Sprite with { Page = page, Texels = texels } });
@@ -38,7 +43,12 @@ public sealed class AtlasLayout
     {
         var raster = new Raster(pages[page].UsedWidth, pages[page].UsedHeight);
         foreach (var (sprite, source) in placed.Where(picture => picture.Sprite.Page == page))
-            raster.Stamp(source, (int)sprite.Texels.X, (int)sprite.Texels.Y, Border);
+        {
+            var (left, top) = ((int)sprite.Texels.X - Border, (int)sprite.Texels.Y - Border);
+            raster.Stamp(source, SKRectI.Create(left, top, CellSide(source.Width), CellSide(source.Height)), Border);
+        }
         return raster;
     }
+
+    private static int CellSide(int texels) => (texels + 2 * Border + Block - 1) / Block * Block;
 }

@@ -47,30 +47,26 @@ public sealed class Raster(int width, int height)
         return cropped;
     }
 
-    /// <summary>Copies a raster in and repeats its edges all round, so that filtering never picks up a neighbour.</summary>
-    public void Stamp(Raster source, int left, int top, int border)
+    /// <summary>Copies a raster into a cell and repeats its edges out to the cell's, so that filtering never picks up a neighbour.</summary>
+    public void Stamp(Raster source, SKRectI cell, int inset)
     {
-        for (var y = -border; y < source.Height + border; y++)
+        for (var y = 0; y < cell.Height; y++)
         {
-            var from = source.Row(Math.Clamp(y, 0, source.Height - 1));
-            var to = Row(top + y);
-            to.Slice(left - border, border).Fill(from[0]);
-            from.CopyTo(to[left..]);
-            to.Slice(left + source.Width, border).Fill(from[^1]);
+            var from = source.Row(Math.Clamp(y - inset, 0, source.Height - 1));
+            var to = Row(cell.Top + y)[cell.Left..cell.Right];
+            to[..inset].Fill(from[0]);
+            from.CopyTo(to[inset..]);
+            to[(inset + source.Width)..].Fill(from[^1]);
         }
     }
 
-    public SKImage ToImage() => ToImage(SKAlphaType.Premul);
+    public SKImage ToImage() =>
+        SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), Bytes);
 
     public void SavePng(string path)
     {
-        // Labelled as straight alpha so that the encoder stores the premultiplied values untouched.
-        using var image = ToImage(SKAlphaType.Unpremul);
-        using var pixels = image.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 2))!;
+        using var image = ToImage();
+        using var png = image.Encode();
         File.WriteAllBytes(path, png.AsSpan());
     }
-
-    private SKImage ToImage(SKAlphaType alpha) =>
-        SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, alpha), Bytes);
 }

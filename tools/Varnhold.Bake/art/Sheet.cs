@@ -15,8 +15,11 @@ public sealed class Sheet(ArtFolder art, string path)
 
     public string Name { get; } = Path.ChangeExtension(Path.GetRelativePath(art.Root, path), null).Replace('\\', '/');
 
-    /// <summary>A background is an atlas to itself, so that its texture can come and go with its scene.</summary>
-    public string Atlas => IsBackground ? Name : Name.Split('/')[0];
+    /// <summary>
+    /// What a battle draws is gathered on two textures. Any other sheet is an atlas to itself, so that its texture is
+    /// quick to load and can come and go with its scene.
+    /// </summary>
+    public string Atlas => Name.Split('/')[0] is (ArtBaker.Battle or ArtBaker.Interface) and var shared ? shared : Name;
 
     private bool IsBackground => Name.StartsWith(Backgrounds + "/", StringComparison.Ordinal);
 

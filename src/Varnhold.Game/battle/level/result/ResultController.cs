@@ -3,6 +3,10 @@ namespace Varnhold.Battle;
 /// <summary>The referee of a battle: decides how the fight ends, and settles it once.</summary>
 public sealed partial class ResultController : Component
 {
+    // Every enemy and shell on the field listens to these two.
+    private static readonly Listeners endListeners = new();
+    private static readonly Listeners continueListeners = new();
+
     private Outcome outcome;
     private bool isDoubled;
 
@@ -15,10 +19,18 @@ public sealed partial class ResultController : Component
     );
 
     /// <summary>The fight stops: for a win, a loss or the offer of a revive.</summary>
-    public static event Action? endEvent;
+    public static event Action endEvent
+    {
+        add => endListeners.Add(value);
+        remove => endListeners.Remove(value);
+    }
 
     /// <summary>The fight goes on after a revive.</summary>
-    public static event Action? continueEvent;
+    public static event Action continueEvent
+    {
+        add => continueListeners.Add(value);
+        remove => continueListeners.Remove(value);
+    }
 
     /// <summary>The level, and whether this is its first win.</summary>
     public static event Action<LevelData, bool>? winEvent;
@@ -72,7 +84,7 @@ public sealed partial class ResultController : Component
         if (outcome != Outcome.Open)
             return;
         gameEnded = false;
-        continueEvent?.Invoke();
+        continueListeners.Raise();
         // The blow that felled the player may have been the last enemy's end as well.
         WaveController.Instance.Invoke_OnMapCompleted();
     }
@@ -151,7 +163,7 @@ public sealed partial class ResultController : Component
     private static void StopFight()
     {
         gameEnded = true;
-        endEvent?.Invoke();
+        endListeners.Raise();
     }
 
     /// <summary>The stored score is the latest run's, not the best.</summary>

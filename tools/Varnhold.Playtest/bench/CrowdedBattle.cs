@@ -1,0 +1,143 @@
+using Varnhold.Battle;
+using Varnhold.Engine;
+using Varnhold.Frame;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// A fight that never thins out: every kind of enemy against all structures, the peashooter and a steady fall of items.
+/// The gate is mended every frame, and each death brings another enemy in from the right.
+/// </summary>
+internal sealed class CrowdedBattle : IDisposable
+{
+    private const int FramesPerItem = 2 * Time.FramesPerSecond;
+    private const float GateHealth = 1e6f;
+
+    /// <summary>As deep into a survival run. Without it the items kill the whole crowd before it has left the edge.</summary>
+    private const float ExtraHealth = 15;
+    private const float RightEdge = 10;
+    private const float HalfDepth = 3.3f;
+
+    private readonly Random places = new(1);
+    private readonly TestGame game;
+    private readonly int size;
+    private readonly List<BasicEnemyBehavior> enemies = [];
+    private readonly EnemyTemplate[] kinds;
+    private readonly Vector2[] itemButtons;
+    private readonly PlayerHealth gate;
+    private int frame;
+    private int nextInLine;
+
+    /// <param name="game">Started with <see cref="Profile"/>.</param>
+    public CrowdedBattle(TestGame game, int size)
+    {
+        (this.game, this.size) = (game, size);
+        game.LoadScene(SceneIndex.SampleScene);
+        WaveController.Instance.IsHeld = true;
+        game.Step();
+        gate = game.The<PlayerHealth>();
+        itemButtons = [.. game.All<ItemButton>().Select(button => button.area.Box.ScreenRect.Center)];
+        game.Tap("Gun 1");
+        game.StepSeconds(0.25f);
+
+        kinds = [.. EnemyCatalogue.All];
+        // As a wave does, it makes its enemies beforehand. The spare ones step in while others are still dying.
+        while (enemies.Count < size * 3 / 2 + kinds.Length)
+            MakeEnemy();
+        EnemyBulletPools.Instance.BuildRings([.. enemies.Select(enemy => enemy.enemyType).Distinct()]);
+        for (var i = 0; i < size; i++)
+            SendIn(x: RightEdge - places.NextSingle() * 16);
+        ItemsController.OnItemUsed += CountItem;
+    }
+
+    public static TestProfile Profile { get; } =
+        new()
+        {
+            LevelsWon = 8,
+            Guns = [GunType.Peashooter],
+            Ammunition = 1e5f,
+            GunLevel = 2,
+            Items = [ItemType.Bomb, ItemType.ArrowRain, ItemType.BrokenGlass],
+            ItemAmount = 99,
+            Structures = Enum.GetValues<StructureType>(),
+            StructureLevel = 3,
+        };
+
+    public int Deaths { get; private set; }
+
+    public int ItemsDropped { get; private set; }
+
+    public int ShotsFired { get; private set; }
+
+    public void Step()
+    {
+        gate.baseHealth.ResetHealth(GateHealth);
+        ReplaceTheDead();
+        MovePointer();
+        var loaded = game.Shooter.selectedGun.BulletInGun;
+        game.Step();
+        if (game.Shooter.selectedGun.BulletInGun < loaded)
+            ShotsFired++;
+        frame++;
+    }
+
+    public void Dispose() => ItemsController.OnItemUsed -= CountItem;
+
+    private void CountItem(ItemType type) => ItemsDropped++;
+
+    private void ReplaceTheDead()
+    {
+        var alive = 0;
+        foreach (var enemy in enemies)
+            if (enemy.Object.IsActive && !enemy.stateController.deadFlag)
+                alive++;
+        for (; alive < size; alive++, Deaths++)
+            SendIn(RightEdge);
+    }
+
+    private void SendIn(float x)
+    {
+        var enemy = NextInLine();
+        var y = (places.NextSingle() * 2 - 1) * HalfDepth;
+        enemy.Object.Position = new(x, y, y);
+        enemy.Object.SetActive(true);
+    }
+
+    private BasicEnemyBehavior NextInLine()
+    {
+        for (var tried = 0; tried < enemies.Count; tried++)
+            if (enemies[nextInLine++ % enemies.Count] is { Object: { IsActive: false, IsDestroyed: false } } waiting)
+                return waiting;
+        return MakeEnemy();
+    }
+
+    private BasicEnemyBehavior MakeEnemy()
+    {
+        var enemy = WaveController.Instance.Place(kinds[enemies.Count % kinds.Length], new(RightEdge, 0));
+        enemy.Object.SetActive(false);
+        enemy.health.maxHpIncreaseRate = ExtraHealth;
+        enemies.Add(enemy);
+        return enemy;
+    }
+
+    /// <summary>Takes a few frames to drag an item out, then sweeps the field with the gun until the next is due.</summary>
+    private void MovePointer()
+    {
+        var aim = TestGame.OnScreen(-3, MathF.Sin(frame / 40f) * 2.5f);
+        switch (frame % FramesPerItem)
+        {
+            case 0 or 5:
+                Pointer.ReportRelease(Pointer.Position);
+                break;
+            case 1:
+                Pointer.ReportPress(itemButtons[frame / FramesPerItem % itemButtons.Length]);
+                break;
+            case 6:
+                Pointer.ReportPress(aim);
+                break;
+            default:
+                Pointer.ReportMove(aim);
+                break;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Varnhold.Desktop;
+using Varnhold.Engine;
+using Varnhold.Frame;
+
+namespace Varnhold.Playtest;
+
+/// <summary>Times the first visit to each scene, which is the slowest: its code and data have not been loaded yet.</summary>
+internal static class SceneTour
+{
+    /// <summary>A scene finishes setting itself up in the frames after its first. The longest of these counts.</summary>
+    private const int TimedFrames = 4;
+
+    private static readonly SceneIndex[] Route =
+    [
+        SceneIndex.Dialogue,
+        SceneIndex.MenuScene,
+        SceneIndex.EquipmentScene,
+        SceneIndex.ShopScene,
+        SceneIndex.AchievementScene,
+        SceneIndex.Settings,
+        SceneIndex.LoadingGameplay,
+        SceneIndex.SampleScene,
+        SceneIndex.MenuScene,
+        SceneIndex.LoadingGameplay,
+    ];
+
+    /// <summary>The longest frame of any change, in milliseconds.</summary>
+    public static double SlowestChange(TestGame game, GameWindow? window)
+    {
+        // The splash lasts seconds, which the game may put to use.
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        return Route.Max(scene => TimeChange(game, window, scene));
+    }
+
+    private static double TimeChange(TestGame game, GameWindow? window, SceneIndex scene)
+    {
+        Scenes.Load((int)scene);
+        var longest = Enumerable.Range(0, TimedFrames).Max(_ => TimeFrame(game, window));
+        Verb.Progress($"{scene}: {longest:0} ms");
+        return longest;
+    }
+
+    private static double TimeFrame(TestGame game, GameWindow? window)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Step();
+        World.Draw();
+        window?.Show(World.DrawList);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
