@@ -12,4 +12,5 @@ playtest.Add(CampaignVerb.Create());
 playtest.Add(GunsVerb.Create());
 playtest.Add(BenchVerb.Create());
 playtest.Add(LaunchVerb.Create());
+playtest.Add(TutorialVerb.Create());
 return playtest.Parse(args).Invoke();

@@ -9,6 +9,8 @@ public abstract class UiElement : Component
     /// <summary>Hides whatever lies behind its rectangle from the pointer.</summary>
     public bool BlocksPointer { get; set; }
 
+    internal virtual bool Covers(Vector2 point) => Box.Contains(point);
+
     /// <summary>Changes how this object and all below it are drawn.</summary>
     internal virtual void Restyle(ref Brush brush) { }
 

@@ -48,7 +48,7 @@ public static class UiQuery
                 return found;
         for (var i = 0; i < node.Components.Count; i++)
             if (node.Components[i] is UiElement { IsLive: true, BlocksPointer: true } element)
-                return element.Box.Contains(point) ? node : null;
+                return element.Covers(point) ? node : null;
         return null;
     }
 }

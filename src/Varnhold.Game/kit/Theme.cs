@@ -22,8 +22,8 @@ public static class Theme
 public static class CanvasOrder
 {
     public const int Screen = 0;
+    public const int Tutorial = 5;
     public const int Popups = 10;
-    public const int Tutorial = 20;
     public const int Overlay = 30;
 }
 

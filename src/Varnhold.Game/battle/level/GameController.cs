@@ -46,8 +46,13 @@ public sealed class GameController : Component
         Replay();
     }
 
+    // A first lesson that was given up starts over: in a level, no wave would come while it is due.
     public void Replay() =>
-        Load(WaveController.Instance is SurvivalWaveController ? SceneIndex.SurvivalScene : SceneIndex.SampleScene);
+        Load(
+            WaveController.Instance is SurvivalWaveController ? SceneIndex.SurvivalScene
+            : TutorialConditions.ValidateShootAndCollectCoins() ? SceneIndex.TutorialShoot
+            : SceneIndex.SampleScene
+        );
 
     public void OnClickMenu()
     {

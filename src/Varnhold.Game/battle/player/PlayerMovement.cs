@@ -13,6 +13,9 @@ public sealed class PlayerMovement : Component
     private readonly Collider[] swept = new Collider[MostInSweep];
     private CharacterVisualHandler charAnim = null!;
 
+    /// <summary>A bomb that is equipped during a pause makes the lesson due too, but not before the next battle.</summary>
+    private readonly bool opensWithBombLesson = TutorialConditions.ValidateUseBomb();
+
     /// <summary>The press began on loot, and only collects.</summary>
     private bool tapToCollect;
 
@@ -78,7 +81,9 @@ public sealed class PlayerMovement : Component
 
     private void HandleTouchInput(Vector2 screenPoint)
     {
-        if (TutorialConditions.ValidateUseBomb() || CheckItemsToCollect(screenPoint) || tapToCollect)
+        if (opensWithBombLesson && TutorialConditions.ValidateUseBomb())
+            return;
+        if (CheckItemsToCollect(screenPoint) || tapToCollect)
             return;
         normalMovement = true;
         MoveTo(screenPoint);

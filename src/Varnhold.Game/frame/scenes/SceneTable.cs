@@ -32,8 +32,7 @@ internal static class SceneTable
                 BattleScene.BuildSurvival();
                 break;
             case SceneIndex.TutorialShoot:
-                // PENDING(tutorial): the first lesson, with its own input.
-                BattleScene.BuildLesson(new PlayerInput());
+                BattleScene.BuildLesson();
                 break;
             case SceneIndex.LoadingScene:
                 TransitLayouts.BuildLoading();

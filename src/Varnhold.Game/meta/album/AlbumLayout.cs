@@ -20,7 +20,7 @@ internal static class AlbumLayout
 
         var page = frame.Body.AddBox("Page").Sized(1256, 616).At(0, -2);
         var toggleGroup = new ToggleGroup();
-        frame.Canvas.With(
+        var album = frame.Canvas.Object.Add(
             new CollectiblesController
             {
                 scrollController = AddStickers(page, toggleGroup),
@@ -29,6 +29,7 @@ internal static class AlbumLayout
                 slots = AddSlots(page),
             }
         );
+        AlbumTutorialLayout.Build(album);
     }
 
     private static void AddTally(UiGrid tray)

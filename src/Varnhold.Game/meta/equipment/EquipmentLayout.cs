@@ -21,11 +21,16 @@ internal static class EquipmentLayout
         var items = AddPage(frame.Body, "Items", tabs[EquipmentShopController.ItemsTab]);
         var structures = AddPage(frame.Body, "Structures", tabs[EquipmentShopController.StructuresTab]);
 
+        var gunsShop = GunsTabLayout.Build(guns);
+        var itemsShop = ItemsTabLayout.Build(items);
+        var structuresShop = StructuresTabLayout.Build(structures, popups);
+        ShopTutorialLayout.Build(tabs, gunsShop, itemsShop, structuresShop);
+
         // The controllers stay active, so that a tab that is not on show still hears of its offers.
         var root = frame.Canvas.Object;
-        root.Add(GunsTabLayout.Build(guns));
-        root.Add(ItemsTabLayout.Build(items));
-        root.Add(StructuresTabLayout.Build(structures, popups));
+        root.Add(gunsShop);
+        root.Add(itemsShop);
+        root.Add(structuresShop);
         frame.Back.Clicked += root.Add(new EquipmentShopController { tabs = tabs }).OnClickBack;
         AdEquipmentLayout.Build(popups);
     }

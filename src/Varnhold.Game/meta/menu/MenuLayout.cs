@@ -28,13 +28,14 @@ internal static class MenuLayout
         AddDoors(side, menu);
         AddTopBar(screen, menu);
 
-        LevelMapLayout.Build(screen, normalMap);
+        var map = LevelMapLayout.Build(screen, normalMap);
         SurvivalMapLayout.Build(screen, popups, survivalMap, normalMap);
         OutOfEnergyLayout.Build(popups);
         ProfileSyncLayout.BuildStartUpChoice();
         statusBar.spinIcon.Clicked += LuckyWheelLayout.Build(popups).EnableLuckySpin;
         statusBar.dailyRewardIcon.Clicked += DailyRewardLayout.Build(popups).OnClickOpenPopup;
         screen.With(new AdController());
+        MenuTutorialLayout.Build(screen, map);
     }
 
     private static RewardPopup BuildEnergyPopup(Canvas popups)

@@ -23,10 +23,17 @@ public sealed class WinPopup : BasePopup
         OpenPopup();
     }
 
-    // PENDING(tutorial): TutorialHandler listens to ShootAndCollectCoins.OnTutorialCompleted while enabled.
-    protected override void OnEnable() => ResultController.OnOpenWinPopupEvent += WinHandler;
+    protected override void OnEnable()
+    {
+        ResultController.OnOpenWinPopupEvent += WinHandler;
+        ShootAndCollectCoins.OnTutorialCompleted += TutorialHandler;
+    }
 
-    protected override void OnDisable() => ResultController.OnOpenWinPopupEvent -= WinHandler;
+    protected override void OnDisable()
+    {
+        ResultController.OnOpenWinPopupEvent -= WinHandler;
+        ShootAndCollectCoins.OnTutorialCompleted -= TutorialHandler;
+    }
 
     private void ShowCoins(float collected, float health, float star, bool isDouble)
     {

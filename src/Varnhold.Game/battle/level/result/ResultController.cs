@@ -141,7 +141,7 @@ public sealed partial class ResultController : Component
         GiftManager.OnGiftFinishedEvent += HandleWin;
         GameController.pauseEvent += RecordWin;
         DataManager.PreSaveEvent += RecordWin;
-        // PENDING(tutorial): ShootAndCollectCoins.OnTutorialCompleted += HandleFinishTutorial; and -= in OnDestroy.
+        ShootAndCollectCoins.OnTutorialCompleted += HandleFinishTutorial;
         playerHealth.OnDead += () => HandleResult(allEnemiesDead: false, null);
     }
 
@@ -157,6 +157,7 @@ public sealed partial class ResultController : Component
         GiftManager.OnGiftFinishedEvent -= HandleWin;
         GameController.pauseEvent -= RecordWin;
         DataManager.PreSaveEvent -= RecordWin;
+        ShootAndCollectCoins.OnTutorialCompleted -= HandleFinishTutorial;
         RecordWin();
     }
 

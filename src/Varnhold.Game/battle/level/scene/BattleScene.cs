@@ -3,14 +3,25 @@ namespace Varnhold.Battle;
 /// <summary>Assembles a battle: the field, the player's side, the waves, the referee and the interface.</summary>
 public static class BattleScene
 {
-    public static void BuildLevel() => Build(new WaveController(), new PlayerInput());
+    public static void BuildLevel()
+    {
+        var director = new WaveController();
+        var hud = Build(director, new PlayerInput());
+        if (TutorialConditions.ValidateUseBomb())
+            LessonLayouts.BuildBombBattle(director, hud.Canvas);
+    }
 
     public static void BuildSurvival() => Build(new SurvivalWaveController(), new PlayerInput());
 
-    /// <summary>The battle that a lesson is played in. No waves come.</summary>
-    public static void BuildLesson(PlayerInput input) => Build(new WaveController { IsHeld = true }, input);
+    /// <summary>The first battle, in which a lesson brings the enemies and no waves come.</summary>
+    public static void BuildLesson()
+    {
+        var (director, input) = (new WaveController { IsHeld = true }, new TutorialPlayerInput());
+        Build(director, input);
+        LessonLayouts.BuildFirstBattle(director, input);
+    }
 
-    private static void Build(WaveController director, PlayerInput input)
+    private static BattleHud Build(WaveController director, PlayerInput input)
     {
         var isSurvival = director is SurvivalWaveController;
         BuildField();
@@ -28,6 +39,7 @@ public static class BattleScene
         ItemsLayout.Build(hud.Canvas);
         VFXRevivePush.Build(observer, hud.ReviveVeil);
         BuildReferee(hud, health, observer);
+        return hud;
     }
 
     private static void BuildField()

@@ -1,0 +1,176 @@
+namespace Varnhold.Tutorial;
+
+/// <summary>
+/// The first battle, a lesson in five stages, each started by the handler that ends the one before. This file holds
+/// the three that teach shooting: tap, hold and drag.
+/// </summary>
+public sealed partial class ShootAndCollectCoins : Component
+{
+    public const float SpawnDamage = 11;
+
+    /// <summary>An enemy at this x has come into view.</summary>
+    internal const float InViewX = 10;
+
+    private const float TapBandBottom = 0.15f;
+    private const float TapBandTop = 2.1f;
+    private const float BreathSeconds = 0.5f;
+    private const float PauseSeconds = 2;
+    private const float HoldRefillSeconds = 0.3f;
+    private const float SwipeRefillSeconds = 0.5f;
+
+    private Routine? infinityWaveIE;
+    private Vector2 tapRange;
+    private Vector2 handPos;
+
+    /// <summary>Raised once, with the coins collected in the lesson.</summary>
+    public static event Action<float>? OnTutorialCompleted;
+
+    public required ShootAndCollectCoinsView view { get; init; }
+    public required TutorialPlayerInput input { get; init; }
+    public required StatsModifier[] holdEnemies { get; init; }
+    public required StatsModifier[] swipeEnemies { get; init; }
+    public required StatsModifier coinEnemy { get; init; }
+    public required FirstBattleSettings settings { get; init; }
+
+    protected override void OnFirstFrame()
+    {
+        ResultController.loseEvent += GiveUpHandler;
+        SetTapRange();
+        StartRoutine(TapIE());
+    }
+
+    protected override void OnUpdate() => view.holdDial.Fill = input.LongPressProgress;
+
+    protected override void OnDestroy() => RemoveListeners();
+
+    private static StatsModifier? GetDeadEnemy(StatsModifier[] enemies) =>
+        Array.Find(enemies, static enemy => !enemy.Object.IsActive);
+
+    private static bool IsAnyAlive(StatsModifier[] enemies) =>
+        Array.Exists(enemies, static enemy => enemy.Object.IsActive);
+
+    private void SetTapRange()
+    {
+        var camera = Camera.Main!;
+        tapRange = new(camera.WorldToScreen(new(0, TapBandBottom, 0)).Y, camera.WorldToScreen(new(0, TapBandTop, 0)).Y);
+        handPos = new(Screen.Width / 2f, (tapRange.X + tapRange.Y) / 2);
+    }
+
+    private void SpawnEnemy(StatsModifier enemy)
+    {
+        enemy.Object.Position = enemy.Object.Position with { X = settings.spotX };
+        enemy.Object.SetActive(true);
+        enemy.ChangeHealth(SpawnDamage);
+        enemy.ReplaceDamage(0);
+    }
+
+    private IEnumerator<Wait> InfinityWaveIE(StatsModifier[] enemies, float interval)
+    {
+        while (true)
+        {
+            if (GetDeadEnemy(enemies) is { } enemy)
+                SpawnEnemy(enemy);
+            yield return Wait.Seconds(interval);
+        }
+    }
+
+    private IEnumerator<Wait> TapIE()
+    {
+        var target = holdEnemies[0];
+        input.ToggleBlockInputAndReset(true);
+        view.mentor.Say("TUTORIAL_LESSON_WATCH");
+        SpawnEnemy(target);
+        yield return Wait.Until(() => target.Object.Position.X <= InViewX);
+
+        target.ReplaceSpeed(0);
+        view.ToggleFirstLane(true, Camera.Main!.WorldToScreen(target.Object.Position));
+        view.ToggleTapShootHand(true, handPos);
+        view.mentor.Say("TUTORIAL_LESSON_TAP", MouseHint.Left);
+        yield return Wait.Seconds(BreathSeconds);
+
+        PlayerMovement.OnMoveToCompleted += TapHandler;
+        input.SetAllowRangeY(tapRange);
+        input.ToggleBlockInputAndReset(false);
+    }
+
+    private void TapHandler(Vector3 target)
+    {
+        PlayerMovement.OnMoveToCompleted -= TapHandler;
+        StartRoutine(HoldIE());
+        view.ToggleTapShootHand(false);
+    }
+
+    private IEnumerator<Wait> HoldIE()
+    {
+        input.ToggleBlockInputAndReset(true);
+        view.mentor.Say("TUTORIAL_LESSON_MORE");
+        yield return Wait.Seconds(PauseSeconds);
+
+        // Had the shot only knocked the target back, it would stand out of view for ever.
+        holdEnemies[0].ResetSpeed();
+        infinityWaveIE = StartRoutine(InfinityWaveIE(holdEnemies, HoldRefillSeconds));
+        yield return Wait.Until(() => holdEnemies[0].Object.Position.X <= InViewX);
+
+        view.ToggleHoldShoot(true, handPos);
+        view.mentor.Say("TUTORIAL_LESSON_HOLD", MouseHint.Left);
+        input.SetAllowRangeY(tapRange);
+        input.ToggleBlockInputAndReset(false);
+        TutorialPlayerInput.OnTutorialLongPress += HoldHandler;
+    }
+
+    private void HoldHandler()
+    {
+        TutorialPlayerInput.OnTutorialLongPress -= HoldHandler;
+        StopRoutine(ref infinityWaveIE);
+        input.SetAllowRangeY(Vector2.Zero);
+        StartRoutine(DragIE());
+        view.ToggleHoldShoot(false);
+        view.ToggleFirstLane(false);
+    }
+
+    private IEnumerator<Wait> DragIE()
+    {
+        view.mentor.Say("TUTORIAL_LESSON_CLEAR");
+        yield return Wait.Until(() => !IsAnyAlive(holdEnemies));
+
+        input.ResetData();
+        StartSweep("TUTORIAL_LESSON_DRAG");
+        TutorialPlayerInput.OnTutorialSwipe += DragHandler;
+    }
+
+    private void StartSweep(string term)
+    {
+        infinityWaveIE = StartRoutine(InfinityWaveIE(swipeEnemies, SwipeRefillSeconds));
+        view.ToggleDragToShoot(true);
+        view.mentor.Say(term, MouseHint.Left);
+    }
+
+    private void DragHandler()
+    {
+        TutorialPlayerInput.OnTutorialSwipe -= DragHandler;
+        view.ToggleDragToShoot(false);
+        StopRoutine(ref infinityWaveIE);
+        StartRoutine(CollectCoinIE());
+    }
+
+    /// <summary>A lesson that was given up must not play on, or be completed, behind the result.</summary>
+    private void GiveUpHandler(float coins)
+    {
+        StopAllRoutines();
+        RemoveListeners();
+        view.Object.SetActive(false);
+    }
+
+    private void RemoveListeners()
+    {
+        ResultController.loseEvent -= GiveUpHandler;
+        PlayerMovement.OnMoveToCompleted -= TapHandler;
+        TutorialPlayerInput.OnTutorialLongPress -= HoldHandler;
+        TutorialPlayerInput.OnTutorialSwipe -= DragHandler;
+        TutorialPlayerInput.OnTutorialSecondTouch -= SecondTouchHandler;
+        Observer.OnListModified -= CoinDropHandler;
+        Observer.OnListModified -= SecondCoinHandler;
+        Observer.OnSetCollectedCoins -= CoinCollectedHandler;
+        Observer.OnSetCollectedCoins -= SafeHandler;
+    }
+}

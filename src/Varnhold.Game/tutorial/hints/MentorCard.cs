@@ -1,0 +1,48 @@
+namespace Varnhold.Tutorial;
+
+/// <summary>Which button of the mouse a caption is about.</summary>
+public enum MouseHint
+{
+    None,
+    Left,
+    Right,
+}
+
+/// <summary>The speech bubble in which Master Brunna gives the tutorial's captions.</summary>
+public sealed record MentorCard(Image Root, Label Text, Image Mouse)
+{
+    private const float PortraitRoom = 148;
+    private const float MouseRoom = 92;
+    private const float Margin = 18;
+
+    public static MentorCard Create(Component parent)
+    {
+        var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(630, 108).With(new Entrance());
+        root.BlocksPointer = false;
+        root.AddPicture("Portrait", "story/avatars/brunna-keen").Sized(129, 152).Dock(Anchor.BottomLeft, 14, 4);
+        return new(
+            root,
+            root.AddLabel("Caption", TextStyle.Body).Aligned(Anchor.Left),
+            root.AddPicture("Mouse").Sized(80).At(Anchor.Right, -52, 2).With(new Flourish { Pulse = 0.05f })
+        );
+    }
+
+    /// <summary>Puts it in the sky of a battle, between the health bar and the coins.</summary>
+    public MentorCard OverField()
+    {
+        Root.Dock(Anchor.Top, 10, -50).Hidden();
+        return this;
+    }
+
+    public void Say(string term, MouseHint mouse = MouseHint.None)
+    {
+        Text.Stretched(PortraitRoom, 8, mouse == MouseHint.None ? Margin : MouseRoom, 10).SetTerm(term);
+        Mouse.Sprite = mouse == MouseHint.None ? null : Assets.Sprite($"ui/tutorial/mouse-{mouse}".ToLowerInvariant());
+
+        // Shown afresh, it springs in and draws the eye to the new words.
+        Hide();
+        Root.Object.SetActive(true);
+    }
+
+    public void Hide() => Root.Object.SetActive(false);
+}

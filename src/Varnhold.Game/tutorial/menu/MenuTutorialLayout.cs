@@ -1,0 +1,72 @@
+namespace Varnhold.Tutorial;
+
+/// <summary>The menu's steps: what each says, which control it points at, and which goes first.</summary>
+internal static class MenuTutorialLayout
+{
+    public static void Build(Canvas screen, LevelsController map)
+    {
+        var canvas = HintWidgets.CreateCanvas();
+        var root = canvas.Object;
+        root.Add(
+            new TutorialController
+            {
+                tutorials =
+                [
+                    root.Add(
+                        new ChangeCharacter
+                        {
+                            overlay = Saying("TUTORIAL_CHANGE_CHARACTER"),
+                            interactButton = Named("SwitchCharacter"),
+                        }
+                    ),
+                    root.Add(
+                        new OpenGunShop { overlay = Saying("TUTORIAL_OPEN_GUNS"), interactButton = Named("Equipment") }
+                    ),
+                    root.Add(
+                        new OpenItemShop
+                        {
+                            overlay = Saying("TUTORIAL_OPEN_ITEMS"),
+                            interactButton = Named("ItemSlot1"),
+                        }
+                    ),
+                    root.Add(
+                        new OpenEquipmentShop
+                        {
+                            overlay = Saying("TUTORIAL_OPEN_STRUCTURES"),
+                            interactButton = Named("Equipment"),
+                        }
+                    ),
+                    root.Add(new SelectLevelForBomb { overlay = Saying("TUTORIAL_SELECT_LEVEL"), map = map }),
+                    root.Add(new StartGame { overlay = Saying("TUTORIAL_START"), interactButton = Named("Start") }),
+                    root.Add(
+                        new OpenAchievementScene
+                        {
+                            overlay = Saying("TUTORIAL_OPEN_ALBUM"),
+                            interactButton = Named("Achievements"),
+                        }
+                    ),
+                    root.Add(
+                        new SwitchSurvivalMode
+                        {
+                            overlay = Saying("TUTORIAL_SWITCH_SURVIVAL"),
+                            interactButton = Named("SurvivalMode"),
+                        }
+                    ),
+                ],
+                isSceneBusy = () => map.lockPanel.Enabled,
+            }
+        );
+        root.Add(new PlaySurvival { overlay = Saying("TUTORIAL_PLAY_SURVIVAL"), interactButton = Named("Start") });
+        root.Add(
+            new OpenLeaderboard
+            {
+                overlay = Saying("TUTORIAL_OPEN_LEADERBOARD"),
+                interactButton = Named("OpenLeaderboard"),
+            }
+        );
+
+        StepOverlay Saying(string term) => StepOverlay.Create(canvas, term);
+
+        Button Named(string name) => screen.Object.FindAllBelow<Button>().Single(button => button.Object.Name == name);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Varnhold.Tutorial;
+
+/// <summary>Points at the furthest open level, in which the bomb lesson is then played.</summary>
+public sealed class SelectLevelForBomb : AbstractTutorial
+{
+    public static event Action? OnCompletedEvent;
+
+    public required LevelsController map { get; init; }
+
+    public override bool ValidateExecuteCondition() => StartGame.CanStartBombBattle();
+
+    protected override void AddListeners()
+    {
+        var node = map.levelButtons[DataManager.Instance.GetLastUnlockedMapLevelId().levelId];
+        map.CenterAtPosition(node.GetAnchoredPosition(), anim: false);
+        SetInteractButton(node.circle);
+        fakeButton.Clicked += ClickHandler;
+    }
+
+    protected override void RemoveListeners() => fakeButton.Clicked -= ClickHandler;
+
+    private void ClickHandler()
+    {
+        FinishTutorial();
+        OnCompletedEvent?.Invoke();
+    }
+}

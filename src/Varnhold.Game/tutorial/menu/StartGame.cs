@@ -1,0 +1,25 @@
+namespace Varnhold.Tutorial;
+
+/// <summary>Leads into either lesson. It ends with the scene.</summary>
+public sealed class StartGame : AbstractTutorial
+{
+    /// <summary>Unlike the first battle it costs energy, and nobody is sent to a button that they cannot pay for.</summary>
+    public static bool CanStartBombBattle() =>
+        TutorialConditions.ValidateUseBomb()
+        && EnergyController.Instance.CheckEnoughEnergy(MenuSettings.File.Value.requiredEnergy);
+
+    public override bool ValidateExecuteCondition() =>
+        TutorialConditions.ValidateShootAndCollectCoins() || CanStartBombBattle();
+
+    protected override void OnCreate()
+    {
+        ChangeCharacter.OnCompletedEvent += ValidateAndExecute;
+        SelectLevelForBomb.OnCompletedEvent += ValidateAndExecute;
+    }
+
+    protected override void RemoveListeners()
+    {
+        ChangeCharacter.OnCompletedEvent -= ValidateAndExecute;
+        SelectLevelForBomb.OnCompletedEvent -= ValidateAndExecute;
+    }
+}

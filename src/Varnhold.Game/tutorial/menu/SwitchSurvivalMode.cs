@@ -1,0 +1,28 @@
+namespace Varnhold.Tutorial;
+
+public sealed class SwitchSurvivalMode : AbstractTutorial
+{
+    public static event Action? OnCompletedEvent;
+
+    /// <summary>In survival mode already, this hands straight on to the next step: list it last.</summary>
+    public override bool ValidateExecuteCondition()
+    {
+        if (!TutorialConditions.ValidatePlaySurvival() && !TutorialConditions.ValidateOpenLeaderboard())
+            return false;
+        if (PlayerPrefsManager.IS_NORMAL_MODE)
+            return true;
+
+        OnCompletedEvent?.Invoke();
+        return false;
+    }
+
+    protected override void AddListeners() => fakeButton.Clicked += ClickHandler;
+
+    protected override void RemoveListeners() => fakeButton.Clicked -= ClickHandler;
+
+    private void ClickHandler()
+    {
+        FinishTutorial();
+        OnCompletedEvent?.Invoke();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Varnhold.Tutorial;
+
+public sealed class SelectStructureTab : AbstractTutorial
+{
+    public static event Action? OnCompletedEvent;
+
+    public required Toggle interactToggle { get; init; }
+
+    public override Control Target => interactToggle;
+
+    public override bool ValidateExecuteCondition() => TutorialConditions.ValidateUpgradeBarricade();
+
+    public override void OnClickFakeButton()
+    {
+        interactToggle.IsOn = true;
+        FinishTutorial();
+        OnCompletedEvent?.Invoke();
+    }
+}

@@ -1,0 +1,175 @@
+using Varnhold.Battle;
+using Varnhold.Frame;
+using Varnhold.Meta;
+
+namespace Varnhold.Game.Tests;
+
+/// <summary>The steps of the menus, for players who have strayed from the usual way.</summary>
+public sealed class StepTests
+{
+    private static readonly TestProfile BombBattleDue = new()
+    {
+        LevelsWon = Campaign.Maps[0].map.Count - 1,
+        Level = new(0, 0),
+        Items = [ItemType.Bomb],
+        Edit = player => player.tutorialData.isUseBombCompleted = false,
+    };
+
+    [Fact]
+    public void A_step_locks_every_other_control()
+    {
+        using var game = TestGame.InMenu(new TestProfile { TutorialDone = false });
+
+        Assert.Equal(
+            ["Hint"],
+            Engine.UiQuery.LiveControls.Where(Engine.UiQuery.IsReachable).Select(c => c.Object.Name)
+        );
+    }
+
+    [Fact]
+    public void The_bomb_battle_is_the_furthest_level_and_waits_for_energy()
+    {
+        using var game = TestGame.InMenu(BombBattleDue);
+        game.Energy.SetEnergy(0);
+        game.LoadScene(SceneIndex.MenuScene);
+        Assert.Empty(Follow(game));
+
+        game.Energy.SetEnergy(1);
+        game.LoadScene(SceneIndex.MenuScene);
+        Assert.Equal(["SelectLevelForBomb", "StartGame", "UseBomb"], Follow(game));
+        Assert.Equal(Campaign.Maps[0].map[^1].id, game.Player.playerPrefsData.selectedLevelId);
+    }
+
+    [Fact]
+    public void The_first_survival_run_needs_no_energy()
+    {
+        using var game = TestGame.InMenu(
+            TestProfile.AfterChapters(1) with
+            {
+                Edit = player => player.tutorialData.isPlaySurvivalCompleted = false,
+            }
+        );
+        game.Energy.SetEnergy(0);
+
+        Assert.Equal(["SwitchSurvivalMode", "PlaySurvival"], Follow(game));
+        Assert.Equal(SceneIndex.SurvivalScene, game.Scene);
+    }
+
+    [Fact]
+    public void A_daily_reward_that_opens_over_a_step_can_be_closed()
+    {
+        using var game = TestGame.InMenu(BombBattleDue with { DailyRewardDue = true });
+        Assert.Empty(Follow(game));
+
+        game.StepUntil(() => game.CanTap("Close"));
+        game.Tap("Close");
+
+        Assert.Equal("SelectLevelForBomb", new HintFollower(game).AwaitHint());
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "SelectPeaShooter", "EquipPeaShooter" })]
+    [InlineData(9000, new[] { "SelectPeaShooter", "EquipPeaShooter", "BuyPeaShooter" })]
+    public void Buying_the_peashooter_leads_on_to_peas_only_if_they_can_be_paid(float coinsLeft, string[] hints)
+    {
+        var price = PeashooterRow().Price;
+        using var game = TestGame.InScene(
+            SceneIndex.EquipmentScene,
+            new TestProfile
+            {
+                TutorialDone = false,
+                GunLevel = 1,
+                Coins = price + coinsLeft,
+            }
+        );
+
+        game.Tap("Peashooter/Lock");
+        game.Tap("UnlockGun");
+
+        Assert.Equal(hints, Follow(game));
+        Assert.True(game.CanTap("Back"));
+
+        static ShopItemData PeashooterRow()
+        {
+            using var shop = TestGame.InMenu();
+            return ShopController.Instance.GetShopItemData(
+                ShopItemType.Gun,
+                (int)ShopGunSubType.Unlock,
+                (int)GunType.Peashooter
+            )!;
+        }
+    }
+
+    [Fact]
+    public void The_gun_upgrade_brings_up_its_own_gun()
+    {
+        using var game = TestGame.InMenu(
+            new TestProfile
+            {
+                Coins = 9000,
+                Guns = [GunType.Shotgun],
+                Edit = player => player.tutorialData.isUpgradeGunCompleted = false,
+            }
+        );
+        PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE = (int)GunType.Shotgun;
+        game.LoadScene(SceneIndex.EquipmentScene);
+
+        Assert.Equal(["UpgradeGun"], Follow(game));
+        Assert.Equal(
+            (1, 0),
+            (game.Inventory.GetGunLevel(GunType.Default), game.Inventory.GetGunLevel(GunType.Shotgun))
+        );
+    }
+
+    [Fact]
+    public void A_bomb_equipped_in_a_pause_leaves_the_running_battle_playable()
+    {
+        using var game = TestGame.InBattle(
+            new TestProfile
+            {
+                TutorialDone = false,
+                LevelsWon = 1,
+                Items = [ItemType.Bomb],
+                Edit = player => player.playerPrefsData.selectedItems[0] = PlayerSettings.EmptySlot,
+            }
+        );
+        game.Tap("Pause");
+        game.Tap("Equipment");
+        Assert.Equal(["EquipBomb"], Follow(game));
+        game.Tap("Back");
+        game.StepUntil(() => game.CanTap("Resume"));
+        game.Tap("Resume");
+
+        game.TapAt(TestGame.OnScreen(0, 2));
+        game.StepSeconds(1);
+
+        Assert.Equal(2, game.The<PlayerMovement>().Object.Position.Y, tolerance: 0.1f);
+    }
+
+    [Theory]
+    [InlineData("badge2")]
+    [InlineData("tin_crown")]
+    public void The_album_points_at_what_was_earned_wherever_it_opened(string earned)
+    {
+        using var game = TestGame.InMenu(
+            new TestProfile { Edit = player => player.tutorialData.isEquipStickerCompleted = false }
+        );
+        game.Achieve([earned]);
+        PlayerPrefsManager.ACHIEVEMENT_SHOP_SELECTED_ID = "badge5";
+        game.LoadScene(SceneIndex.AchievementScene);
+
+        Assert.Equal(["SelectSticker", "EquipSticker"], Follow(game));
+        Assert.Contains(earned, game.Player.playerPrefsData.selectedCollectibles);
+    }
+
+    private static List<string> Follow(TestGame game)
+    {
+        var (follower, hints) = (new HintFollower(game), new List<string>());
+        while (hints.Count < 10 && follower.AwaitHint() is { } hint)
+        {
+            hints.Add(hint);
+            follower.Follow();
+        }
+        return hints;
+    }
+}

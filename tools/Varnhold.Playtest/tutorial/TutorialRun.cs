@@ -1,0 +1,93 @@
+using Varnhold.Battle;
+using Varnhold.Frame;
+using Varnhold.Meta;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// A newcomer who follows every hint and otherwise only plays on: skips the stories, starts the next level, lets the
+/// bot fight and goes back to the menu. Only a lost battle makes them buy what they were not told to.
+/// </summary>
+public sealed class TutorialRun(TestGame game)
+{
+    private const int MostMoves = 300;
+
+    /// <summary>How long a survival run is fought before it is given up.</summary>
+    private const float SurvivalSeconds = 15;
+
+    private readonly HintFollower follower = new(game);
+    private bool hasJustLost;
+
+    /// <summary>Called with each hint's name before it is followed. Returning false leaves the hint be.</summary>
+    public Func<string, bool> OnHint { get; init; } = _ => true;
+
+    public int Battles { get; private set; }
+
+    public static int FlagCount => typeof(PlayerTutorialData).GetFields().Length;
+
+    public int FlagsSet =>
+        typeof(PlayerTutorialData).GetFields().Count(flag => flag.GetValue(game.Player.tutorialData) is true);
+
+    public void PlayUntil(Func<bool> isDone)
+    {
+        for (var moves = 0; !isDone(); moves++)
+        {
+            if (moves == MostMoves)
+                throw new PlaytestException($"The tutorial is stuck in {game.Scene} with {FlagsSet} stages done.");
+            if (follower.AwaitHint() is not { } hint)
+                PlayOn();
+            else if (OnHint(hint))
+                follower.Follow();
+        }
+    }
+
+    private void PlayOn()
+    {
+        if (Array.Find(["Skip", "Back", "Menu", "Close", "NormalMode"], game.CanTap) is { } wayOn)
+            game.Tap(wayOn);
+        else if (game.Scene == SceneIndex.MenuScene && hasJustLost)
+            Shop();
+        else if (game.Scene == SceneIndex.MenuScene)
+            StartLevel();
+        else if (game.Scene == SceneIndex.SampleScene && !ResultController.gameEnded)
+            Fight();
+        else if (game.Scene == SceneIndex.SurvivalScene && !ResultController.gameEnded)
+            FightSurvival();
+        else
+            game.StepSeconds(1);
+    }
+
+    private void Shop()
+    {
+        hasJustLost = false;
+        new Shopper(game).Visit(spends: true, follower.FollowAll);
+    }
+
+    private void StartLevel()
+    {
+        if (game.Energy.CheckEnoughEnergy(MenuSettings.File.Value.requiredEnergy))
+        {
+            game.Tap("Start");
+            return;
+        }
+        game.GoToBackground();
+        game.ComeBack(after: TimeSpan.FromHours(1));
+    }
+
+    private void Fight()
+    {
+        Battles++;
+        hasJustLost = !new Bot(game).PlayBattle().Won;
+    }
+
+    private void FightSurvival()
+    {
+        Battles++;
+        var end = Engine.Time.Now + SurvivalSeconds;
+        new Bot(game).FightUntil(() => Engine.Time.Now > end);
+        if (ResultController.gameEnded)
+            return;
+        game.Tap("Pause");
+        game.Tap("Quit");
+    }
+}
