@@ -3,6 +3,7 @@ namespace Varnhold.Battle;
 // Finding what stands in the way, and hurting it.
 public abstract partial class BasicEnemyBehavior
 {
+    protected internal const string defaultAttackAnim = EnemyAnimations.Attack;
     protected const float MeleeHalfDepth = 1;
 
     /// <summary>How far ahead springs are looked for, and within which a kill counts as near.</summary>
@@ -12,7 +13,7 @@ public abstract partial class BasicEnemyBehavior
 
     private readonly Collider[] found = new Collider[MostColliders];
 
-    public static event Action<BasicEnemyBehavior, Collider>? attackEvent;
+    public static event EnemyEvent? attackEvent;
 
     public Action? OnAttackAction { get; set; }
 
@@ -36,11 +37,11 @@ public abstract partial class BasicEnemyBehavior
 
     public void ResetDamage_Handler() => damage.ResetDamage(berserkerMode);
 
-    public ISpring? RaycastSpring()
+    public Spring? RaycastSpring()
     {
         foreach (var hit in CastLeft(DefenceRayLength))
             if (hit.Object.Tag == FieldTags.Spring)
-                return hit.Object.Find<ISpring>();
+                return hit.Object.Find<Spring>();
         return null;
     }
 

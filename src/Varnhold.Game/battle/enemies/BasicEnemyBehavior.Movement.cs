@@ -14,16 +14,16 @@ public abstract partial class BasicEnemyBehavior
     protected static Vector3 midPoint => Observer.Instance.midPoint.Position;
     protected static float maxMoveableRight => Observer.Instance.maxMoveableRight;
     protected static float minMoveableHeight => Observer.Instance.minMoveableHeight;
-    protected static float maxMoveableHeight => Observer.Instance.maxMoveableHeight;
     protected static float offsetHeight => Observer.Instance.offsetHeight;
 
+    protected virtual float maxMoveableHeight => Observer.Instance.maxMoveableHeight;
     protected float X => Object.Position.X;
 
     /// <summary>Only an idle enemy picks a new course.</summary>
     protected bool CanStartWalking => State == EnemyState.IdleState;
 
-    protected internal virtual string IdleAnimation => EnemyAnimations.Idle;
-    protected virtual string WalkAnimation => EnemyAnimations.Walk;
+    protected internal virtual string defaultIdleAnim => EnemyAnimations.Idle;
+    protected virtual string defaultWalkAnim => EnemyAnimations.Walk;
 
     public Vector3 GetVelocity() => rB.Velocity;
 
@@ -110,19 +110,32 @@ public abstract partial class BasicEnemyBehavior
     protected virtual void ValidateCurrentPosition()
     {
         // A frozen enemy must not be given a new course, wherever it stands.
-        if (!isVisible || CheckInvalidState(excludeAttackState: true, excludeKnockBackState: true))
+        if (CheckInvalidState(excludeAttackState: true, excludeKnockBackState: true))
             return;
+        if (!isVisible)
+        {
+            // One that has spawned outside its lanes is put right before anybody sees it jump.
+            KeepToLanes();
+            return;
+        }
 
-        var position = Object.Position;
-        screenIgnoreKnockback = position.X > maxMoveableRight && rB.Velocity.X >= 0;
+        screenIgnoreKnockback = X > maxMoveableRight && rB.Velocity.X >= 0;
         if (screenIgnoreKnockback)
             ChangeCourse();
 
+        if (KeepToLanes())
+            ChangeCourse();
+    }
+
+    /// <summary>Puts an enemy that is above or below its lanes back into them. False if it was in them.</summary>
+    private bool KeepToLanes()
+    {
+        var position = Object.Position;
         if (position.Y >= minMoveableHeight && position.Y <= maxMoveableHeight)
-            return;
+            return false;
         var y = Math.Clamp(position.Y, minMoveableHeight + offsetHeight, maxMoveableHeight - offsetHeight);
         Object.Position = position with { Y = y };
-        ChangeCourse();
+        return true;
     }
 
     protected void ChangeCourse()
@@ -146,15 +159,15 @@ public abstract partial class BasicEnemyBehavior
     protected void QueueWalkAnimation()
     {
         var current = Animations.GetCurrent(EnemyAnimations.BodyTrack);
-        if (current is { Loop: false, IsComplete: false } && current.Animation.Name != IdleAnimation)
-            Animations.AddAnimation(EnemyAnimations.BodyTrack, WalkAnimation, true);
-        else if (current?.Animation.Name != WalkAnimation)
-            Animations.SetAnimation(EnemyAnimations.BodyTrack, WalkAnimation, true);
+        if (current is { Loop: false, IsComplete: false } && current.Animation.Name != defaultIdleAnim)
+            Animations.AddAnimation(EnemyAnimations.BodyTrack, defaultWalkAnim, true);
+        else if (current?.Animation.Name != defaultWalkAnim)
+            Animations.SetAnimation(EnemyAnimations.BodyTrack, defaultWalkAnim, true);
         MatchStrideToSpeed();
     }
 
     protected virtual void ResetAnimationToIdle() =>
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, IdleAnimation, false);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, defaultIdleAnim, false);
 
     protected virtual void OnSpeedReset() => OnSpeedChange();
 

@@ -18,7 +18,7 @@ public abstract partial class BasicEnemyBehavior
 
     public delegate void OnDropEquipDelegate(EquipType equipType);
 
-    public static event Action<BasicEnemyBehavior, Collider>? unFreezeEvent;
+    public static event EnemyEvent? unFreezeEvent;
 
     public event Action? OnTakeDamage;
 

@@ -66,7 +66,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     protected Body rB => Parts.Body;
     protected Collider collisionCollider => Parts.Collider;
     protected internal AnimationState Animations => skeletonAnimation.State;
-    protected virtual string DeathAnimation => EnemyAnimations.Die;
+    protected virtual string defaultDeadAnim => EnemyAnimations.Die;
 
     public BasicEnemyBehavior SetDropRate(float rate)
     {
@@ -166,7 +166,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
         if (dropsLoot && deadExplosion is not null)
             StartRoutine(ExplodeIE(deadExplosion));
         else
-            Animations.SetAnimation(EnemyAnimations.DeathTrack, DeathAnimation, false).Complete += finishDying;
+            Animations.SetAnimation(EnemyAnimations.DeathTrack, defaultDeadAnim, false).Complete += finishDying;
     }
 
     protected virtual void TriggerDropItem() => OnDropItemTrigger?.Invoke(Object.Position, this);

@@ -16,6 +16,5 @@ public static class EnemyAnimations
     public const string Flinch = "flinch";
     public const string Stagger = "stagger";
 
-    public const string HitEvent = "hit";
     public const string BurstEvent = "burst";
 }

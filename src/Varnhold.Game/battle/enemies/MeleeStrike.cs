@@ -3,6 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>The melee cycle: find targets, swing, hurt them at the swing's hit event, rest, and stand idle again.</summary>
 public sealed class MeleeStrike
 {
+    private const string hitMeleeEvent = "hit";
+
     private readonly BasicEnemyBehavior enemy;
     private readonly TrackID? sound;
     private readonly List<Collider> targetCollider = [];
@@ -27,7 +29,7 @@ public sealed class MeleeStrike
         return targetCollider.Count > 0;
     }
 
-    public void AttackSequence(string animation = EnemyAnimations.Attack)
+    public void AttackSequence(string animation = BasicEnemyBehavior.defaultAttackAnim)
     {
         enemy.ChangeEnemyState(EnemyState.AttackState);
         var swing = enemy.Animations.SetAnimation(EnemyAnimations.BodyTrack, animation, false);
@@ -44,7 +46,7 @@ public sealed class MeleeStrike
 
     private void HandleEvent(TrackEntry swing, string name)
     {
-        if (IsInterrupted || name != EnemyAnimations.HitEvent)
+        if (IsInterrupted || name != hitMeleeEvent)
             return;
         swing.Event -= handleEvent;
         if (sound is { } track)
@@ -56,7 +58,7 @@ public sealed class MeleeStrike
     {
         if (IsInterrupted)
             return;
-        enemy.Animations.SetAnimation(EnemyAnimations.BodyTrack, enemy.IdleAnimation, false);
+        enemy.Animations.SetAnimation(EnemyAnimations.BodyTrack, enemy.defaultIdleAnim, false);
         attackRoutine.Start(Chance.Game.Range(enemy.EnemyData.attackSpeedMin, enemy.EnemyData.attackSpeedMax));
     }
 }

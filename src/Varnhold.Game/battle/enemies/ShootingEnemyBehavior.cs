@@ -33,10 +33,14 @@ public abstract class ShootingEnemyBehavior : WanderingEnemyBehavior
         shootingRoutine = Timed(StopBeforeShoot);
         stopB4ShootingRoutine = Timed(AttackAnimationSequence);
         delayShootRoutine = Timed(OpenFire);
-        recoveryRoutine = Timed(RecoverDirection);
+        recoveryRoutine = Timed(Recover);
     }
 
     protected bool fireOnRight => settings.fireOnRight;
+
+    /// <summary>Shells fly at the muzzle's height, so it keeps out of the lanes from which they would pass over the hero's aim.</summary>
+    protected override float maxMoveableHeight =>
+        MathF.Min(base.maxMoveableHeight, PlayerMovement.HighestY - muzzle.Object.LocalPosition.Y);
 
     /// <summary>It fires and wanders, rather than watching for something to attack at close range.</summary>
     protected virtual bool IsRanged => stateController.GetEnemyAttackType() == EnemyAttackType.RangeAttack;
@@ -93,26 +97,37 @@ public abstract class ShootingEnemyBehavior : WanderingEnemyBehavior
             shell.FireBullet(-Vector3.UnitX);
         }
         AddForce(Vector3.UnitX * settings.recoilForce);
-        recoveryRoutine.Start(settings.recoveryTime);
+        RecoveryTimer();
     }
 
     private void CheckFiringCondition()
     {
         if (IsRanged && !CheckInvalidState() && IsInFiringZone && !IsInFiringCycle)
-            shootingRoutine.Start(FireRate);
+            WaitAndShoot();
     }
+
+    private void WaitAndShoot() => shootingRoutine.Start(FireRate);
 
     private void StopBeforeShoot() => StandAndFire(settings.stopBeforeShoot);
 
     private void AttackAnimationSequence()
     {
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, EnemyAnimations.Attack, false);
-        delayShootRoutine.Start(settings.delayAndShoot);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, defaultAttackAnim, false);
+        DelayBeforeShoot();
+    }
+
+    private void DelayBeforeShoot() => delayShootRoutine.Start(settings.delayAndShoot);
+
+    private void RecoveryTimer() => recoveryRoutine.Start(settings.recoveryTime);
+
+    private void Recover()
+    {
+        StopShootingRoutine();
+        RecoverDirection();
     }
 
     private void RecoverDirection()
     {
-        ChangeEnemyState(EnemyState.IdleState);
         ResetSpeed_Handler();
         if (!IsRanged)
             return;
@@ -123,9 +138,15 @@ public abstract class ShootingEnemyBehavior : WanderingEnemyBehavior
     private Vector3 RandomLeftDirection() =>
         new Vector3(Chance.Game.Range(EnemyData.leftMin, EnemyData.leftMax), RandomClimb(margin: 0), 0).Normalized();
 
-    private void DisableAllShooting()
+    private void StopShootingRoutine()
     {
         shootingRoutine.Stop();
+        ChangeEnemyState(EnemyState.IdleState);
+    }
+
+    private void DisableAllShooting()
+    {
+        StopShootingRoutine();
         stopB4ShootingRoutine.Stop();
         delayShootRoutine.Stop();
         recoveryRoutine.Stop();

@@ -3,7 +3,7 @@ namespace Varnhold.Battle;
 /// <summary>What the battle's buttons do: pause, resume, give up, replay and leave. It also starts the music.</summary>
 public sealed class GameController : Component
 {
-    private const int ReplayEnergy = 1;
+    public const int ReplayEnergy = 1;
     private const float MusicFadeSeconds = 1;
 
     public delegate void OnOutOfEnergyDelegate(BasePopup currentPopup);

@@ -1,6 +1,6 @@
 namespace Varnhold.Meta;
 
-/// <summary>What each kind of gift grants and looks like. Items, structures and guns keep their own order among the gifts.</summary>
+/// <summary>What each kind of gift grants. Items, structures and guns keep their own order among the gifts.</summary>
 public static class GiftTable
 {
     /// <summary>Grants a gift and adds its entry to a panel, if any. An unknown kind does nothing.</summary>
@@ -37,20 +37,8 @@ public static class GiftTable
         panel?.AddItemToList(type, amount, track, sound);
     }
 
-    /// <summary>The sprite names of a gift's picture and of the small mark on it.</summary>
-    public static (string? icon, string? subIcon) IconsOf(GiftType type) =>
-        Meaning(type) switch
-        {
-            MoneyType.Diamond => ("meta/result/diamonds", null),
-            MoneyType.Coin => ("meta/result/coins", null),
-            GiftType.Energy => (Icons.Energy, null),
-            ItemType item => ($"ui/items/{item}".ToLowerInvariant(), null),
-            StructureType structure => ($"ui/structures/{structure}".ToLowerInvariant(), "meta/result/unlocked"),
-            GunType gun => ($"meta/guns/{gun}".ToLowerInvariant(), Icons.Ammunition),
-            _ => (null, null),
-        };
-
-    private static Enum? Meaning(GiftType type) =>
+    /// <summary>The currency, item, structure or gun that a gift stands for; energy stands for itself.</summary>
+    internal static Enum? Meaning(GiftType type) =>
         type switch
         {
             GiftType.Diamond => MoneyType.Diamond,

@@ -89,30 +89,4 @@ public sealed class MeleeEnemyTests : EnemyTest
         Assert.True(second.IsDead);
         Assert.Equal((near.health.maxHp - 2 * first.Damage, far.health.maxHp), (near.HP, far.HP));
     }
-
-    [Fact]
-    public void An_armed_spring_bounces_a_bomber_which_blows_up_on_its_second_try()
-    {
-        var spring = new SceneObject("Spring") { Position = new(-7.4f, 0, 0), Tag = FieldTags.Spring };
-        spring.Add(new Collider { Layer = FieldLayers.PlayerZone, IsTrigger = true });
-        var coil = spring.Add(new OneShotSpring());
-        var bomber = Game.Spawn("bomber_a", x: -5);
-
-        Game.StepUntil(() => !coil.IsActive);
-        Game.StepSeconds(0.5f);
-        Assert.Equal((0, false), (GateDamage, bomber.IsDead));
-
-        Game.StepUntil(() => GateDamage == bomber.Damage);
-    }
-
-    private sealed class OneShotSpring : Component, ISpring
-    {
-        public bool IsActive { get; private set; } = true;
-
-        public void Defend(BasicEnemyBehavior enemy)
-        {
-            IsActive = false;
-            enemy.ApplyKnockBack(10);
-        }
-    }
 }

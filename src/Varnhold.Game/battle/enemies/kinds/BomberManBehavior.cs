@@ -6,7 +6,7 @@ namespace Varnhold.Battle;
 public sealed record BomberManSettings(float explosionRadius, float fizzDistance, bool carriesCat = false);
 
 /// <summary>Runs at the defence and blows itself up. Shot down on the way, it hurts its own side instead.</summary>
-public sealed class BomberManBehavior(EnemyParts parts, BomberManSettings settings) : BasicEnemyBehavior(parts)
+public sealed class BomberManBehavior(EnemyParts parts, BomberManSettings settings) : MarchingEnemyBehavior(parts)
 {
     public const string BlastSource = "BomberMan";
 
@@ -15,16 +15,8 @@ public sealed class BomberManBehavior(EnemyParts parts, BomberManSettings settin
 
     private readonly List<Collider> targetCollider = [];
 
-    protected override string WalkAnimation =>
-        X - playerCollider.Bounds.Max.X < settings.fizzDistance ? EnemyAnimations.Attack : EnemyAnimations.Walk;
-
-    public override void MovementPattern()
-    {
-        if (!CanStartWalking)
-            return;
-        base.MovementPattern();
-        SetVelocity(-Vector3.UnitX * Speed);
-    }
+    protected override string defaultWalkAnim =>
+        X - playerCollider.Bounds.Max.X < settings.fizzDistance ? defaultAttackAnim : EnemyAnimations.Walk;
 
     public override void ToggleObjectRender(bool toggle)
     {

@@ -6,10 +6,11 @@ public sealed record CarrierSettings(Vector2 berserkSize);
 /// <summary>Shoots from the load on its back until it goes berserk; then it throws the load off and marches on the gate.</summary>
 public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
 {
-    private const string TransformAnim = "transform";
-    private const string SpecialIdleAnim = "berserk_idle";
-    private const string SpecialWalkAnim = "berserk_walk";
-    private const string SpecialAttackAnim = "berserk_attack";
+    /// <summary>The end of its life as a shooter.</summary>
+    private const string specialDeadAnim = "transform";
+    private const string specialIdleAnim = "berserk_idle";
+    private const string specialWalkAnim = "berserk_walk";
+    private const string specialAttackAnim = "berserk_attack";
 
     /// <summary>Slots that are filled in only one of the two modes.</summary>
     private static readonly string[] RangedSlots = ["load", "nozzle"];
@@ -27,8 +28,8 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
         finishTransforming = _ => FinishTransforming();
     }
 
-    protected internal override string IdleAnimation => berserkerMode ? SpecialIdleAnim : base.IdleAnimation;
-    protected override string WalkAnimation => berserkerMode ? SpecialWalkAnim : base.WalkAnimation;
+    protected internal override string defaultIdleAnim => berserkerMode ? specialIdleAnim : base.defaultIdleAnim;
+    protected override string defaultWalkAnim => berserkerMode ? specialWalkAnim : base.defaultWalkAnim;
     protected override bool IsRanged => base.IsRanged && !berserkerMode;
 
     private bool IsTransforming => base.IsRanged && berserkerMode;
@@ -83,7 +84,7 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
         secondCollider.Enabled = isVisible;
         boxCastHalfExtend = new(meleeRange, secondCollider.Size.Y, MeleeHalfDepth);
         DressForMode();
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, TransformAnim, false).Complete += finishTransforming;
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, specialDeadAnim, false).Complete += finishTransforming;
     }
 
     protected override void RaycastForMeleeAttack()
@@ -91,7 +92,7 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
         if (CheckInvalidState())
             return;
         if (strike.FindTargets(secondCollider, Defences))
-            strike.AttackSequence(SpecialAttackAnim);
+            strike.AttackSequence(specialAttackAnim);
         else
             MovementPattern();
     }

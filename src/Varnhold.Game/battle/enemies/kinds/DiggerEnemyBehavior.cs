@@ -8,9 +8,9 @@ public sealed record DiggerSettings(float yValue, float timeTillPop, float popDu
 /// <summary>Tunnels under everything on the field, and can be hit only while it is up to look around or to strike.</summary>
 public sealed class DiggerEnemyBehavior : WanderingEnemyBehavior
 {
-    private const string PopupAnim = "popup";
-    private const string ReconAnim = "recon";
-    private const string DiveAnim = "dive";
+    private const string popupAnim = "popup";
+    private const string reconAnim = "recon";
+    private const string diveAnim = "dive";
 
     private readonly DiggerSettings settings;
     private readonly MeleeStrike strike;
@@ -33,7 +33,7 @@ public sealed class DiggerEnemyBehavior : WanderingEnemyBehavior
     }
 
     /// <summary>Stopped underground, it stays a mound.</summary>
-    protected internal override string IdleAnimation =>
+    protected internal override string defaultIdleAnim =>
         CurrentCollider.Enabled || stateController.deadFlag ? EnemyAnimations.Idle : "buried";
 
     public override void ToggleObjectRender(bool toggle) => isVisible = toggle;
@@ -69,7 +69,7 @@ public sealed class DiggerEnemyBehavior : WanderingEnemyBehavior
     {
         base.ValidateCurrentPosition();
         if (!CheckInvalidState() && X < maxMoveableRight && !timeToPopRoutine.IsRunning && !popingUp && !popingUpAttack)
-            timeToPopRoutine.Start(settings.timeTillPop);
+            WaitTillPopupRecon();
     }
 
     protected override void RaycastForMeleeAttack()
@@ -101,21 +101,25 @@ public sealed class DiggerEnemyBehavior : WanderingEnemyBehavior
         SetVelocity(Vector3.Zero);
     }
 
+    private void WaitTillPopupRecon() => timeToPopRoutine.Start(settings.timeTillPop);
+
     private void PopUp()
     {
         popingUp = true;
         Halt();
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, PopupAnim, false).Complete += lookAround;
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, popupAnim, false).Complete += lookAround;
     }
 
     private void LookAround(TrackEntry popup)
     {
         CurrentCollider.Enabled = true;
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, ReconAnim, true);
-        popDurationRoutine.Start(settings.popDuration);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, reconAnim, true);
+        WaitTillDiveDown();
     }
 
-    private void Dive() => Animations.SetAnimation(EnemyAnimations.BodyTrack, DiveAnim, false).Complete += tunnelOn;
+    private void WaitTillDiveDown() => popDurationRoutine.Start(settings.popDuration);
+
+    private void Dive() => Animations.SetAnimation(EnemyAnimations.BodyTrack, diveAnim, false).Complete += tunnelOn;
 
     private void TunnelOn(TrackEntry dive)
     {

@@ -7,7 +7,7 @@ public sealed record ForceShieldSettings(float recoveryTime, Vector2 shieldSize)
 /// <summary>Keeps to the far half of the field and raises a dome that soaks up shots meant for those behind it.</summary>
 public sealed class ForceShieldBehavior : WanderingEnemyBehavior
 {
-    private const string PackupShield = "packup";
+    private const string packupShield = "packup";
     private const string Dome = "field";
 
     /// <summary>The body while the shield is up: as large as the dome.</summary>
@@ -34,8 +34,7 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
     public override void DisableAllRoutines()
     {
         base.DisableAllRoutines();
-        shootingRoutine.Stop();
-        recoveryRoutine.Stop();
+        DisableAttackRoutine();
         // A deployment or packing-up under way would end by setting the enemy going again.
         Animations.ClearTrack(EnemyAnimations.ActionTrack);
     }
@@ -85,7 +84,15 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
         if (!deployable || CheckInvalidState() || stateController.GetEnemyAttackType() == EnemyAttackType.MeleeAttack)
             return;
         if (X >= midPoint.X && X < maxMoveableRight && !shootingRoutine.IsRunning)
-            shootingRoutine.Start(FireRate);
+            WaitAndShoot();
+    }
+
+    private void WaitAndShoot() => shootingRoutine.Start(FireRate);
+
+    private void DisableAttackRoutine()
+    {
+        shootingRoutine.Stop();
+        recoveryRoutine.Stop();
     }
 
     private void DeployForceShield()
@@ -94,7 +101,7 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
         ignoreKnockback = true;
         deployable = false;
         AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.FORCESHIELD_ON);
-        Animations.SetAnimation(EnemyAnimations.ActionTrack, EnemyAnimations.Attack, false).Complete += raiseShield;
+        Animations.SetAnimation(EnemyAnimations.ActionTrack, defaultAttackAnim, false).Complete += raiseShield;
     }
 
     private void RaiseShield(TrackEntry deployment)
@@ -113,7 +120,7 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
     private void UnDeployForceShield()
     {
         AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.FORCESHIELD_OFF);
-        Animations.SetAnimation(EnemyAnimations.ActionTrack, PackupShield, false).Complete += finishPackingUp;
+        Animations.SetAnimation(EnemyAnimations.ActionTrack, packupShield, false).Complete += finishPackingUp;
     }
 
     private void FinishPackingUp(TrackEntry packing)

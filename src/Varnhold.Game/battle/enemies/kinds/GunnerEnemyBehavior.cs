@@ -37,7 +37,7 @@ public sealed class GunnerEnemyBehavior(EnemyParts parts, ShooterSettings settin
         if (OverlapMeleeBox(collisionCollider, FieldLayers.SupportItems).IsEmpty)
             MovementPattern();
         else
-            StandAndFire(FireRate);
+            CloseRangeAttack();
     }
 
     protected override void PlayFiringSound()
@@ -53,4 +53,6 @@ public sealed class GunnerEnemyBehavior(EnemyParts parts, ShooterSettings settin
         AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.GUNNER_A_DEAD : TrackID.GUNNER_B_DEAD);
         base.OnDeadHandle();
     }
+
+    private void CloseRangeAttack() => StandAndFire(FireRate);
 }

@@ -7,9 +7,9 @@ public sealed record RolyPolySettings(float stopBeforeCharge, float delayAndChar
 /// <summary>Wanders, curls up and rolls at the gate. No push stops a charge, but enough damage during it does.</summary>
 public sealed class RolyPolyBehavior : WanderingEnemyBehavior
 {
-    private const string CurlAnim = "curl";
-    private const string ChargeAnim = "charge";
-    private const string TumbleAnim = "tumble";
+    private const string curlAnim = "curl";
+    private const string chargeAnimation = "charge";
+    private const string tumbleAnim = "tumble";
     private const float ShakeSeconds = 0.2f;
     private const float ShakeMagnitude = 0.2f;
 
@@ -63,7 +63,7 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
         if (!isCharging)
             return;
         LogManager.Instance.UpdateLog($"{TypeName}Interrupt", 1);
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, TumbleAnim, false);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, tumbleAnim, false);
         BreakChargeSequence();
     }
 
@@ -123,23 +123,32 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
     private void CheckChargePosition()
     {
         if (!CheckInvalidState() && X < maxMoveableRight && !chargeSequenceRoutine.IsRunning)
-            chargeSequenceRoutine.Start(EnemyData.specialDelayTime);
+            ChargeSequence();
     }
+
+    private void ChargeSequence() => chargeSequenceRoutine.Start(EnemyData.specialDelayTime);
 
     private void SetupForCharge()
     {
         StandStill();
         isCharging = true;
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, CurlAnim, false);
+        StopBeforeCharge();
+    }
+
+    private void StopBeforeCharge()
+    {
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, curlAnim, false);
         stopBeforeChargeRoutine.Start(settings.stopBeforeCharge);
     }
 
     private void AttackAnimSequence()
     {
         AudioManager.Instance.Play(TrackID.ROLYPOLY_CHARGING);
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, ChargeAnim, true);
-        delayAndChargeRoutine.Start(settings.delayAndCharge);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, chargeAnimation, true);
+        DelayAndCharge();
     }
+
+    private void DelayAndCharge() => delayAndChargeRoutine.Start(settings.delayAndCharge);
 
     private void Roll() => SetVelocity(-Vector3.UnitX * EnemyData.berserkSpeed);
 
@@ -152,7 +161,7 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
             else
                 LogManager.Instance.UpdateLog($"{TypeName}InterruptByWall", 1);
         }
-        Animations.SetAnimation(EnemyAnimations.BodyTrack, EnemyAnimations.Attack, false);
+        Animations.SetAnimation(EnemyAnimations.BodyTrack, defaultAttackAnim, false);
         AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.ROLYPOLY_ATTACK);
         DealDamageToAll(targets);
         // The blow may have ended the fight, or been answered by one that ended the charge.

@@ -1,20 +1,12 @@
 namespace Varnhold.Battle;
 
 /// <summary>Marches straight to the left and strikes whatever it comes up against.</summary>
-public sealed class SimpleEnemyBehavior : BasicEnemyBehavior
+public sealed class SimpleEnemyBehavior : MarchingEnemyBehavior
 {
     private readonly MeleeStrike strike;
 
     public SimpleEnemyBehavior(EnemyParts parts)
         : base(parts) => strike = new(this, enemyType.IsVariantA ? TrackID.ATTACK_METAL : TrackID.ATTACK_HAMMER);
-
-    public override void MovementPattern()
-    {
-        if (!CanStartWalking)
-            return;
-        base.MovementPattern();
-        SetVelocity(-Vector3.UnitX * Speed);
-    }
 
     public override void ToggleObjectRender(bool toggle)
     {

@@ -28,7 +28,7 @@ public sealed record SpawnerSettings(
 public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
 {
     private const float WipeOutDamage = 9999;
-    private const string BroodAnim = "brood";
+    private const string broodAnim = "brood";
 
     private readonly SpawnerSettings settings;
     private readonly EnemyTemplate enemyPrefab;
@@ -41,7 +41,7 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
     {
         this.settings = settings;
         enemyPrefab = EnemyCatalogue.Get(settings.minion).OfRank(Template.Rank);
-        broodRoutine = Timed(() => Animations.SetAnimation(EnemyAnimations.ActionTrack, BroodAnim, false));
+        broodRoutine = Timed(() => Animations.SetAnimation(EnemyAnimations.ActionTrack, broodAnim, false));
         spawnEnemiesRoutine = Timed(SpawnEnemies);
     }
 
@@ -97,13 +97,13 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
     {
         var seconds = FireRate;
         spawnEnemiesRoutine.Start(seconds);
-        broodRoutine.Start(seconds - skeletonAnimation.Rig.Animation(BroodAnim).Seconds);
+        broodRoutine.Start(seconds - skeletonAnimation.Rig.Animation(broodAnim).Seconds);
     }
 
     private void SpawnEnemies()
     {
         DisableAllMovement();
-        Animations.SetAnimation(EnemyAnimations.ActionTrack, EnemyAnimations.Attack, false);
+        Animations.SetAnimation(EnemyAnimations.ActionTrack, defaultAttackAnim, false);
         for (var i = 0; i < settings.numPerSpawn && (settings.unlimitSpawn || IsBelowCap); i++)
             SpawnEnemiesHandler(settings.scatter * (2 * i + 1 - settings.numPerSpawn));
         StopSpawn();

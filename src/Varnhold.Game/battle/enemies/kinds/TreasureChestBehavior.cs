@@ -4,7 +4,7 @@ namespace Varnhold.Battle;
 public sealed class TreasureChestBehavior : WanderingEnemyBehavior
 {
     private const float EscapeSeconds = 2;
-    private const string FleeAnim = "flee";
+    private const string fleeAnim = "flee";
 
     private readonly TimedStep exitRoutine;
     private readonly TimedStep deactiveRoutine;
@@ -17,9 +17,9 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
         deactiveRoutine = Timed(OnDeadHandle);
     }
 
-    protected override string WalkAnimation => exitStage ? FleeAnim : EnemyAnimations.Walk;
+    protected override string defaultWalkAnim => exitStage ? fleeAnim : EnemyAnimations.Walk;
 
-    protected override string DeathAnimation => HP > 0 ? "vanish" : EnemyAnimations.Die;
+    protected override string defaultDeadAnim => HP > 0 ? "vanish" : EnemyAnimations.Die;
 
     public override void ToggleObjectRender(bool toggle)
     {
@@ -57,7 +57,7 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
             return;
         }
         SetVelocity(Vector3.UnitX * Speed);
-        deactiveRoutine.Start(deactiveRoutine.Remaining);
+        WaitToDeactivate();
     }
 
     protected override void ValidateCurrentPosition()
@@ -66,7 +66,7 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
             return;
         base.ValidateCurrentPosition();
         if (X < maxMoveableRight && !exitRoutine.IsRunning && !CheckInvalidState())
-            exitRoutine.Start(EnemyData.specialDelayTime * EnemyData.Modifier(CollectibleStat.Duration));
+            WaitToExitStage();
         TurnAt(midPoint.X);
     }
 
@@ -81,6 +81,11 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
         if (HP <= 0)
             base.TriggerDropItem();
     }
+
+    private void WaitToExitStage() => exitRoutine.Start(EnemyData.specialDelayTime * EnemyData.Modifier(CollectibleStat.Duration));
+
+    /// <summary>An escape that a push or a freeze has broken off goes on with the time that it had left.</summary>
+    private void WaitToDeactivate() => deactiveRoutine.Start(deactiveRoutine.Remaining);
 
     private void StartEscape()
     {

@@ -15,30 +15,30 @@ public sealed class CatOnFire(BasicEnemyBehavior enemyBehavior) : Component
     private void MoveCatUp()
     {
         var halfView = Camera.Main!.HalfHeight;
-        var cat = BuildCat(Object.Parent, Object.Position);
-        var top = cat.Position + Vector3.UnitY * (2 * halfView);
-        cat.TweenMove(top, 2 * halfView / speed)
-            .OnComplete(() => Fall(cat, top with { Y = -FallBelowView - halfView }));
+        var catOnfire = BuildCat(Object.Parent, Object.Position);
+        var top = catOnfire.Position + Vector3.UnitY * (2 * halfView);
+        catOnfire.TweenMove(top, 2 * halfView / speed)
+            .OnComplete(() => Fall(catOnfire, top with { Y = -FallBelowView - halfView }));
     }
 
-    private static void Fall(SceneObject cat, Vector3 end)
+    private static void Fall(SceneObject catOnfire, Vector3 end)
     {
-        cat.Rotation = 180;
-        cat.TweenMove(end, MathF.Abs(cat.Position.Y - end.Y) / speed / FallSpeedFactor)
+        catOnfire.Rotation = 180;
+        catOnfire.TweenMove(end, MathF.Abs(catOnfire.Position.Y - end.Y) / speed / FallSpeedFactor)
             .OnComplete(() =>
             {
                 var puffSmokeFinal = PooledEffect.OfParticles(
-                    cat.Parent ?? new("Cat's landing"),
+                    catOnfire.Parent ?? new("Cat's landing"),
                     [Fx.Puffs(Fx.Dust, 9, 1.8f)]
                 );
                 puffSmokeFinal.Play(end + Vector3.UnitY * FallBelowView);
-                cat.Destroy();
+                catOnfire.Destroy();
             });
     }
 
     private static SceneObject BuildCat(SceneObject? parent, Vector3 position)
     {
-        var cat = new SceneObject("Cat", parent) { Position = position };
+        var catOnfire = new SceneObject("Cat", parent) { Position = position };
         var flames = new ParticleStyle
         {
             Sprites = [EnemyEffects.Picture("flame")],
@@ -49,8 +49,8 @@ public sealed class CatOnFire(BasicEnemyBehavior enemyBehavior) : Component
             Growth = 0.3f,
             Trails = true,
         };
-        cat.AddChild("Tail", 0, -0.85f).Add(new ParticleEmitter(flames) { PlaysOnEnable = true });
-        cat.Add(new SpriteRenderer(Assets.Sprite("battle/enemies/bomber/cat")) { Layer = SortingLayer.Overlay });
-        return cat;
+        catOnfire.AddChild("Tail", 0, -0.85f).Add(new ParticleEmitter(flames) { PlaysOnEnable = true });
+        catOnfire.Add(new SpriteRenderer(Assets.Sprite("battle/enemies/bomber/cat")) { Layer = SortingLayer.Overlay });
+        return catOnfire;
     }
 }

@@ -9,6 +9,8 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
     private const float ShakeSeconds = 0.3f;
     private const float ShakeMagnitude = 0.2f;
 
+    private int bulletHP;
+    private float bulletDamage;
     private float currentSpeed;
     private string ownerName = "";
 
@@ -17,19 +19,19 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
     public required SpriteRenderer spriteRenderer { get; init; }
     public required SkeletonAnimation skeletonAnimation { get; init; }
 
-    public int HP { get; private set; }
-    public float damage { get; private set; }
+    public int HP => bulletHP;
+    public float damage => bulletDamage;
 
     public void InitBullets(float damage, float speed, string ownerName)
     {
-        (this.damage, currentSpeed, this.ownerName) = (damage, speed, ownerName);
+        (bulletDamage, currentSpeed, this.ownerName) = (damage, speed, ownerName);
         ResetHealth(type.bulletHP);
         Object.LocalScale = new(
             CollectibleManager.Instance.GetEquippedModValue(CollectibleTargetType.Enemy, CollectibleStat.BulletSize, "")
         );
     }
 
-    public void ResetHealth(float maxHp) => HP = Maths.RoundToInt(maxHp);
+    public void ResetHealth(float maxHp) => bulletHP = Maths.RoundToInt(maxHp);
 
     public void ScaleHealth(float scale) => ResetHealth(HP * scale);
 
@@ -48,7 +50,7 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
         // Several pellets can arrive in the step that spends it.
         if (!col.Enabled)
             return;
-        HP -= (int)damageInfo.damage;
+        bulletHP -= (int)damageInfo.damage;
         if (HP > 0)
             return;
         LogManager.Instance.UpdateLog($"{ownerName}BulletKillBy{damageInfo.source}", 1);

@@ -4,9 +4,9 @@ namespace Varnhold.Battle;
 
 public sealed class EnemySpeed(EnemyDatas data, EnemyEquipmentManager equipManager) : Component, ISpeedModifier
 {
-    public event Action? OnChange;
-    public event Action? OnReplace;
-    public event Action? OnReset;
+    public event SpeedEvent? OnChange;
+    public event SpeedEvent? OnReplace;
+    public event SpeedEvent? OnReset;
 
     public BaseSpeed baseSpeed { get; } = new();
     public float maxSpeed { get; private set; }

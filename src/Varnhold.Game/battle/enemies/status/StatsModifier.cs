@@ -29,6 +29,8 @@ public sealed class StatsModifier : TimedComponent
 
     public bool effectDOT { get; private set; }
 
+    private float reduceSpeedTimer => reduceSpeedRoutine.Remaining;
+    private float reduceDamageTimer => reduceDamageRoutine.Remaining;
     private Vector3 IcePosition => Object.Position - Vector3.UnitZ * IceDepth;
     private EnemyHealth health => enemyBehavior.health;
     private EnemyDamage damage => enemyBehavior.damage;
@@ -88,7 +90,7 @@ public sealed class StatsModifier : TimedComponent
     {
         if (reduceSpeedRoutine.IsRunning)
         {
-            reduceSpeedRoutine.Remaining = startNew ? duration : reduceSpeedRoutine.Remaining + duration;
+            reduceSpeedRoutine.Remaining = startNew ? duration : reduceSpeedTimer + duration;
             // A freeze that takes over a slow has to end as a freeze, or the enemy would never thaw.
             countdownIsFreeze |= isFreeze && startNew;
         }
@@ -96,7 +98,7 @@ public sealed class StatsModifier : TimedComponent
         {
             ReplaceSpeed(newValue);
             countdownIsFreeze = isFreeze;
-            reduceSpeedRoutine.Start(duration + reduceSpeedRoutine.Remaining);
+            reduceSpeedRoutine.Start(duration + reduceSpeedTimer);
         }
     }
 
@@ -104,7 +106,7 @@ public sealed class StatsModifier : TimedComponent
     {
         if (!reduceDamageRoutine.IsRunning)
             ReplaceDamage(newValue);
-        reduceDamageRoutine.Start(duration + reduceDamageRoutine.Remaining);
+        reduceDamageRoutine.Start(duration + reduceDamageTimer);
     }
 
     /// <param name="dps">The damage of one tick.</param>

@@ -37,12 +37,16 @@ public static class OfferLayouts
             "BATTLE_REVIVE_OFFER"
         );
         var price = AddDiamondPrice(window, "Revive", BattleSettings.Shipped.revive.diamonds, ButtonColor.Green);
+        price.button.Sized(300, 76).Dock(Anchor.Bottom, 116, 8);
+        price.button.AddLabel("Title", TextStyle.Outlined, "BATTLE_REVIVE").Stretched(16, 8, 124, 16);
+        price.moneyIcon.At(Anchor.Right, -96, 4);
+        price.amountText.Stretched(226, 8, 14, 16);
         var popup = window.Root.Object.Add(new RevivePopup { Window = window, reviveButton = price });
         price.button.Clicked += popup.OnRevive;
         window
             .Body.AddButton("GiveUp", "BATTLE_GIVE_UP", popup.OnGiveUp, ButtonColor.Red)
-            .Sized(236, 76)
-            .Dock(Anchor.Bottom, -128, 8);
+            .Sized(216, 76)
+            .Dock(Anchor.Bottom, -158, 8);
     }
 
     public static DoubleCoinPopup BuildDoubleCoin(Canvas canvas)

@@ -16,7 +16,7 @@ public static class ResultLayouts
         {
             Rig = Assets.Rig(DataManager.Instance.characterType.ToString().ToLowerInvariant()),
         };
-        body.AddElement("Hero", hero).At(-246, -84).Scaled(1.4f).State.SetAnimation(0, "cheer", loop: true);
+        body.AddElement("Hero", hero).At(-254, -84).Scaled(1.35f).State.SetAnimation(0, "cheer", loop: true);
 
         var popup = window.Root.Object.Add(
             new WinPopup
@@ -142,13 +142,9 @@ public static class ResultLayouts
                 Icons.Replay
             )
             .Sized(260, 80);
-        replay
-            .AddPicture("Cost", Icons.Energy)
-            .Sized(42)
-            .At(Anchor.TopRight, -12, -8)
-            .AddLabel("Amount", TextStyle.Caption)
-            .Showing("-1")
-            .At(8, -10);
+        var cost = replay.AddPanel("Cost", Panels.Dark).Sized(70, 34).At(Anchor.TopRight, -38, -2);
+        cost.AddPicture("Icon", Icons.Energy).Sized(34).At(Anchor.Left, 17, 0);
+        cost.AddLabel("Amount", TextStyle.Outlined.Sized(20)).Sized(34, 30).At(Anchor.Right, -22, 0).Showing($"-{GameController.ReplayEnergy}");
         row.AddButton(
                 "Menu",
                 isWin ? "CONTINUE" : "BATTLE_MAP",

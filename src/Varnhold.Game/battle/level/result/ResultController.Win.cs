@@ -4,14 +4,17 @@ namespace Varnhold.Battle;
 public sealed partial class ResultController
 {
     private readonly LevelData levelData = DataManager.Instance.GetCurrentLevelData();
+
+    /// <summary>Noted at the start, since the workshop can change the slots during a pause.</summary>
+    private readonly GunType? soleWeapon = SoleWeaponOf(DataManager.Instance.PlayerPrefsData);
     private bool isWinRecorded;
+    private float healthPercentage;
 
     public int numStars { get; private set; }
     public float healthBonus { get; private set; }
     public float starBonus { get; private set; }
 
-    /// <summary>Noted at the start, since the workshop can change the slots during a pause.</summary>
-    private readonly GunType? soleWeapon = SoleWeaponOf(DataManager.Instance.PlayerPrefsData);
+    private PlayerLevelData playerLevelData => DataManager.Instance.GetPlayerLevelData(levelData.id);
 
     private static void FinishMap()
     {
@@ -38,29 +41,44 @@ public sealed partial class ResultController
         if (outcome != Outcome.AwaitingGift || isWinRecorded)
             return;
         isWinRecorded = true;
-        var progress = DataManager.Instance.GetPlayerLevelData(levelData.id);
-        var isSecondPlay = progress.isFinished;
-        progress.isFinished = true;
+        var isSecondPlay = playerLevelData.isFinished;
+        playerLevelData.isFinished = true;
         winEvent?.Invoke(levelData, !isSecondPlay);
-        ProcessResult(progress);
+        ProcessResult();
         HandleNextLevel(isSecondPlay);
         if (soleWeapon is { } only)
             LogManager.Instance.UpdateLog($"WinWithOnly{only}", 1);
     }
 
-    private void ProcessResult(PlayerLevelData progress)
+    private void ProcessResult()
     {
-        var rules = levelData.resultData;
-        var healthPercentage = Maths.Clamp01(playerHealth.CalculatePercentage());
-        numStars =
-            PlayerLevelData.MaxStars - rules.starCondition.TakeWhile(needed => needed > healthPercentage).Count();
-        healthBonus = healthPercentage * rules.healthBonus[0].bonus;
-
-        var newStars = Math.Max(numStars - progress.numStars, 0);
-        progress.numStars += newStars;
-        PlayerPrefsManager.UNLOCKED_STARS += newStars;
-        starBonus = rules.starBonus * newStars;
+        ResetResult();
+        healthPercentage = Maths.Clamp01(playerHealth.CalculatePercentage());
+        CalculateStars();
+        CalculateCoins();
         MoneyController.Instance.UpdateMoney(MoneyType.Coin, healthBonus + starBonus, "PlayGame");
+    }
+
+    private void ResetResult() => (numStars, healthPercentage, healthBonus, starBonus) = (PlayerLevelData.MaxStars, 0, 0, 0);
+
+    private void CalculateStars() =>
+        numStars -= levelData.resultData.starCondition.TakeWhile(needed => needed > healthPercentage).Count();
+
+    private void CalculateCoins()
+    {
+        CalculateHealthBonus();
+        CalculateStarBonus();
+    }
+
+    private void CalculateHealthBonus() => healthBonus = healthPercentage * levelData.resultData.healthBonus[0].bonus;
+
+    /// <summary>Only stars that the level has never given before are paid for.</summary>
+    private void CalculateStarBonus()
+    {
+        var newStars = Math.Max(numStars - playerLevelData.numStars, 0);
+        playerLevelData.numStars += newStars;
+        PlayerPrefsManager.UNLOCKED_STARS += newStars;
+        starBonus = levelData.resultData.starBonus * newStars;
     }
 
     private void HandleNextLevel(bool isSecondPlay)

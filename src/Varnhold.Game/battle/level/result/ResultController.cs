@@ -186,14 +186,15 @@ public sealed partial class ResultController : Component
         return true;
     }
 
-    private void CheckAndStartLoseProcess()
+    private bool CheckAndStartLoseProcess()
     {
         if (!playerHealth.baseHealth.IsDead())
-            return;
+            return false;
         if (PlayerPrefsManager.IS_NORMAL_MODE)
             AskForRevival();
         else
             HandleLose();
+        return true;
     }
 
     private void DoubleCoin(bool isDouble)

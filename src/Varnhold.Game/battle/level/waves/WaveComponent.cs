@@ -42,10 +42,7 @@ public sealed class WaveComponent(WaveController director) : Component
     public void SetWave(Wave wave, WaveComponent? lastWave)
     {
         this.wave = wave;
-        numEnemiesInWaves =
-        [
-            .. wave.enemyGroups.Select(group => Chance.Game.Whole(group.minEnemyCount, group.maxEnemyCount + 1)),
-        ];
+        SetNumEnemies();
         if (lastWave is null)
             WaveController.OnInitCompleted += StartSpawnWave;
         else
@@ -74,6 +71,12 @@ public sealed class WaveComponent(WaveController director) : Component
 
     // Not IsDead, which also holds for the living while a revive is on offer.
     private static bool HasDied(BasicEnemyBehavior enemy) => enemy.stateController.deadFlag;
+
+    private void SetNumEnemies() =>
+        numEnemiesInWaves =
+        [
+            .. wave.enemyGroups.Select(group => Chance.Game.Whole(group.minEnemyCount, group.maxEnemyCount + 1)),
+        ];
 
     private void EndHandler() => isPaused = true;
 
@@ -154,7 +157,7 @@ public sealed class WaveComponent(WaveController director) : Component
         if (enemy is SpawnerEnemyBehavior spawner)
             spawner.SpawnMinionsEvent += AddMinions;
         if (wave.nextWaveCondition == NextWaveCondition.HP_PERCENTAGE)
-            enemy.OnTakeDamage += CheckHealthLeft;
+            enemy.OnTakeDamage += Enemy_OnTakeDamage;
         return enemy;
     }
 
@@ -201,6 +204,8 @@ public sealed class WaveComponent(WaveController director) : Component
             yield return Wait.NextFrame;
         isConditionSatisfied = true;
     }
+
+    private void Enemy_OnTakeDamage() => CheckHealthLeft();
 
     private void CheckHealthLeft()
     {

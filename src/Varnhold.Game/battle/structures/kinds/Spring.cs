@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Answers a strike near it by knocking back all the enemies around, and then has to wind up again.</summary>
-public sealed class Spring(SpringData data) : RiggedStructure<SpringUpgradeData>(data), ISpring
+public sealed class Spring(SpringData data) : RiggedStructure<SpringUpgradeData>(data)
 {
     private const int TensionTrack = 1;
 
