@@ -11,7 +11,15 @@ namespace Varnhold.Game.Tests;
 /// </summary>
 public sealed class MeetingTests
 {
-    private static readonly string[] Shooters = ["gunner_a", "gunner_b", "tanker_a", "tanker_b", "carrier_a", "carrier_b"];
+    private static readonly string[] Shooters =
+    [
+        "gunner_a",
+        "gunner_b",
+        "tanker_a",
+        "tanker_b",
+        "carrier_a",
+        "carrier_b",
+    ];
 
     private static readonly string[] Enemies =
     [
@@ -39,21 +47,33 @@ public sealed class MeetingTests
     public void A_gun_kills_every_enemy(GunType gun)
     {
         using var game = TestGame.OnFiringRange(gun, new TestProfile { Ammunition = 9999, GunLevel = 7 });
-        AssertAllMeet(game, Enemies, id =>
-        {
-            var enemy = game.Spawn(KeptInLane(id), x: 1);
-            for (var shot = 0; shot < 150 && !enemy.IsDead; shot++)
+        AssertAllMeet(
+            game,
+            Enemies,
+            id =>
             {
-                // Those that keep to the far half would walk out of a short gun's reach.
-                enemy.Object.Position = enemy.Object.Position with { X = MathF.Min(enemy.Object.Position.X, 1) };
-                // Shooting its shield is all that the hose can do about one.
-                if (gun == GunType.WaterHose && enemy.Object.Get<EnemyEquipmentManager>().HasEquipment(EnemyEquipmentManager.EquipType.SHIELD))
-                    game.Hit(enemy, enemy.HP / 4);
-                Mend(game);
-                Fire(game, enemy.Object.Position.X, enemy.Object.Position.Y + 0.4f);
+                var enemy = game.Spawn(KeptInLane(id), x: 1);
+                for (var shot = 0; shot < 150 && !enemy.IsDead; shot++)
+                {
+                    // Those that keep to the far half would walk out of a short gun's reach.
+                    enemy.Object.Position = enemy.Object.Position with
+                    {
+                        X = MathF.Min(enemy.Object.Position.X, 1),
+                    };
+                    // Shooting its shield is all that the hose can do about one.
+                    if (
+                        gun == GunType.WaterHose
+                        && enemy
+                            .Object.Get<EnemyEquipmentManager>()
+                            .HasEquipment(EnemyEquipmentManager.EquipType.SHIELD)
+                    )
+                        game.Hit(enemy, enemy.HP / 4);
+                    Mend(game);
+                    Fire(game, enemy.Object.Position.X, enemy.Object.Position.Y + 0.4f);
+                }
+                return enemy.HP == 0;
             }
-            return enemy.HP == 0;
-        });
+        );
     }
 
     [Theory]
@@ -61,15 +81,19 @@ public sealed class MeetingTests
     public void A_gun_that_fires_level_hits_every_shell(GunType gun)
     {
         using var game = TestGame.OnFiringRange(gun, new TestProfile { Ammunition = 9999 });
-        AssertAllMeet(game, Shooters, id =>
-        {
-            var shell = Launch(id, new(-6.6f, 0), speed: 0);
-            var hp = shell.HP;
-            Fire(game, 0, 0);
-            game.StepSeconds(1);
-            // Lobs stray from the aim and arc over what flies at the gate.
-            return shell.HP < hp || gun is GunType.Cannon or GunType.Beehive;
-        });
+        AssertAllMeet(
+            game,
+            Shooters,
+            id =>
+            {
+                var shell = Launch(id, new(-6.6f, 0), speed: 0);
+                var hp = shell.HP;
+                Fire(game, 0, 0);
+                game.StepSeconds(1);
+                // Lobs stray from the aim and arc over what flies at the gate.
+                return shell.HP < hp || gun is GunType.Cannon or GunType.Beehive;
+            }
+        );
     }
 
     [Theory]
@@ -77,26 +101,30 @@ public sealed class MeetingTests
     public void An_item_works_on_every_enemy(ItemType item)
     {
         using var game = TestGame.InBattle(new TestProfile { Items = [item], ItemAmount = 99 });
-        AssertAllMeet(game, Enemies, id =>
-        {
-            var isWall = item == ItemType.SpartanWall;
-            game.HoldItem(item, item is ItemType.Tsunami or ItemType.SpartanWall ? 0 : 3, 0);
-            var enemy = game.Spawn(id, x: 3.5f);
-            if (enemy is DiggerEnemyBehavior && !isWall)
+        AssertAllMeet(
+            game,
+            Enemies,
+            id =>
             {
-                game.StepUntil(() => enemy.CurrentCollider.Enabled);
-                enemy.Object.Position = new(3, 0, 0);
+                var isWall = item == ItemType.SpartanWall;
+                game.HoldItem(item, item is ItemType.Tsunami or ItemType.SpartanWall ? 0 : 3, 0);
+                var enemy = game.Spawn(id, x: 3.5f);
+                if (enemy is DiggerEnemyBehavior && !isWall)
+                {
+                    game.StepUntil(() => enemy.CurrentCollider.Enabled);
+                    enemy.Object.Position = new(3, 0, 0);
+                }
+                game.Release();
+                var hasWorked = isWall;
+                for (var frame = 0; frame < 3 * Time.FramesPerSecond; frame++)
+                {
+                    game.Step();
+                    hasWorked |= enemy.HP < enemy.health.maxHp || enemy.statModifier.IsFrozen;
+                }
+                var wasHeld = !isWall || enemy is DiggerEnemyBehavior || enemy.Object.Position.X > 0;
+                return hasWorked && wasHeld && FightsOn(game, enemy);
             }
-            game.Release();
-            var hasWorked = isWall;
-            for (var frame = 0; frame < 3 * Time.FramesPerSecond; frame++)
-            {
-                game.Step();
-                hasWorked |= enemy.HP < enemy.health.maxHp || enemy.statModifier.IsFrozen;
-            }
-            var wasHeld = !isWall || enemy is DiggerEnemyBehavior || enemy.Object.Position.X > 0;
-            return hasWorked && wasHeld && FightsOn(game, enemy);
-        });
+        );
     }
 
     [Theory]
@@ -104,13 +132,23 @@ public sealed class MeetingTests
     public void Only_the_wave_and_the_wall_stop_shells(ItemType item)
     {
         using var game = TestGame.InBattle(new TestProfile { Items = [item], ItemAmount = 99 });
-        AssertAllMeet(game, Shooters, id =>
-        {
-            game.UseItem(item, -3, 0);
-            var shell = Launch(id, new(1, EnemyCatalogue.Get(id).shooter!.muzzlePosition.Y * EnemyCatalogue.Get(id).scale), speed: 6);
-            game.StepUntil(() => !shell.Object.IsActive);
-            return game.The<PlayerHealth>().CalculatePercentage() == 1 == (item is ItemType.Tsunami or ItemType.SpartanWall);
-        });
+        AssertAllMeet(
+            game,
+            Shooters,
+            id =>
+            {
+                game.UseItem(item, -3, 0);
+                var shell = Launch(
+                    id,
+                    new(1, EnemyCatalogue.Get(id).shooter!.muzzlePosition.Y * EnemyCatalogue.Get(id).scale),
+                    speed: 6
+                );
+                game.StepUntil(() => !shell.Object.IsActive);
+                return game.The<PlayerHealth>().CalculatePercentage()
+                    == 1
+                    == (item is ItemType.Tsunami or ItemType.SpartanWall);
+            }
+        );
     }
 
     [Theory]
@@ -118,17 +156,26 @@ public sealed class MeetingTests
     public void A_structure_leaves_every_enemy_dead_or_fighting(StructureType structure)
     {
         using var game = TestGame.InBattle(new TestProfile { Structures = [structure], StructureLevel = 5 });
-        AssertAllMeet(game, Enemies, id =>
-        {
-            // At the gate, on a devourer and on a mine's spot, and in the far half where shooters fire.
-            BasicEnemyBehavior[] squad = [game.Spawn(id, -5.5f, -0.3f), game.Spawn(id, -3, -1.7f), game.Spawn(id, 4, 1.2f)];
-            for (var second = 0; second < 9; second++)
+        AssertAllMeet(
+            game,
+            Enemies,
+            id =>
             {
-                Mend(game);
-                game.StepSeconds(1);
+                // At the gate, on a devourer and on a mine's spot, and in the far half where shooters fire.
+                BasicEnemyBehavior[] squad =
+                [
+                    game.Spawn(id, -5.5f, -0.3f),
+                    game.Spawn(id, -3, -1.7f),
+                    game.Spawn(id, 4, 1.2f),
+                ];
+                for (var second = 0; second < 9; second++)
+                {
+                    Mend(game);
+                    game.StepSeconds(1);
+                }
+                return squad.All(enemy => FightsOn(game, enemy));
             }
-            return squad.All(enemy => FightsOn(game, enemy));
-        });
+        );
     }
 
     [Theory]
@@ -139,25 +186,49 @@ public sealed class MeetingTests
     public void The_first_gun_reaches_every_enemy_and_its_shells_in_the_outermost_lanes(CharacterType hero, float lane)
     {
         using var game = TestGame.OnFiringRange(hero: hero);
-        AssertAllMeet(game, [.. EnemyCatalogue.All.Select(template => template.Id)], id =>
-        {
-            // The outermost lane that it will stay in.
-            var template = EnemyCatalogue.Get(id);
-            var y = MathF.Min(lane, PlayerMovement.HighestY - (template.shooter?.muzzlePosition.Y * template.scale ?? 0) - 0.001f);
-            var enemy = game.Spawn(KeptInLane(id), 0, y);
-            return Hurts(game, () => enemy.HP, () => enemy.CurrentCollider.Bounds.Center);
-        });
-        AssertAllMeet(game, Shooters, id =>
-        {
-            var template = EnemyCatalogue.Get(id);
-            var outwards = template.stats with { yMin = MathF.Min(0, lane), yMax = MathF.Max(0, lane), leftMax = -4, leftMin = -4 };
-            var shooter = game.Spawn(template with { stats = outwards }, template.shooter!.fireOnRight ? 9 : 1, lane);
-            game.StepUntil(() => game.All<EnemyBullets>().Any(shell => shell.Object.IsActive), maxSeconds: 15);
-            var shell = game.All<EnemyBullets>().First(shell => shell.Object.IsActive);
-            shooter.Object.Destroy();
-            shell.Object.Position = shell.Object.Position with { X = 9 };
-            return Hurts(game, () => shell.HP, () => shell.Object.Position);
-        });
+        AssertAllMeet(
+            game,
+            [.. EnemyCatalogue.All.Select(template => template.Id)],
+            id =>
+            {
+                // The outermost lane that it will stay in.
+                var template = EnemyCatalogue.Get(id);
+                var y = MathF.Min(
+                    lane,
+                    PlayerMovement.HighestY - (template.shooter?.muzzlePosition.Y * template.scale ?? 0) - 0.001f
+                );
+                var enemy = game.Spawn(KeptInLane(id), 0, y);
+                return Hurts(game, () => enemy.HP, () => enemy.CurrentCollider.Bounds.Center);
+            }
+        );
+        AssertAllMeet(
+            game,
+            Shooters,
+            id =>
+            {
+                var template = EnemyCatalogue.Get(id);
+                var outwards = template.stats with
+                {
+                    yMin = MathF.Min(0, lane),
+                    yMax = MathF.Max(0, lane),
+                    leftMax = -4,
+                    leftMin = -4,
+                };
+                var shooter = game.Spawn(
+                    template with
+                    {
+                        stats = outwards,
+                    },
+                    template.shooter!.fireOnRight ? 9 : 1,
+                    lane
+                );
+                game.StepUntil(() => game.All<EnemyBullets>().Any(shell => shell.Object.IsActive), maxSeconds: 15);
+                var shell = game.All<EnemyBullets>().First(shell => shell.Object.IsActive);
+                shooter.Object.Destroy();
+                shell.Object.Position = shell.Object.Position with { X = 9 };
+                return Hurts(game, () => shell.HP, () => shell.Object.Position);
+            }
+        );
     }
 
     /// <summary>Holds each meeting on an empty field, and names all the enemies whose meeting went wrong.</summary>
@@ -192,7 +263,8 @@ public sealed class MeetingTests
         return template with { stats = template.stats with { yMin = 0, yMax = 0 } };
     }
 
-    private static void Mend(TestGame game) => game.The<PlayerHealth>().baseHealth.ResetHealth(game.The<PlayerHealth>().maxHp);
+    private static void Mend(TestGame game) =>
+        game.The<PlayerHealth>().baseHealth.ResetHealth(game.The<PlayerHealth>().maxHp);
 
     private static EnemyBullets Launch(string shooter, Vector2 at, float speed)
     {
@@ -219,7 +291,11 @@ public sealed class MeetingTests
     {
         for (var frame = 0; frame < 10 * Time.FramesPerSecond; frame++)
         {
-            if (enemy.IsDead || enemy.State == EnemyState.AttackState || (enemy.State == EnemyState.WalkState && enemy.GetVelocity() != Vector3.Zero))
+            if (
+                enemy.IsDead
+                || enemy.State == EnemyState.AttackState
+                || (enemy.State == EnemyState.WalkState && enemy.GetVelocity() != Vector3.Zero)
+            )
                 return true;
             Mend(game);
             game.Step();

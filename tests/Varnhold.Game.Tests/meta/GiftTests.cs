@@ -46,7 +46,8 @@ public sealed class GiftTests
 
         Assert.All(
             Enum.GetValues<GiftType>(),
-            type => Assert.NotNull(Assets.FindSprite(GiftIconData.spriteIconList.Single(icons => icons.type == type).icon))
+            type =>
+                Assert.NotNull(Assets.FindSprite(GiftIconData.spriteIconList.Single(icons => icons.type == type).icon))
         );
     }
 

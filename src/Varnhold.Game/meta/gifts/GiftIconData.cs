@@ -6,7 +6,8 @@ public sealed record SpriteIconInfo(GiftType type, string icon, string? subIcon 
 /// <summary>What each kind of gift looks like on the gift panel.</summary>
 public static class GiftIconData
 {
-    public static IReadOnlyList<SpriteIconInfo> spriteIconList { get; } = [.. Enum.GetValues<GiftType>().Select(IconsOf)];
+    public static IReadOnlyList<SpriteIconInfo> spriteIconList { get; } =
+    [.. Enum.GetValues<GiftType>().Select(IconsOf)];
 
     private static SpriteIconInfo IconsOf(GiftType type) =>
         GiftTable.Meaning(type) switch
@@ -14,7 +15,11 @@ public static class GiftIconData
             MoneyType.Diamond => new(type, "meta/result/diamonds"),
             MoneyType.Coin => new(type, "meta/result/coins"),
             ItemType item => new(type, $"ui/items/{item}".ToLowerInvariant()),
-            StructureType structure => new(type, $"ui/structures/{structure}".ToLowerInvariant(), "meta/result/unlocked"),
+            StructureType structure => new(
+                type,
+                $"ui/structures/{structure}".ToLowerInvariant(),
+                "meta/result/unlocked"
+            ),
             GunType gun => new(type, $"meta/guns/{gun}".ToLowerInvariant(), Icons.Ammunition),
             _ => new(type, Icons.Energy),
         };

@@ -138,7 +138,11 @@ public sealed class EveryEnemyTests : EnemyTest
             for (var hit = 0; hit < 10; hit++)
                 Game.Hit(enemy, enemy.health.maxHp / 9);
             // Its loot falls at the end of its death, and the win waits only a second for the last enemy's.
-            Game.StepUntil(() => !enemy.Object.IsActive, maxSeconds: enemy.deadExplosion is null ? 0.95f : 3, template.Id);
+            Game.StepUntil(
+                () => !enemy.Object.IsActive,
+                maxSeconds: enemy.deadExplosion is null ? 0.95f : 3,
+                template.Id
+            );
 
             Assert.NotEqual(template.stats.translateName, Localisation.Get(template.stats.translateName));
             Assert.NotEqual(template.stats.translateDesc, Localisation.Get(template.stats.translateDesc));

@@ -85,7 +85,7 @@ public sealed class LootTests : IDisposable
         Assert.Contains("Level1-1", Assert.Single(game.Sent(RequestKinds.LogUsage)));
     }
 
-    private static ItemInfo Drop(EnemyDrop drop, float x)
+    private static ItemInfo Drop(DropItemInfo drop, float x)
     {
         var loot = LootTemplate.Build(drop, new(x, 0));
         Hub.AddItemToDropList(loot);

@@ -44,7 +44,7 @@ public class CollectibleEffectTests
             {
                 foreach (var x in new[] { 0, 2 })
                     Observer.Instance.AddItemToDropList(
-                        LootTemplate.Build(new EnemyDrop(DropItemType.Coin, 1, 1), new(x, 0))
+                        LootTemplate.Build(new DropItemInfo(DropItemType.Coin, 1, 1), new(x, 0))
                     );
                 game.Step();
                 game.TapAt(TestGame.OnScreen(0, 0));

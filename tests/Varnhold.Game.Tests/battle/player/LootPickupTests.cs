@@ -61,7 +61,7 @@ public class LootPickupTests
 
     private static ItemInfo Drop(TestGame game, DropItemType type, float x, float y)
     {
-        var loot = LootTemplate.Build(new EnemyDrop(type, 1, 1), new(x, y));
+        var loot = LootTemplate.Build(new DropItemInfo(type, 1, 1), new(x, y));
         Observer.Instance.AddItemToDropList(loot);
         game.Step();
         return loot;

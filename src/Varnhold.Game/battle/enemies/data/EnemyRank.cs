@@ -36,6 +36,6 @@ public sealed record EnemyRank(float health, float damage, float coins, string s
             berserkDamage = stats.berserkDamage * damage,
         };
 
-    private EnemyDrop Promote(EnemyDrop drop) =>
+    private DropItemInfo Promote(DropItemInfo drop) =>
         drop.type == DropItemType.Coin ? drop with { value = MathF.Ceiling(drop.value * coins) } : drop;
 }

@@ -12,7 +12,7 @@ public sealed record EnemyTemplate(
     string rig,
     Vector2 size,
     float slideDrag,
-    EnemyDrop[] drops,
+    DropItemInfo[] drops,
     float dropRate = 1,
     string? skin = null,
     float scale = 1,

@@ -82,7 +82,8 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
             base.TriggerDropItem();
     }
 
-    private void WaitToExitStage() => exitRoutine.Start(EnemyData.specialDelayTime * EnemyData.Modifier(CollectibleStat.Duration));
+    private void WaitToExitStage() =>
+        exitRoutine.Start(EnemyData.specialDelayTime * EnemyData.Modifier(CollectibleStat.Duration));
 
     /// <summary>An escape that a push or a freeze has broken off goes on with the time that it had left.</summary>
     private void WaitToDeactivate() => deactiveRoutine.Start(deactiveRoutine.Remaining);

@@ -17,14 +17,16 @@ public sealed class CatOnFire(BasicEnemyBehavior enemyBehavior) : Component
         var halfView = Camera.Main!.HalfHeight;
         var catOnfire = BuildCat(Object.Parent, Object.Position);
         var top = catOnfire.Position + Vector3.UnitY * (2 * halfView);
-        catOnfire.TweenMove(top, 2 * halfView / speed)
+        catOnfire
+            .TweenMove(top, 2 * halfView / speed)
             .OnComplete(() => Fall(catOnfire, top with { Y = -FallBelowView - halfView }));
     }
 
     private static void Fall(SceneObject catOnfire, Vector3 end)
     {
         catOnfire.Rotation = 180;
-        catOnfire.TweenMove(end, MathF.Abs(catOnfire.Position.Y - end.Y) / speed / FallSpeedFactor)
+        catOnfire
+            .TweenMove(end, MathF.Abs(catOnfire.Position.Y - end.Y) / speed / FallSpeedFactor)
             .OnComplete(() =>
             {
                 var puffSmokeFinal = PooledEffect.OfParticles(

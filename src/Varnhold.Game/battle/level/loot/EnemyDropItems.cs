@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Turns an enemy's drop table into loot when the enemy dies and wins its drop roll.</summary>
-public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<EnemyDrop> drops) : Component
+public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<DropItemInfo> drops) : Component
 {
     private const float GapToPlayer = 2.5f;
     private const float GapToRightEdge = 0.5f;
@@ -9,7 +9,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Ene
     private const float LiftFromBelow = 2;
     private const float LiftFromInterface = 1.2f;
 
-    private readonly List<EnemyDrop> dropItemList = [.. drops];
+    private readonly List<DropItemInfo> dropItemList = [.. drops];
 
     /// <summary>A supply drops once and is then destroyed with its object, so it needs one of its own.</summary>
     public bool IsSurvivalSupply { get; private set; }
@@ -30,7 +30,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Ene
         return point;
     }
 
-    public EnemyDropItems AddItemDrop(EnemyDrop itemInfo)
+    public EnemyDropItems AddItemDrop(DropItemInfo itemInfo)
     {
         dropItemList.Add(itemInfo with { amount = 1 });
         return this;
@@ -55,7 +55,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Ene
 
     protected override void OnDestroy() => bs.OnDropItemTrigger -= DropItem;
 
-    private static int CountOf(EnemyDrop drop, BasicEnemyBehavior enemy)
+    private static int CountOf(DropItemInfo drop, BasicEnemyBehavior enemy)
     {
         if (drop.type != DropItemType.Coin)
             return drop.amount;
@@ -63,7 +63,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Ene
         return (int)MathF.Floor((enemy.EnemyData.Modifier(CollectibleStat.CoinDrop) + survivalBonus) * drop.amount);
     }
 
-    private static void Spawn(EnemyDrop drop, Vector2 origin)
+    private static void Spawn(DropItemInfo drop, Vector2 origin)
     {
         var spot = LandingSpot(origin + Chance.Game.InsideUnitCircle() * BattleSettings.Shipped.loot.spawnRadius);
         var loot = LootTemplate.Build(drop, spot);

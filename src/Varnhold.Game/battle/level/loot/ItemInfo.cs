@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>A piece of loot on the field. Its object rests on the landing spot; only the figure jumps.</summary>
-public sealed class ItemInfo(EnemyDrop drop) : Component
+public sealed class ItemInfo(DropItemInfo drop) : Component
 {
     private const string disappearAnim = "disappear";
     private const float LowestJump = 2.2f,

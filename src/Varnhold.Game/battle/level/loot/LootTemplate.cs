@@ -3,9 +3,9 @@ namespace Varnhold.Battle;
 public static class LootTemplate
 {
     /// <summary>Makes one piece of a drop, resting on a spot of the field.</summary>
-    public static ItemInfo Build(EnemyDrop drop, Vector2 spot) => SceneObject.Build(() => Assemble(drop, spot));
+    public static ItemInfo Build(DropItemInfo drop, Vector2 spot) => SceneObject.Build(() => Assemble(drop, spot));
 
-    private static ItemInfo Assemble(EnemyDrop drop, Vector2 spot)
+    private static ItemInfo Assemble(DropItemInfo drop, Vector2 spot)
     {
         var root = new SceneObject(drop.type.ToString()) { Position = new(spot, 0) };
         root.Add(
@@ -33,7 +33,7 @@ public static class LootTemplate
         return root.Add(new ItemInfo(drop) { skeletonAnim = figure, shadow = shadow });
     }
 
-    private static string? IconOf(EnemyDrop drop) =>
+    private static string? IconOf(DropItemInfo drop) =>
         drop.type switch
         {
             DropItemType.Items => $"ui/items/{drop.itemType}".ToLowerInvariant(),

@@ -144,7 +144,10 @@ public static class ResultLayouts
             .Sized(260, 80);
         var cost = replay.AddPanel("Cost", Panels.Dark).Sized(70, 34).At(Anchor.TopRight, -38, -2);
         cost.AddPicture("Icon", Icons.Energy).Sized(34).At(Anchor.Left, 17, 0);
-        cost.AddLabel("Amount", TextStyle.Outlined.Sized(20)).Sized(34, 30).At(Anchor.Right, -22, 0).Showing($"-{GameController.ReplayEnergy}");
+        cost.AddLabel("Amount", TextStyle.Outlined.Sized(20))
+            .Sized(34, 30)
+            .At(Anchor.Right, -22, 0)
+            .Showing($"-{GameController.ReplayEnergy}");
         row.AddButton(
                 "Menu",
                 isWin ? "CONTINUE" : "BATTLE_MAP",

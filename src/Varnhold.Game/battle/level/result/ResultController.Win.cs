@@ -59,7 +59,8 @@ public sealed partial class ResultController
         MoneyController.Instance.UpdateMoney(MoneyType.Coin, healthBonus + starBonus, "PlayGame");
     }
 
-    private void ResetResult() => (numStars, healthPercentage, healthBonus, starBonus) = (PlayerLevelData.MaxStars, 0, 0, 0);
+    private void ResetResult() =>
+        (numStars, healthPercentage, healthBonus, starBonus) = (PlayerLevelData.MaxStars, 0, 0, 0);
 
     private void CalculateStars() =>
         numStars -= levelData.resultData.starCondition.TakeWhile(needed => needed > healthPercentage).Count();

@@ -71,7 +71,7 @@ public sealed class SurvivalWaveController : WaveController
         base.OnEnemyDead(enemy);
     }
 
-    private static EnemyDrop? DrawSupply()
+    private static DropItemInfo? DrawSupply()
     {
         var (shots, uses) = (Hub.BulletSpentList.Values.Sum(), Hub.ItemSpentList.Values.Sum());
         if (shots + uses == 0)

@@ -73,8 +73,7 @@ public sealed class WaveComponent(WaveController director) : Component
     private static bool HasDied(BasicEnemyBehavior enemy) => enemy.stateController.deadFlag;
 
     private void SetNumEnemies() =>
-        numEnemiesInWaves =
-        [
+        numEnemiesInWaves = [
             .. wave.enemyGroups.Select(group => Chance.Game.Whole(group.minEnemyCount, group.maxEnemyCount + 1)),
         ];
 
