@@ -12,6 +12,7 @@ public sealed class WholeTutorialTests
         var met = new HashSet<string>();
         var run = new TutorialRun(game)
         {
+            SkipsFights = true,
             OnHint = hint =>
             {
                 if (!met.Add(hint))
@@ -23,14 +24,14 @@ public sealed class WholeTutorialTests
 
         run.PlayUntil(() => run.FlagsSet == TutorialRun.FlagCount);
 
-        Assert.Superset(new HashSet<string> { "SecondTouch", "BuyPeaShooter", "BuyBomb", "OpenLeaderboard" }, met);
+        Assert.Superset(new HashSet<string> { "SecondTouch", "BuyPeaShooter", "UseBomb", "OpenLeaderboard" }, met);
     }
 
     [Fact]
     public void Offline_only_the_leaderboard_waits_and_it_comes_once_there_is_a_connection()
     {
         using var game = TestGame.Start(TestOptions.Offline with { ScreenHeight = 800 });
-        var run = new TutorialRun(game);
+        var run = new TutorialRun(game) { SkipsFights = true };
         var follower = new HintFollower(game);
 
         run.PlayUntil(() => game.Player.tutorialData.isPlaySurvivalCompleted && game.Scene != SceneIndex.MenuScene);

@@ -9,6 +9,7 @@ internal sealed class TutorialShots : IShotSet
         var taken = new HashSet<string>();
         var run = new TutorialRun(game)
         {
+            SkipsFights = true,
             OnHint = hint =>
             {
                 if (taken.Add(hint))

@@ -7,8 +7,8 @@ namespace Varnhold.Playtest;
 /// <summary>Does what the tutorial's hints show, with the pointer and at the places that they point at.</summary>
 public sealed class HintFollower(TestGame game)
 {
-    /// <summary>Long enough for a hint to spring in and for the map to stop sliding.</summary>
-    private const float ReadingSeconds = 0.6f;
+    /// <summary>Long enough for a hint to spring in and for a coin to land.</summary>
+    private const float ReadingSeconds = 0.9f;
 
     private const int MostHintsInARow = 60;
     private const int SweepFrames = 60;

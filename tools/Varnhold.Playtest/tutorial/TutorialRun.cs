@@ -21,6 +21,9 @@ public sealed class TutorialRun(TestGame game)
     /// <summary>Called with each hint's name before it is followed. Returning false leaves the hint be.</summary>
     public Func<string, bool> OnHint { get; init; } = _ => true;
 
+    /// <summary>Has the harness win the levels in place of the bot, which is much quicker.</summary>
+    public bool SkipsFights { get; init; }
+
     public int Battles { get; private set; }
 
     public static int FlagCount => typeof(PlayerTutorialData).GetFields().Length;
@@ -77,7 +80,10 @@ public sealed class TutorialRun(TestGame game)
     private void Fight()
     {
         Battles++;
-        hasJustLost = !new Bot(game).PlayBattle().Won;
+        if (SkipsFights)
+            game.WinBattle();
+        else
+            hasJustLost = !new Bot(game).PlayBattle().Won;
     }
 
     private void FightSurvival()

@@ -62,6 +62,8 @@ internal static class LessonLayouts
 
         var mentor = MentorCard.Create(canvas).OverField();
         var coin = canvas.AddSpot("TapCoin").Hidden();
+        var ring = coin.AddPicture("Ring", "ui/tutorial/dial-track").At(0, 46).Colored(Theme.Gold);
+        ring.With(new Flourish { Pulse = 0.08f, Seconds = 0.8f }).Enabled = false;
         coin.AddTappingHand();
         var rightClick = coin.AddLabel("RightClick", TextStyle.Gold.Sized(26), "TUTORIAL_LESSON_RIGHT_CLICK");
         rightClick.Sized(220, 40).Dock(Anchor.Right, -38, -40).Aligned(Anchor.Right).Enabled = false;
@@ -79,6 +81,7 @@ internal static class LessonLayouts
                 dragShootHand = canvas.AddDraggingHand(seconds: 1.1f),
                 tapCoin = coin.Object,
                 coinHole = coinHole,
+                coinRing = ring,
                 secondTapDesc = rightClick,
                 mentor = mentor,
             }

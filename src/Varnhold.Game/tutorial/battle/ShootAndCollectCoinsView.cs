@@ -21,6 +21,10 @@ public sealed class ShootAndCollectCoinsView : Component
     public required SceneObject dragArrow { get; init; }
     public required SceneObject tapCoin { get; init; }
     public required Image coinHole { get; init; }
+
+    /// <summary>Marks the second coin, which enemies keep walking over.</summary>
+    public required Image coinRing { get; init; }
+
     public required Label secondTapDesc { get; init; }
     public required MentorCard mentor { get; init; }
 
@@ -57,7 +61,7 @@ public sealed class ShootAndCollectCoinsView : Component
     public void ToggleCollectCoinsOnSecondTouch(bool isOn, Vector3 coinPos = default)
     {
         ToggleCoinHand(isOn, coinPos);
-        secondTapDesc.Enabled = isOn;
+        secondTapDesc.Enabled = coinRing.Enabled = isOn;
     }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point);

@@ -11,7 +11,7 @@ public enum MouseHint
 /// <summary>The speech bubble in which Master Brunna gives the tutorial's captions.</summary>
 public sealed record MentorCard(Image Root, Label Text, Image Mouse)
 {
-    private const float PortraitRoom = 148;
+    private const float PortraitRoom = 154;
     private const float MouseRoom = 92;
     private const float Margin = 18;
 
@@ -19,7 +19,7 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
     {
         var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(630, 108).With(new Entrance());
         root.BlocksPointer = false;
-        root.AddPicture("Portrait", "story/avatars/brunna-keen").Sized(129, 152).Dock(Anchor.BottomLeft, 14, 4);
+        root.AddPicture("Portrait", "story/avatars/brunna-glad").Sized(129, 152).Dock(Anchor.BottomLeft, 14, 4);
         return new(
             root,
             root.AddLabel("Caption", TextStyle.Body).Aligned(Anchor.Left),

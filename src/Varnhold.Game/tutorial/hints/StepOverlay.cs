@@ -15,11 +15,8 @@ public sealed record StepOverlay(
 {
     private const float Padding = 7;
     private const float FingerReach = 14;
-    private const float RoomForHand = 128;
+    private const float CaptionGap = 36;
     private const float ScreenMargin = 16;
-
-    /// <summary>The portrait stands this far above its bubble.</summary>
-    private const float PortraitRise = 40;
 
     public static StepOverlay Create(Canvas canvas, string term)
     {
@@ -37,7 +34,7 @@ public sealed record StepOverlay(
         return new(fade, shield, pack, hole, pack.AddElement("Hint", new Button()), finger, mentor);
     }
 
-    /// <summary>Lights up an area of the screen. The hand and the caption take the side that has more room.</summary>
+    /// <summary>Lights up an area of the screen. The hand, and the caption beside it, take the sides with more room.</summary>
     public void PointAt(Rect area)
     {
         FakeButton.Box.Size = area.Size + new Vector2(2 * Padding);
@@ -50,9 +47,11 @@ public sealed record StepOverlay(
         Finger.Object.LocalRotation = side > 0 ? 180 : 0;
 
         var half = Mentor.Root.Box.Size / 2;
+        var captionX =
+            area.Center.X + (area.Center.X < Screen.Width / 2f ? 1 : -1) * (area.Width / 2 + CaptionGap + half.X);
         Mentor.Root.Object.Position = new(
-            Math.Clamp(area.Center.X, half.X + ScreenMargin, Screen.Width - half.X - ScreenMargin),
-            edge + side * (RoomForHand + half.Y) - (side < 0 ? PortraitRise / 2 : 0),
+            Math.Clamp(captionX, half.X + ScreenMargin, Screen.Width - half.X - ScreenMargin),
+            edge + side * (half.Y + CaptionGap),
             0
         );
     }
