@@ -15,8 +15,9 @@ public static class Time
     internal const double Tolerance = 1e-5;
 
     private static double unstepped;
+    private static (double Now, double Unstepped) beforeFrame;
 
-    /// <summary>Speed of game time: 1 is normal, 0 is paused. Takes effect with the next frame.</summary>
+    /// <summary>Speed of game time: 1 is normal, 0 is paused. Takes effect with the next frame; a control that pauses, at once.</summary>
     public static float Scale { get; set; } = 1;
 
     /// <summary>Scaled seconds in this frame.</summary>
@@ -51,9 +52,17 @@ public static class Time
     {
         var delta = (double)Scale / FramesPerSecond;
         Frame++;
+        beforeFrame = (Now, unstepped);
         Delta = (float)delta;
         Now += delta;
         unstepped += delta;
+    }
+
+    /// <summary>Takes this frame's game time back if time has just been stopped, so that nothing happens behind a pause.</summary>
+    internal static void HonourStop()
+    {
+        if (Scale == 0)
+            (Delta, (Now, unstepped)) = (0, beforeFrame);
     }
 
     internal static bool TakePhysicsStep()

@@ -24,6 +24,7 @@ public static class World
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
         UiInput.Update();
+        Time.HonourStop();
         LongPressGesture.UpdateAll();
         MainThread.RunPending();
         Scenes.RunPending();

@@ -13,4 +13,5 @@ playtest.Add(GunsVerb.Create());
 playtest.Add(BenchVerb.Create());
 playtest.Add(LaunchVerb.Create());
 playtest.Add(TutorialVerb.Create());
+playtest.Add(MonkeyVerb.Create());
 return playtest.Parse(args).Invoke();

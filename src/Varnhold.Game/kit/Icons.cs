@@ -27,10 +27,7 @@ public static class Icons
     public const string Ammunition = "ui/icons/ammunition";
     public const string ArrowLeft = "ui/icons/arrow-left";
     public const string ArrowRight = "ui/icons/arrow-right";
-    public const string ArrowUp = "ui/icons/arrow-up";
-    public const string ArrowDown = "ui/icons/arrow-down";
     public const string Clock = "ui/icons/clock";
-    public const string Info = "ui/icons/info";
     public const string Sound = "ui/icons/sound";
     public const string Music = "ui/icons/music";
 }

@@ -42,8 +42,5 @@ public enum BarColor
 {
     Green,
     Gold,
-    Red,
     Plum,
-    Blue,
-    White,
 }

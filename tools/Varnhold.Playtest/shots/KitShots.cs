@@ -74,9 +74,9 @@ internal sealed class KitShots : IShotSet
     {
         column.AddLabel("Heading", TextStyle.Heading, "LANGUAGE_NAME").Sized(400, 36);
         var buttons = column.AddGrid("Buttons", columns: 2, gap: 8);
-        buttons.AddButton("Claim", "CLAIM").AddDot();
+        buttons.AddButton("Buy", "BUY").AddDot();
         buttons.AddButton("Video", "FREE", color: ButtonColor.Plum, icon: Icons.Video);
-        buttons.AddButton("Cancel", "CANCEL", color: ButtonColor.Red);
+        buttons.AddButton("Off", "OFF", color: ButtonColor.Red);
         buttons.AddButton("Max", "MAX", color: ButtonColor.Gold).Interactable = false;
         buttons.AddPriceButton("Cheap").SetPrice(MoneyType.Coin, 0);
         buttons.AddPriceButton("Dear").SetPrice(MoneyType.Diamond, 2500);

@@ -22,6 +22,7 @@ public class PlayerHealth : Component, IDamageable
     {
         if (ResultController.gameEnded)
             return;
+        AudioManager.Instance.Play(TrackID.STRUCTURE, SoundID.BARRICATE_TAKEHIT);
         baseHealth.ChangeHp(damageInfo.damage);
         OnChange?.Invoke(baseHealth.hp, damageInfo.source);
         if (baseHealth.IsDead())

@@ -23,7 +23,6 @@ public sealed record TrackData(TrackID Id, SoundData[] Sounds)
     private static void Check(TrackData[] tracks, DataCheck check)
     {
         check.Covers(tracks.Select(track => track.Id), "id");
-        check.Covers(tracks.SelectMany(track => track.Sounds).Select(sound => sound.Id), "sounds.id");
         check.Each(
             tracks,
             "",

@@ -18,6 +18,32 @@ public sealed class ResultTests
             .Sum(gift => gift.amount);
     private static float FlawlessBonus => Rules.healthBonus[0].bonus + 3 * Rules.starBonus;
 
+    [Fact]
+    public void A_pause_in_the_very_frame_of_the_result_holds_it_back_until_the_game_goes_on()
+    {
+        var frames = 0;
+        using (var rehearsal = Cleared())
+            for (; !rehearsal.The<WinPopup>().IsOpen; frames++)
+                rehearsal.Step();
+        using var game = Cleared();
+        game.Step(frames - 2);
+
+        game.Tap("Pause");
+        game.StepSeconds(1);
+        Assert.False(game.The<WinPopup>().IsOpen);
+        game.Tap("Resume");
+
+        game.StepUntil(() => game.CanTap("Menu"));
+        Assert.Equal(1, Time.Scale);
+
+        static TestGame Cleared()
+        {
+            var game = TestGame.InBattle(new TestProfile { LevelsWon = 1, Level = First });
+            game.ClearWaves();
+            return game;
+        }
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(0.5f, 2)]

@@ -9,7 +9,11 @@ public sealed class Landmine(LandmineData data) : Structure<LandminesUpgradeData
 
     public bool exploded { get; private set; }
 
-    protected override void InitObject() => SetSprite(upgradeData.sprite);
+    protected override void InitObject()
+    {
+        SetSprite(upgradeData.sprite);
+        PlaySound(SoundID.LANDMINE_SETUP);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
