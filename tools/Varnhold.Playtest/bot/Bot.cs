@@ -84,7 +84,7 @@ public sealed class Bot(TestGame game)
         {
             if (Time.Now > deadline || Time.Scale == 0)
                 throw new PlaytestException(
-                    $"The battle does not end: {Glance.Take().Foes.Count} enemies are in reach."
+                    $"The battle does not end. Still standing: {Survivors()}."
                 );
             var field = Glance.Take();
             game.StepSeconds(ReactionSeconds);
@@ -93,6 +93,9 @@ public sealed class Bot(TestGame game)
         }
         LetGo();
     }
+
+    private string Survivors() =>
+        string.Join(", ", game.All<BasicEnemyBehavior>().Select(enemy => $"{enemy.Template.Id} in {enemy.State} at {enemy.Object.Position:F1}"));
 
     private void Act(Glance field)
     {

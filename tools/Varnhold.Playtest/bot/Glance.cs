@@ -35,7 +35,7 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<ItemInfo> L
     private const float StandOffSeconds = 4;
 
     /// <summary>Chicks are a distraction from their hen, and count as this many seconds further off than they are.</summary>
-    private const float ChickSeconds = 3;
+    private const float ChickSeconds = 4.5f;
 
     private const float Crawl = 0.3f;
 

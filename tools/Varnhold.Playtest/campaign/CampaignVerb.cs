@@ -42,6 +42,7 @@ internal static class CampaignVerb
             {
                 ["levelsWon"] = player.LevelsWon,
                 ["battles"] = player.Battles.Count,
+                ["losses"] = player.Battles.Count(battle => !battle.Result.Won),
                 ["faults"] = faults.Count,
             }
         );

@@ -18,7 +18,7 @@ public sealed record CampaignBattle(MapLevelId Level, BattleResult Result, float
 public sealed class Campaigner(TestGame game, PlayStyle style)
 {
     /// <summary>It gives up after losing one level this many times.</summary>
-    private const int Patience = 6;
+    private const int Patience = 8;
 
     private const float SecondsToReachMenu = 120;
 
@@ -41,11 +41,11 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
         while (LevelsWon < levels)
         {
             var next = Campaign.Levels.ElementAt(LevelsWon).id;
-            if (Play(next).Won)
-                continue;
-            if (battles.Count(battle => battle.Level == next) >= Patience)
+            var result = Play(next);
+            if (!result.Won && battles.Count(battle => battle.Level == next) >= Patience)
                 return;
-            if (style == PlayStyle.Careful && EasiestRecentWin() is { } earner)
+            var wasWarned = result.Stars <= 1 && LevelsWon < levels;
+            if (style == PlayStyle.Careful && wasWarned && EasiestRecentWin() is { } earner)
                 Play(earner);
         }
     }
