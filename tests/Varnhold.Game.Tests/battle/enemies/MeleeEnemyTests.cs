@@ -54,6 +54,18 @@ public sealed class MeleeEnemyTests : EnemyTest
     }
 
     [Fact]
+    public void A_digger_that_pops_up_just_past_the_edge_of_the_field_is_not_stranded_underground()
+    {
+        var digger = Game.Spawn("digger");
+        Game.StepUntil(() => digger.GetVelocity() == Vector3.Zero);
+
+        digger.Object.Position = digger.Object.Position with { Y = Observer.Instance.minMoveableHeight - 0.01f };
+
+        Game.StepUntil(() => digger.CurrentCollider.Enabled, maxSeconds: 2);
+        Game.StepUntil(() => GateDamage > 0);
+    }
+
+    [Fact]
     public void A_digger_frozen_while_it_looks_around_digs_on_afterwards()
     {
         var digger = Game.Spawn("digger");

@@ -67,8 +67,11 @@ public sealed class DiggerEnemyBehavior : WanderingEnemyBehavior
 
     protected override void ValidateCurrentPosition()
     {
+        // A change of course at the field's edge would cut its popping up short, and leave it buried for good.
+        if (popingUp)
+            return;
         base.ValidateCurrentPosition();
-        if (!CheckInvalidState() && X < maxMoveableRight && !timeToPopRoutine.IsRunning && !popingUp && !popingUpAttack)
+        if (!CheckInvalidState() && X < maxMoveableRight && !timeToPopRoutine.IsRunning && !popingUpAttack)
             WaitTillPopupRecon();
     }
 
