@@ -83,9 +83,7 @@ public sealed class Bot(TestGame game)
         while (!ResultController.gameEnded && !condition())
         {
             if (Time.Now > deadline || Time.Scale == 0)
-                throw new PlaytestException(
-                    $"The battle does not end. Still standing: {Survivors()}."
-                );
+                throw new PlaytestException($"The battle does not end. Still standing: {Survivors()}.");
             var field = Glance.Take();
             game.StepSeconds(ReactionSeconds);
             if (!IsIdle && !ResultController.gameEnded)
@@ -95,7 +93,11 @@ public sealed class Bot(TestGame game)
     }
 
     private string Survivors() =>
-        string.Join(", ", game.All<BasicEnemyBehavior>().Select(enemy => $"{enemy.Template.Id} in {enemy.State} at {enemy.Object.Position:F1}"));
+        string.Join(
+            ", ",
+            game.All<BasicEnemyBehavior>()
+                .Select(enemy => $"{enemy.Template.Id} in {enemy.State} at {enemy.Object.Position:F1}")
+        );
 
     private void Act(Glance field)
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
 using Varnhold.Battle;
+using Varnhold.Meta;
 
 namespace Varnhold.Playtest;
 
@@ -29,10 +30,14 @@ internal static class CampaignVerb
     private static Outcome Run(int seed, PlayStyle style)
     {
         using var game = TestGame.Start(new() { Seed = seed });
-        game.Player.tutorialData = new TestProfile().ToPlayer().tutorialData;
         var player = new Campaigner(game, style);
         player.Fought += battle => Verb.Progress($"{Describe(battle)}  {DescribeGear(game)}");
         player.PlayUpTo(Campaign.Levels.Count());
+
+        var unearned = AchievementManager.Instance.Achievements.Where(goal => !goal.Unlocked);
+        Verb.Progress(
+            $"Not earned: {string.Join(", ", unearned.Select(goal => $"{goal.ID} {goal.Value:F0}/{goal.RequiredValue}"))}"
+        );
 
         var faults = BalanceTargets.Missed(style, player.LevelsWon, player.Battles).ToList();
         faults.ForEach(Verb.Progress);

@@ -20,11 +20,12 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
     /// <summary>It gives up after losing one level this many times.</summary>
     private const int Patience = 8;
 
-    private const float SecondsToReachMenu = 120;
+    private const int MostMovesToMenu = 400;
 
     /// <summary>What stands between a player and the menu, and is simply tapped away.</summary>
-    private static readonly string[] WaysOn = ["Skip", "DailyOk", "RewardOk", "Menu"];
+    private static readonly string[] WaysOn = ["Skip", "DailyOk", "RewardOk", "Menu", "Back", "Close", "NormalMode"];
 
+    private readonly HintFollower follower = new(game);
     private readonly Shopper shopper = new(game);
     private readonly List<CampaignBattle> battles = [];
 
@@ -55,13 +56,15 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
     {
         if (style != PlayStyle.Idle && LevelsWon > 0)
         {
-            shopper.Visit(spends: style == PlayStyle.Careful, FollowHints);
+            shopper.Visit(spends: style == PlayStyle.Careful, follower.FollowAll);
             ReachMenu();
         }
         AwaitEnergy();
+        game.AwaitMenu();
         Select(level);
         game.Tap("Start");
         game.AwaitScene(SceneIndex.SampleScene);
+        follower.FollowAll();
         var result = Fight();
         ReachMenu();
         return result;
@@ -69,7 +72,6 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
 
     private BattleResult Fight()
     {
-        game.Step();
         var (level, purse) = (game.Player.playerPrefsData.selectedLevelId, game.Money.Coin);
         var result = new Bot(game) { IsIdle = style == PlayStyle.Idle }.PlayBattle();
         battles.Add(new(level, result, game.Money.Coin - purse));
@@ -109,25 +111,30 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
         ReachMenu();
     }
 
-    private void FollowHints() => game.StepSeconds(0.5f);
-
+    /// <summary>Goes on until the menu is free to use, following the tutorial into whatever it leads to.</summary>
     private void ReachMenu()
     {
-        for (var waited = 0f; !IsMenuFree(); waited += 0.25f)
+        for (var moves = 0; moves < MostMovesToMenu; moves++)
         {
-            if (waited > SecondsToReachMenu)
-                throw new PlaytestException($"No way leads from {game.Scene} to the menu.");
-            if (!Scenes.IsChanging && WaysOn.FirstOrDefault(game.CanTap) is { } way)
+            follower.FollowAll();
+            if (Array.Find(WaysOn, game.CanTap) is { } way)
                 game.Tap(way);
-            game.StepSeconds(0.25f);
+            else if (game.Scene == SceneIndex.SampleScene && !ResultController.gameEnded)
+                Fight();
+            else if (game.Scene == SceneIndex.SurvivalScene && !ResultController.gameEnded)
+                LeaveSurvival();
+            else if (game.Scene == SceneIndex.MenuScene && game.CanTap("Start"))
+                return;
+            else
+                game.StepSeconds(0.25f);
         }
-        game.AwaitMenu();
+        throw new PlaytestException($"No way leads from {game.Scene} to the menu.");
     }
 
-    private bool IsMenuFree() =>
-        game.Scene == SceneIndex.MenuScene
-        && !Scenes.IsChanging
-        && !game.The<LevelsController>().lockPanel.Enabled
-        && !game.All<BasePopup>().Any(popup => popup.IsOpen)
-        && game.CanTap("Start");
+    /// <summary>The run that the tutorial insists on is given up at once, so that all coins come from the campaign.</summary>
+    private void LeaveSurvival()
+    {
+        game.Tap("Pause");
+        game.Tap("Quit");
+    }
 }

@@ -6,20 +6,24 @@ namespace Varnhold.Playtest;
 /// <summary>Roughly what a careful player carries on reaching a level.</summary>
 public static class FittingGear
 {
-    private const int LevelsPerGunLevel = 5;
-    private const int LevelsPerStructureLevel = 12;
+    private const int TopGunLevel = 9;
+    private const int WinsPerStructureLevel = 11;
 
-    /// <summary>The guns that such a player has come by, and after how many wins.</summary>
-    private static readonly (int Wins, GunType Gun)[] Guns =
+    /// <summary>Upgrades grow dearer, so their level goes with the root of the wins.</summary>
+    private const float GunLevelGrowth = 1.4f;
+
+    /// <summary>The guns beside the default one, from so many wins on.</summary>
+    private static readonly (int Wins, GunType[] Guns)[] Racks =
     [
-        (2, GunType.Peashooter),
-        (9, GunType.Split),
-        (14, GunType.Cannon),
-        (20, GunType.Beehive),
-        (26, GunType.Boomerang),
-        (31, GunType.Shotgun),
-        (37, GunType.SplitCannon),
-        (44, GunType.ElectricGun),
+        (0, []),
+        (2, [GunType.Peashooter]),
+        (8, [GunType.Split]),
+        (14, [GunType.Split, GunType.Cannon]),
+        (22, [GunType.Split, GunType.Beehive]),
+        (30, [GunType.Split, GunType.Boomerang]),
+        (34, [GunType.Shotgun, GunType.Boomerang]),
+        (39, [GunType.SplitCannon, GunType.Boomerang]),
+        (46, [GunType.SplitCannon, GunType.ElectricGun]),
     ];
 
     public static TestProfile For(MapLevelId level)
@@ -28,14 +32,14 @@ public static class FittingGear
         return new()
         {
             Level = level,
-            Guns = [.. Guns.Where(entry => entry.Wins <= won.Count).Select(entry => entry.Gun).Reverse()],
+            Guns = Racks.Last(rack => rack.Wins <= won.Count).Guns,
             Ammunition = 300,
-            GunLevel = Math.Min((won.Count + 3) / LevelsPerGunLevel, 9),
+            GunLevel = Math.Min((int)(GunLevelGrowth * MathF.Sqrt(won.Count)), TopGunLevel),
             Items = [.. won.SelectMany(earlier => earlier.unlockItems).Reverse()],
             ItemLevel = level.mapId,
             ItemAmount = 3,
             Structures = [.. won.SelectMany(earlier => earlier.unlockStructures)],
-            StructureLevel = 1 + won.Count / LevelsPerStructureLevel,
+            StructureLevel = 1 + won.Count / WinsPerStructureLevel,
         };
     }
 }
