@@ -81,16 +81,19 @@ public sealed class AdTests
         game.AwaitScene(SceneIndex.MenuScene);
     }
 
-    [Fact]
-    public void The_market_opens_scrolled_to_the_section_that_was_asked_for()
+    [Theory]
+    [InlineData(720)]
+    [InlineData(960)]
+    public void All_three_offers_are_in_view_whichever_was_asked_for(int screenHeight)
     {
-        using var game = TestGame.InMenu();
+        using var game = TestGame.InMenu(options: new() { ScreenHeight = screenHeight });
 
         game.Tap("Tray/Energy");
         game.AwaitScene(SceneIndex.ShopScene);
-        game.Step(30);
+        game.StepSeconds(1);
 
         var shop = game.The<ShopIAPController>();
+        Assert.True(shop.tabs[0].ScreenRect.Max.Y <= shop.shelves.Box.ScreenRect.Max.Y);
         Assert.True(shop.tabs[2].ScreenRect.Min.Y >= shop.shelves.Box.ScreenRect.Min.Y);
     }
 

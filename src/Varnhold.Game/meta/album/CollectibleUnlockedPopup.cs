@@ -30,12 +30,19 @@ public sealed class CollectibleUnlockedPopup : Component
             Dequeue(ShowPopup);
     }
 
-    public void Enqueue(Achievement achievement) => unlockedAchievements.Enqueue(achievement);
+    public void Enqueue(Achievement achievement)
+    {
+        lock (unlockedAchievements)
+            unlockedAchievements.Enqueue(achievement);
+    }
 
     public void Dequeue(Action<Achievement> callback)
     {
-        if (unlockedAchievements.TryDequeue(out var next))
-            callback(next);
+        lock (unlockedAchievements)
+        {
+            if (unlockedAchievements.TryDequeue(out var next))
+                callback(next);
+        }
     }
 
     public void ShowPopup(Achievement achievement)

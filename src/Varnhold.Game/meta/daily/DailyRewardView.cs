@@ -2,11 +2,13 @@ using Varnhold.Online;
 
 namespace Varnhold.Meta;
 
+/// <summary>The backend has answered; the callback is to be called once the answer has been dealt with.</summary>
+public delegate void OpenDailyRewardEvent(bool received, int dayIndex, Action<bool, int> callback);
+
 /// <summary>The popup of the week's seven rewards. It opens by itself when one is due.</summary>
 public sealed class DailyRewardView : BasePopup
 {
-    /// <summary>Whether today's reward was received, today's index, and what to call once it has been dealt with.</summary>
-    public static event Action<bool, int, Action<bool, int>>? openEvent;
+    public static event OpenDailyRewardEvent? openEvent;
 
     /// <summary>By day index.</summary>
     public required IReadOnlyList<DailyRewardGift> gifts { get; init; }

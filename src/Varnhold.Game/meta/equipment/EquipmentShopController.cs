@@ -1,7 +1,7 @@
 namespace Varnhold.Meta;
 
 /// <summary>The shell of the equipment scene: the first tab, the way back, and the tabs' calls for attention.</summary>
-public sealed class EquipmentShopController : Component
+public sealed class EquipmentShopController() : ShopScreen(SceneIndex.EquipmentScene)
 {
     public const int GunsTab = 0;
     public const int ItemsTab = 1;
@@ -9,24 +9,7 @@ public sealed class EquipmentShopController : Component
 
     private const int TestSkinRow = 3;
 
-    private bool isLeaving;
-
     public required IReadOnlyList<TabButton> tabs { get; init; }
-
-    public void OnClickBack()
-    {
-        // A second click would find the mark cleared, and leave the battle below for the menu.
-        if (isLeaving)
-            return;
-        isLeaving = true;
-
-        StartRoutine(
-            PlayerPrefsManager.IS_LOAD_ADDICTIVE
-                ? SwitchSceneManager.UnloadScene(SceneIndex.EquipmentScene)
-                : SwitchSceneManager.LoadScene(SceneIndex.MenuScene)
-        );
-        PlayerPrefsManager.IS_LOAD_ADDICTIVE = false;
-    }
 
     public void ActivateAdHandler(List<AdEquipType> ads)
     {

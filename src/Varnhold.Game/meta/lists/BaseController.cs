@@ -105,7 +105,7 @@ public class BaseController<T> : UiElement
         if (!hasData)
             return;
         if (cells.Count == 0)
-            Admit(cell => BindAt(cell, 0, StartPadding), atHead: false);
+            CreateCell(cell => BindAt(cell, 0, StartPadding), atHead: false);
 
         while (TrailingEdge(Head) <= ActiveHeadEdge)
             MoveHeadToTail();
@@ -114,10 +114,9 @@ public class BaseController<T> : UiElement
             if (LeadingEdge(Tail) >= ActiveTailEdge)
                 MoveTailToHead();
             else
-                Admit(cell => BindBefore(cell, Head.dataIndex, LeadingEdge(Head)), atHead: true);
+                CreateCell(cell => BindBefore(cell, Head.dataIndex, LeadingEdge(Head)), atHead: true);
         }
-        while (TrailingEdge(Tail) + spacing <= ActiveTailEdge)
-            Admit(cell => BindAfter(cell, Tail.dataIndex, TrailingEdge(Tail)), atHead: false);
+        FillCells();
     }
 
     protected virtual float GetCellSize(int index) => defaultCellSize;
@@ -159,7 +158,13 @@ public class BaseController<T> : UiElement
             content.AnchoredPosition += IsVertical ? new Vector2(0, growth) : new Vector2(-growth, 0);
     }
 
-    private void Admit(Action<BaseCell<T>> bind, bool atHead)
+    private void FillCells()
+    {
+        while (TrailingEdge(Tail) + spacing <= ActiveTailEdge)
+            CreateCell(cell => BindAfter(cell, Tail.dataIndex, TrailingEdge(Tail)), atHead: false);
+    }
+
+    private void CreateCell(Action<BaseCell<T>> bind, bool atHead)
     {
         var cell = SceneObject.Build(() => cellObject(View.Content));
         cell.SetAnchors(View.Content.AnchorMin, View.Content.AnchorMax);

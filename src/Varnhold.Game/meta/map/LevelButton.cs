@@ -11,7 +11,7 @@ public sealed class LevelButton : Component
     }
 
     /// <summary>The node was chosen; carries its <see cref="levelId"/>.</summary>
-    public event Action<int>? clickEvent;
+    public event MapEvent? clickEvent;
 
     public required UiBox rT { get; init; }
 
@@ -73,19 +73,11 @@ public sealed class LevelButton : Component
 
     public void UpdateUI()
     {
-        circle.Image.Color =
-            IsSelected ? currentColor
-            : state == ButtonState.Won ? winColor
-            : normalColor;
-        line.Enabled = levelId != 0 && state != ButtonState.Locked;
-        ToggleLock(state == ButtonState.Locked);
+        ChangeColor();
+        ToggleLine();
+        ToggleInteractable(state != ButtonState.Locked);
+        ToggleStars();
         prize.Object.Parent!.SetActive(prize.Sprite is not null && state != ButtonState.Won);
-
-        // The selected level's stars are on the marker.
-        if (state == ButtonState.Won && !IsSelected)
-            stars.Show(Data.GetPlayerLevelData(mapLevelId).numStars);
-        else
-            stars.Hide();
     }
 
     public IEnumerator<Wait> CollectStarsAnimationIE(int unlockedStars, Action onCompleteCallback)
@@ -116,7 +108,7 @@ public sealed class LevelButton : Component
     public void PrepareForUnlockAnimation()
     {
         line.Fill = 0;
-        ToggleLock(true);
+        ToggleInteractable(false);
     }
 
     public void DrawLineAnimation(Action onCompleteCallback) =>
@@ -150,10 +142,27 @@ public sealed class LevelButton : Component
         prize.Sprite = PrizeOf(Data.GetLevelData(mapLevelId));
     }
 
-    private void ToggleLock(bool isLocked)
+    private void ChangeColor() =>
+        circle.Image.Color =
+            IsSelected ? currentColor
+            : state == ButtonState.Won ? winColor
+            : normalColor;
+
+    private void ToggleLine() => line.Enabled = levelId != 0 && state != ButtonState.Locked;
+
+    private void ToggleInteractable(bool isOn)
     {
-        padlock.Enabled = isLocked;
-        circle.Interactable = circle.Label.Enabled = !isLocked;
+        padlock.Enabled = !isOn;
+        circle.Interactable = circle.Label.Enabled = isOn;
+    }
+
+    /// <summary>The selected level's stars are on the marker.</summary>
+    private void ToggleStars()
+    {
+        if (state == ButtonState.Won && !IsSelected)
+            stars.Show(Data.GetPlayerLevelData(mapLevelId).numStars);
+        else
+            stars.Hide();
     }
 
     private void Celebrate(Component where, SoundID sound)

@@ -14,6 +14,8 @@ internal static class LevelMapLayout
 
         // Below the middle, which leaves the highest nodes room for the marker under the title.
         var stage = scroll.Content.AddPicture("Stage").At(0, -28);
+        var houseLeft = stage.AddPicture("HouseLeft").Sized(108);
+        var houseRight = stage.AddPicture("HouseRight").Sized(108);
         MapWeather.Build(stage);
         var trails = stage.AddBox("Trails");
         var slots = Enumerable.Range(0, Campaign.Maps.Max(chapter => chapter.map.Count));
@@ -23,6 +25,8 @@ internal static class LevelMapLayout
             new LevelsController
             {
                 stage = stage,
+                houseLeft = houseLeft,
+                houseRight = houseRight,
                 mapTitle = board.Title,
                 backButton = board.Back,
                 nextButton = board.Next,

@@ -7,9 +7,13 @@ public sealed class LevelsController : Component
     private int lastUnlockedMapId;
 
     /// <summary>Another map is shown; carries its id.</summary>
-    public static event Action<int>? switchMapEvent;
+    public static event MapEvent? switchMapEvent;
 
     public required Image stage { get; init; }
+
+    public required Image houseLeft { get; init; }
+
+    public required Image houseRight { get; init; }
 
     public required Label mapTitle { get; init; }
 
@@ -68,6 +72,8 @@ public sealed class LevelsController : Component
         nextButton.Object.SetActive(mapData.id < lastUnlockedMapId);
         stage.Sprite = Assets.Sprite(mapData.stages);
         stage.SetNativeSize();
+        ShowHouse(houseLeft, mapData.leftHouse);
+        ShowHouse(houseRight, mapData.rightHouse);
         mapTitle.SetTerm($"CHAPTER_NAME_{mapData.id + 1}");
         foreach (var button in levelButtons)
             button.Object.SetActive(button.levelId < mapData.map.Count);
@@ -147,7 +153,7 @@ public sealed class LevelsController : Component
         backButton.Interactable = nextButton.Interactable = !isAnim;
     }
 
-    public void ToggleMapBackgroundUI(bool isOn) => stage.Enabled = isOn;
+    public void ToggleMapBackgroundUI(bool isOn) => stage.Enabled = houseLeft.Enabled = houseRight.Enabled = isOn;
 
     protected override void OnCreate()
     {
@@ -157,6 +163,13 @@ public sealed class LevelsController : Component
     }
 
     protected override void OnFirstFrame() => StartRoutine(OpenIE());
+
+    private static void ShowHouse(Image image, MapHouse? house)
+    {
+        image.Object.SetActive(house is not null);
+        if (house is var (sprite, offset))
+            image.At(offset.X, offset.Y).Sprite = Assets.Sprite(sprite);
+    }
 
     private IEnumerator<Wait> OpenIE()
     {

@@ -2,7 +2,7 @@ namespace Varnhold.Meta;
 
 /// <summary>One chapter of the campaign. Its pictures are given by sprite name.</summary>
 /// <param name="id">Its place in the campaign, from 0.</param>
-/// <param name="stages">The strip of the level map, with the houses at its ends painted in.</param>
+/// <param name="stages">The strip of the level map.</param>
 /// <param name="mapImage">The picture of the loading screen.</param>
 /// <param name="background">The battlefield.</param>
 /// <param name="foreground">A layer in front of the battle, if the chapter has one.</param>
@@ -16,4 +16,9 @@ public sealed record MapData(
     string? foreground,
     SoundID soundID,
     IReadOnlyList<LevelData> map
-);
+)
+{
+    public MapHouse? leftHouse => MapSpots.LeftHouseOf(id);
+
+    public MapHouse? rightHouse => MapSpots.RightHouseOf(id);
+}

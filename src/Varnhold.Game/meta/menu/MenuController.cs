@@ -15,6 +15,9 @@ public sealed class MenuController : Component
 
     public void OnClickStartButton()
     {
+        // A second click before the menu has gone would pay for a second play.
+        if (Scenes.IsChanging)
+            return;
         var isFree = TutorialConditions.ValidateShootAndCollectCoins() || TutorialConditions.ValidatePlaySurvival();
         if (!isFree && !EnergyController.Instance.CheckEnoughEnergy(requiredEnergy))
         {
@@ -35,8 +38,8 @@ public sealed class MenuController : Component
 
     public void OnClickEquipment()
     {
-        PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX = 0;
-        PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE = -1;
+        PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX = EquipmentShopController.GunsTab;
+        PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE = PlayerSettings.EmptySlot;
         Load(SceneIndex.EquipmentScene);
     }
 

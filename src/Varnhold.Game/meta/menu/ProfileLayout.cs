@@ -42,7 +42,7 @@ internal static class ProfileLayout
     {
         var figure = stand.AddElement(hero, new SkeletonGraphic { Rig = Assets.Rig(hero) });
         return figure
-            .At(Anchor.Bottom, -16, 2)
+            .At(Anchor.Bottom, -24, 2)
             .Scaled(1.8f)
             .With(new Entrance { StartScale = 0.4f, Seconds = 0.35f })
             .With(

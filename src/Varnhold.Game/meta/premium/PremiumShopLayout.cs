@@ -10,7 +10,7 @@ public static class PremiumShopLayout
         frame.Tray.AddDiamondPill();
         AddStall(frame.Body);
 
-        var window = frame.Body.AddPanel("Shelves", Panels.Window).Sized(840, Math.Min(Screen.Height - 116, 662));
+        var window = frame.Body.AddPanel("Shelves", Panels.Window).Sized(840, 616);
         var list = window.Dock(Anchor.Right, -18, -2).AddScrollList("Sections").Stretched(26);
         AdOffer[] offers =
         [
@@ -24,9 +24,9 @@ public static class PremiumShopLayout
                 new ShopIAPController
                 {
                     shelves = list,
-                    goldOffer = offers[0],
-                    diamondOffer = offers[1],
-                    energyOffer = offers[2],
+                    goldAdButton = offers[0],
+                    diamondAdButton = offers[1],
+                    energyAdButton = offers[2],
                     tabs = [.. offers.Select(offer => offer.Object.Get<UiBox>())],
                 }
             );
@@ -55,18 +55,18 @@ public static class PremiumShopLayout
 
     private static AdOffer AddOffer(ScrollView list, string placement, string buttonName, string term)
     {
-        var card = list.Content.AddPanel($"{buttonName}Section", Panels.Card).Sized(762, 190);
+        var card = list.Content.AddPanel($"{buttonName}Section", Panels.Card).Sized(766, 174);
         var amount = ShopIAPController.GrantFor(placement, AdPlacements.RewardAmounts.Value[placement]);
-        card.AddRays("Rays", 176).At(Anchor.Left, 108, 4);
-        card.AddPicture("Picture", PictureOf(placement)!).Sized(150).At(Anchor.Left, 108, 6);
-        card.AddLabel("Name", TextStyle.Heading, term).Sized(290, 40).At(-22, 60).Aligned(Anchor.Left);
+        card.AddRays("Rays", 160).At(Anchor.Left, 108, 3);
+        card.AddPicture("Picture", PictureOf(placement)!).Sized(140).At(Anchor.Left, 108, 4);
+        card.AddLabel("Name", TextStyle.Heading, term).Sized(290, 40).At(-22, 54).Aligned(Anchor.Left);
         card.AddLabel("Blurb", TextStyle.Small.Sized(18), $"{term}_DESC")
             .Sized(280, 56)
-            .At(-27, 12)
+            .At(-27, 9)
             .Aligned(Anchor.Left);
         card.AddLabel("Amount", TextStyle.Gold.Sized(42))
             .Sized(280, 58)
-            .At(-27, -46)
+            .At(-27, -44)
             .Aligned(Anchor.Left)
             .Showing($"x{Utilities.CurrencyFormat(amount)}");
 
@@ -77,9 +77,9 @@ public static class PremiumShopLayout
                 Placement = placement,
                 Watch = card.AddButton(buttonName, "FREE", color: ButtonColor.Plum, icon: Icons.Video)
                     .Sized(230, 84)
-                    .At(244, 10)
+                    .At(244, 16)
                     .Hidden(),
-                Left = card.AddLabel("Left", TextStyle.Small.Sized(19)).Sized(230, 30).At(244, -50),
+                Left = card.AddLabel("Left", TextStyle.Small.Sized(19)).Sized(230, 30).At(244, -44),
                 Notice = sign.AddLabel("Notice", TextStyle.Body.Sized(19)).Stretched(14),
             }
         );

@@ -1,14 +1,14 @@
 namespace Varnhold.Meta;
 
 /// <summary>The premium shop: coins, diamonds and energy, each for watching an ad.</summary>
-public sealed class ShopIAPController : Component
+public sealed class ShopIAPController() : ShopScreen(SceneIndex.ShopScene)
 {
     private const float ShareOfWheelGold = 0.5f;
 
     public required ScrollView shelves { get; init; }
-    public required AdOffer goldOffer { get; init; }
-    public required AdOffer diamondOffer { get; init; }
-    public required AdOffer energyOffer { get; init; }
+    public required AdOffer goldAdButton { get; init; }
+    public required AdOffer diamondAdButton { get; init; }
+    public required AdOffer energyAdButton { get; init; }
 
     /// <summary>The sections, by the index that the shop can be opened at.</summary>
     public required IReadOnlyList<UiBox> tabs { get; init; }
@@ -24,20 +24,9 @@ public sealed class ShopIAPController : Component
     public void TriggerAdButton()
     {
         var left = AdManager.numAdRemain;
-        goldOffer.Show(left?.gold);
-        diamondOffer.Show(left?.diamond);
-        energyOffer.Show(left?.energy, isNeeded: !EnergyController.Instance.CheckEnoughEnergy(1));
-    }
-
-    public void OnClickBack()
-    {
-        var isOnTop = PlayerPrefsManager.IS_LOAD_ADDICTIVE;
-        PlayerPrefsManager.IS_LOAD_ADDICTIVE = false;
-        StartRoutine(
-            isOnTop
-                ? SwitchSceneManager.UnloadScene(SceneIndex.ShopScene)
-                : SwitchSceneManager.LoadScene(SceneIndex.MenuScene)
-        );
+        goldAdButton.Show(left?.gold);
+        diamondAdButton.Show(left?.diamond);
+        energyAdButton.Show(left?.energy, isNeeded: !EnergyController.Instance.CheckEnoughEnergy(1));
     }
 
     protected override void OnEnable()
@@ -81,6 +70,7 @@ public sealed class ShopIAPController : Component
         var fromTop = tabs[0].AnchoredPosition.Y - section.AnchoredPosition.Y;
         var furthest = Math.Max(0, shelves.Content.Height - shelves.Box.Height);
         shelves.Content.AnchoredPosition = new(0, Math.Min(fromTop, furthest));
+        section.Object.PunchScale(new(0.025f), 0.5f, swings: 2).InRealTime();
         TriggerAdButton();
     }
 }

@@ -20,9 +20,10 @@ internal static class SettingsLayout
 
     private static Settings AddChoices(UiBox page)
     {
-        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 8);
+        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 4);
         var music = AddRow(rows, "MusicRow", Icons.Music, "SETTINGS_MUSIC");
         var effects = AddRow(rows, "EffectsRow", Icons.Sound, "SETTINGS_EFFECTS");
+        var notifications = AddRow(rows, "NotificationsRow", "ui/album/bell", "SETTINGS_NOTIFICATIONS");
         var language = AddRow(rows, "LanguageRow", "ui/album/language", "SETTINGS_LANGUAGE", hasNote: true);
         var account = AddRow(rows, "AccountRow", OnlineIcons.Cloud, "SETTINGS_ACCOUNT", hasNote: true);
         var languages = language.AddRow("Languages", 6).Dock(Anchor.Right, -20, 0);
@@ -30,6 +31,7 @@ internal static class SettingsLayout
         {
             bgm = music.AddSwitch("Music").Dock(Anchor.Right, -22, 3),
             sfx = effects.AddSwitch("Effects").Dock(Anchor.Right, -22, 3),
+            noti = notifications.AddSwitch("Notifications").Dock(Anchor.Right, -22, 3),
             language = AddNote(language, "CurrentLanguage", 210),
             languages = [.. Localisation.Languages.Select(code => AddLanguage(languages, code))],
             accountState = AddNote(account, "AccountState", 310),
@@ -40,22 +42,22 @@ internal static class SettingsLayout
 
     private static Image AddRow(UiGrid rows, string name, string icon, string term, bool hasNote = false)
     {
-        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 136 : 110);
+        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 116 : 94);
         row.AddPicture("Disc", "ui/buttons/round-gold")
-            .Sized(82)
+            .Sized(72)
             .At(Anchor.Left, 60, 1)
             .AddPicture("Icon", icon)
-            .Sized(54)
+            .Sized(48)
             .At(0, 3);
         row.AddLabel("Name", TextStyle.Heading, term)
             .Sized(hasNote ? 210 : 310, 42)
-            .Dock(Anchor.Left, 114, hasNote ? 26 : 3)
+            .Dock(Anchor.Left, 114, hasNote ? 28 : 3)
             .Aligned(Anchor.Left);
         return row;
     }
 
     private static Label AddNote(Image row, string name, float width) =>
-        row.AddLabel(name, TextStyle.Small).Sized(width, 52).Dock(Anchor.Left, 114, -21).Aligned(Anchor.TopLeft);
+        row.AddLabel(name, TextStyle.Small).Sized(width, 52).Dock(Anchor.Left, 114, -17).Aligned(Anchor.TopLeft);
 
     private static Button AddAccountButton(Image row, string name, string term, ButtonColor color) =>
         row.AddButton(name, term, color: color).Sized(200, 72).Dock(Anchor.Right, -20, 0);

@@ -12,7 +12,7 @@ public sealed partial record SpinRewardList(
     SpinRewardList.RewardTypeInfo[] rewardTypeInfo,
     int[][] goldReward,
     SpinRewardList.ItemInfo[] itemReward,
-    GunType[] bulletReward,
+    SpinRewardList.BulletInfo[] bulletReward,
     int diamondReward,
     int energyReward,
     int diamondPrice,
@@ -69,9 +69,9 @@ public sealed partial record SpinRewardList(
         check.Each(
             wheel.bulletReward,
             "bulletReward",
-            (gun, at) =>
+            (bullet, at) =>
                 at.That(
-                    Catalogue.Shipped.Find(ShopItemType.Bullet, 0, (int)gun, null) is not null,
+                    Catalogue.Shipped.Find(ShopItemType.Bullet, 0, (int)bullet.bulletType, null) is not null,
                     "",
                     "a gun whose ammunition is sold"
                 )
@@ -87,6 +87,8 @@ public sealed partial record SpinRewardList(
     public sealed record RewardTypeInfo(RewardType rewardType, string rewardIcon, float rewardPercent);
 
     public sealed record ItemInfo(ItemType itemType, int rewardAmount);
+
+    public sealed record BulletInfo(GunType bulletType);
 
     [JsonSerializable(typeof(SpinRewardList))]
     private sealed partial class WheelJson : JsonSerializerContext;

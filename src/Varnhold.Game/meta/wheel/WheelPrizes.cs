@@ -10,7 +10,7 @@ public sealed class WheelPrizes
 {
     private readonly SpinRewardList rewardList;
     private readonly SpinRewardList.ItemInfo[] itemRewardList;
-    private readonly GunType[] bulletRewardList;
+    private readonly SpinRewardList.BulletInfo[] bulletRewardList;
     private readonly RewardInfo[] cheatList;
 
     public WheelPrizes(SpinRewardList rewardList)
@@ -18,7 +18,7 @@ public sealed class WheelPrizes
         var inventory = InventoryController.Instance;
         this.rewardList = rewardList;
         itemRewardList = Array.FindAll(rewardList.itemReward, item => inventory.HasItem(item.itemType));
-        bulletRewardList = Array.FindAll(rewardList.bulletReward, inventory.HasGun);
+        bulletRewardList = Array.FindAll(rewardList.bulletReward, bullet => inventory.HasGun(bullet.bulletType));
         cheatList = [.. Enumerable.Range(0, rewardList.rewardTypeInfo.Length).Select(Slot).Where(IsPayable)];
     }
 
@@ -44,7 +44,7 @@ public sealed class WheelPrizes
                 var (item, amount) = Chance.Game.Pick(itemRewardList);
                 return Give(new RewardItem(item, amount), icon);
             case Kind.Ammo:
-                var gun = Chance.Game.Pick(bulletRewardList);
+                var gun = Chance.Game.Pick(bulletRewardList).bulletType;
                 return Give(new RewardBullet(gun, RewardBullet.PackOf(gun)!.Value), ScriptableGun.Of(gun).sprite);
             default:
                 // A free spin is the backend's to grant.

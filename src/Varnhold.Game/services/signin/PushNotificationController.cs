@@ -5,11 +5,22 @@ namespace Varnhold.Services;
 /// <summary>Keeps the device's push token and registers it with the backend.</summary>
 public sealed class PushNotificationController : Service<PushNotificationController>
 {
+    /// <summary>While it is off, no sign-in registers the device. It is on again at every start.</summary>
+    public bool IsWanted { get; private set; } = true;
+
+    public void SetWanted(bool isWanted)
+    {
+        var isTurnedOn = isWanted && !IsWanted;
+        IsWanted = isWanted;
+        if (isTurnedOn)
+            RegisterForNotification(PlayerPrefsManager.NotificationToken);
+    }
+
     public void OnTokenReceived(object? sender, string token) => PlayerPrefsManager.NotificationToken = token;
 
     public void RegisterForNotification(string? token)
     {
-        if (string.IsNullOrEmpty(token))
+        if (!IsWanted || string.IsNullOrEmpty(token))
             return;
         GSManager.Instance.RegisterForNotification(
             token,

@@ -12,6 +12,19 @@ public sealed class ItemsTabTests : EquipmentTest
 
         Assert.Equal(ItemData.Of(ItemType.Bomb).GetLocalizedText(ItemData.UNLOCK_PREFIX), game.TextOf("UnlockInfo"));
         Assert.False(game.IsShown("BuyPack") || game.IsShown("UpgradeItem") || game.IsShown("Stat1"));
+        var prize = Campaign.Levels.First(level => level.unlockItems.Contains(ItemType.Bomb)).id;
+        Assert.EndsWith($" {prize.mapId + 1}-{prize.levelId + 1}", game.TextOf("WonIn"));
+    }
+
+    [Fact]
+    public void The_test_unlock_makes_the_locked_item_on_show_owned_for_nothing()
+    {
+        using var game = InWorkshop(new() { Coins = Fortune }, "ItemsTab");
+
+        game.The<ItemInfoPanel>().OnTestUnlock();
+
+        Assert.True(game.Inventory.HasItem(ItemType.Bomb) && game.IsShown("Bomb/Equip") && !game.IsShown("WonIn"));
+        Assert.Equal(Fortune, game.Money.Coin);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
+using Varnhold.Frame;
 using Varnhold.Meta;
 
 namespace Varnhold.Game.Tests;
@@ -63,6 +64,35 @@ public sealed class StructuresTabTests : EquipmentTest
         TapAll(game, "SkinsPopup/Close", "Barricade/Skins", "Look1", "Look1/Equip");
         Assert.Equal(skin.data.id, worn[(int)Barricade]);
         Assert.Equal((false, true), (game.IsShown("Look0/Worn"), game.IsShown("Look1/Worn")));
+    }
+
+    [Fact]
+    public void Each_tap_makes_its_one_sound_and_a_refused_purchase_none()
+    {
+        var build = Row(ShopItemType.Structure, ShopStructureSubType.Upgrade, Barricade, 1);
+        using var game = InWorkshop(Finished with { Coins = build.Price, StructureLevel = 0, Items = [ItemType.Bomb] });
+        (string Control, SoundID[] Sounds)[] taps =
+        [
+            ("ItemsTab", [SoundID.BUTTON_TAP]),
+            ("Bomb/Remove", [SoundID.EQUIP_UNEQUIP]),
+            ("Freezer/Lock", [SoundID.BUTTON_TAP]),
+            ("StructuresTab", [SoundID.BUTTON_TAP]),
+            ("UpgradeStructure", [SoundID.BUTTON_BUY]),
+            ("UpgradeStructure", []),
+        ];
+
+        foreach (var (control, sounds) in taps)
+        {
+            List<SoundCommand> heard = [];
+            Mixer.Commanded += heard.Add;
+            TapAll(game, control);
+            Mixer.Commanded -= heard.Add;
+
+            Assert.Equal(
+                sounds.Select(sound => AudioManager.Instance.GetSound(TrackID.GENERAL, sound)!.source.Clip),
+                heard.Where(sound => sound.Action == SoundAction.Play).Select(sound => sound.Clip)
+            );
+        }
     }
 
     private static Sprite? CardPicture(TestGame game) => game.Element<Image>("Barricade/Picture").Sprite;

@@ -1,3 +1,4 @@
+using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
 
@@ -60,6 +61,33 @@ public sealed class MenuTests
         Assert.Equal(SceneIndex.MenuScene, game.Scene);
         Assert.True(game.The<OutOfEnergyPopup>().IsOpen);
         Assert.Equal((0, Price - 1), (game.Energy.Energy, game.Money.Diamond));
+    }
+
+    [Fact]
+    public void Two_clicks_in_one_frame_pay_for_one_play()
+    {
+        using var game = TestGame.InMenu();
+        var (start, energy) = (game.Element<Button>("Start"), game.Energy.Energy);
+
+        start.Click();
+        start.Click();
+
+        Assert.Equal(energy - 1, game.Energy.Energy);
+    }
+
+    [Fact]
+    public void Two_clicks_on_the_way_out_of_the_market_only_uncover_what_lay_below()
+    {
+        using var game = AtTheOffer(diamonds: 0);
+        game.Tap("PayDiamonds");
+        game.AwaitScene(SceneIndex.ShopScene);
+        var back = game.Element<Button>("PremiumShop/Back");
+
+        back.Click();
+        back.Click();
+        game.Step(3);
+
+        Assert.True(game.CanTap("PayDiamonds"));
     }
 
     [Theory]

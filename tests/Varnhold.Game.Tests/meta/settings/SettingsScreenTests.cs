@@ -1,6 +1,7 @@
 using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
+using Varnhold.Online;
 using Varnhold.Services;
 
 namespace Varnhold.Game.Tests;
@@ -30,6 +31,25 @@ public sealed class SettingsScreenTests
 
         Assert.Equal(AudioManager.Bgm, Mixer.Snapshot);
         Assert.True(game.Element<Toggle>("MusicOn").IsOn && game.Element<Toggle>("EffectsOff").IsOn);
+    }
+
+    [Fact]
+    public void The_device_is_not_registered_for_notifications_until_they_are_switched_on_again()
+    {
+        using var game = TestGame.InScene(SceneIndex.Settings);
+        int Registrations()
+        {
+            game.StepSeconds(1);
+            return game.Sent(RequestKinds.PushRegistration).Count();
+        }
+        var before = Registrations();
+
+        game.Tap("NotificationsOff");
+        PushNotificationController.Instance.RegisterForNotification(PlayerPrefsManager.NotificationToken);
+        Assert.Equal(before, Registrations());
+
+        game.Tap("NotificationsOn");
+        Assert.Equal(before + 1, Registrations());
     }
 
     [Fact]

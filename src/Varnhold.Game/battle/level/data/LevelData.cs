@@ -16,12 +16,13 @@ public sealed record LevelData(
     IReadOnlyList<ItemType> unlockItems
 )
 {
-    /// <summary>The enemies for the map's preview of the level, in the order of their first appearance.</summary>
+    /// <summary>The enemies for the map's preview of the level, the toughest first: it may not have room for all.</summary>
     public IReadOnlyList<EnemyDatas> enemyDatas =>
         [
             .. waves
                 .SelectMany(wave => wave.enemyGroups)
                 .Select(group => EnemyCatalogue.Get(group.enemyPrefab).stats)
+                .OrderByDescending(stats => stats.baseHealth)
                 .DistinctBy(stats => stats.translateName),
         ];
 }

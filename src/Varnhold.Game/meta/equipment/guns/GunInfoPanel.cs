@@ -5,6 +5,10 @@ public sealed class GunInfoPanel : InfoPanel
 {
     private ScriptableGun gunData = null!;
     private GunButton gunButton = null!;
+    private ShopItemData? damageData;
+    private ShopItemData? fireRateData;
+    private ShopItemData? bulletData;
+    private ShopItemData? unlockData;
 
     /// <summary>A level of damage was bought, and is shown.</summary>
     public static event Action? OnUpgradeGunEvent;
@@ -27,41 +31,55 @@ public sealed class GunInfoPanel : InfoPanel
 
     private GunType Type => gunData.data.gunType;
 
+    private int DamageLevel => Inventory.GetGunLevel(Type);
+
+    private int TopDamageLevel => gunData.upgradeData.damages.Length - 1;
+
+    private static int FireRateLevel => Inventory.GetDefaultGunFireRateLevel();
+
+    private int TopFireRateLevel => gunData.upgradeData.fireRates.Length - 1;
+
     public void SelectHandler(ScriptableGun gun)
     {
         Describe(gun, unlockInfo: null);
+        SetBulletData();
+        SetFireRateData();
+        SetDamageData();
         fireRate.Root.Object.SetActive(Type == GunType.Default);
         bullet.Root.Object.SetActive(Type != GunType.Default);
-        UpdateLevelsUI();
         UpdateBulletUI();
+        UpdateDamageUI();
+        UpdateFireRateUI();
     }
 
     public void UnlockHandler(ScriptableGun gun, GunButton button)
     {
         gunButton = button;
         Describe(gun, gun.GetLocalizedText(ScriptableGun.UNLOCK_PREFIX));
-        unlockButton.Offer(
-            ShopController.Instance.GetShopItemData(ShopItemType.Gun, (int)ShopGunSubType.Unlock, (int)Type)
-        );
+        SetUnlockData();
+        UpdateUnlockUI();
     }
 
     public void OnUpgradeDamage()
     {
-        if (!Upgrade(damage))
+        if (!Upgrade(damageData, damage))
             return;
-        UpdateLevelsUI();
+        SetDamageData();
+        UpdateDamageUI();
         OnUpgradeGunEvent?.Invoke();
     }
 
     public void OnUpgradeFireRate()
     {
-        if (Upgrade(fireRate))
-            UpdateLevelsUI();
+        if (!Upgrade(fireRateData, fireRate))
+            return;
+        SetFireRateData();
+        UpdateFireRateUI();
     }
 
     public void OnBuyBullet()
     {
-        if (!Buy(bullet))
+        if (!Buy(bulletData, bullet))
             return;
         UpdateBulletUI();
         OnBuyAmountEvent?.Invoke();
@@ -69,7 +87,7 @@ public sealed class GunInfoPanel : InfoPanel
 
     public void OnUnlock()
     {
-        if (!Buy(unlockButton))
+        if (!Buy(unlockData, unlockButton))
             return;
         unlockEvent?.Invoke(gunData, gunButton);
         OnUnlockEvent?.Invoke(Type);
@@ -92,27 +110,42 @@ public sealed class GunInfoPanel : InfoPanel
         );
     }
 
-    private void UpdateLevelsUI()
-    {
-        var (damages, fireRates) = (gunData.upgradeData.damages, gunData.upgradeData.fireRates);
-        var (damageLevel, fireRateLevel) = (Inventory.GetGunLevel(Type), Inventory.GetDefaultGunFireRateLevel());
-        damage.ShowLevel(damageLevel, damages.Length - 1, ShopItemType.Gun, (int)ShopGunSubType.Damage, (int)Type);
-        fireRate.ShowLevel(
-            fireRateLevel,
-            fireRates.Length - 1,
+    private void SetDamageData() =>
+        damageData = NextLevel(DamageLevel, TopDamageLevel, ShopItemType.Gun, (int)ShopGunSubType.Damage, (int)Type);
+
+    private void SetFireRateData() =>
+        fireRateData = NextLevel(
+            FireRateLevel,
+            TopFireRateLevel,
             ShopItemType.Gun,
             (int)ShopGunSubType.FireRate,
             (int)Type
         );
-        sheet.Showcase.UpdateStatsViews([
-            .. StatChange.After(damageLevel, UpgradeStatisticType.POWER, damages),
-            .. StatChange.After(fireRateLevel, UpgradeStatisticType.INTERVAL, fireRates),
-        ]);
+
+    private void SetBulletData() => bulletData = Shop.GetShopItemData(ShopItemType.Bullet, 0, (int)Type);
+
+    private void SetUnlockData() =>
+        unlockData = Shop.GetShopItemData(ShopItemType.Gun, (int)ShopGunSubType.Unlock, (int)Type);
+
+    private void UpdateDamageUI()
+    {
+        damage.ShowLevel(DamageLevel, TopDamageLevel, damageData);
+        UpdateStatsViews();
     }
 
-    private void UpdateBulletUI() =>
-        bullet.ShowStock(
-            Inventory.GetBulletAmount(Type),
-            ShopController.Instance.GetShopItemData(ShopItemType.Bullet, 0, (int)Type)
-        );
+    private void UpdateFireRateUI()
+    {
+        fireRate.ShowLevel(FireRateLevel, TopFireRateLevel, fireRateData);
+        UpdateStatsViews();
+    }
+
+    private void UpdateBulletUI() => bullet.ShowStock(Inventory.GetBulletAmount(Type), bulletData);
+
+    private void UpdateUnlockUI() => unlockButton.Offer(unlockData);
+
+    private void UpdateStatsViews() =>
+        sheet.Showcase.UpdateStatsViews([
+            .. StatChange.After(DamageLevel, UpgradeStatisticType.POWER, gunData.upgradeData.damages),
+            .. StatChange.After(FireRateLevel, UpgradeStatisticType.INTERVAL, gunData.upgradeData.fireRates),
+        ]);
 }

@@ -4,14 +4,19 @@ internal static class GunsTabLayout
 {
     public static GunsShopController Build(TabPage page)
     {
-        var guns = DisplayOrders.File.Value.guns;
-        var shelf = page.AddShelf(columns: 4, guns.Length, LoadoutRack.Height);
         return new()
         {
-            entries = [.. guns.Select(type => AddEntry(shelf, ScriptableGun.Of(type)))],
+            entries = InstantiateGunButtons(page),
             rack = LoadoutRack.Create(page.Left, id => ScriptableGun.Of((GunType)id).icon),
             panel = AddPanel(page.Root),
         };
+    }
+
+    private static GunButton[] InstantiateGunButtons(TabPage page)
+    {
+        var displayOrders = DisplayOrders.File.Value.guns;
+        var shelf = page.AddShelf(columns: 4, displayOrders.Length, LoadoutRack.Height);
+        return [.. displayOrders.Select(type => AddEntry(shelf, ScriptableGun.Of(type)))];
     }
 
     private static GunButton AddEntry(Shelf shelf, ScriptableGun gun)

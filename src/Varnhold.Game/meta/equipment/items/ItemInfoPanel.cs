@@ -4,7 +4,11 @@ namespace Varnhold.Meta;
 public sealed class ItemInfoPanel : InfoPanel
 {
     private ItemData itemData = null!;
-    private SupportingItemButton? lockedButton;
+    private ShopItemData? amountData;
+    private ShopItemData? upgradeData;
+
+    /// <summary>The card of the item on show, while that is locked.</summary>
+    private SupportingItemButton? itemButton;
 
     /// <summary>A pack was bought, and is shown.</summary>
     public static event Action? OnBuyAmountEvent;
@@ -15,23 +19,30 @@ public sealed class ItemInfoPanel : InfoPanel
 
     public required OfferRow upgrade { get; init; }
 
+    private int Level => Inventory.GetItemLevel(itemData.type);
+
+    private int TopLevel => itemData.GetUpgradeData().Count - 1;
+
     public void SelectHandler(ItemData item)
     {
-        lockedButton = null;
+        itemButton = null;
         Describe(item, unlockInfo: null);
+        SetAmountData();
+        SetUpgradeData();
         UpdateAmountUI();
         UpdateUpgradeUI();
     }
 
     public void UnlockHandler(ItemData item, SupportingItemButton button)
     {
-        lockedButton = button;
+        itemButton = button;
         Describe(item, item.GetLocalizedText(ItemData.UNLOCK_PREFIX));
+        sheet.Showcase.ShowSource(level => level.unlockItems.Contains(item.type));
     }
 
     public void OnBuy()
     {
-        if (!Buy(amount))
+        if (!Buy(amountData, amount))
             return;
         UpdateAmountUI();
         OnBuyAmountEvent?.Invoke();
@@ -39,15 +50,17 @@ public sealed class ItemInfoPanel : InfoPanel
 
     public void OnUpgrade()
     {
-        if (Upgrade(upgrade))
-            UpdateUpgradeUI();
+        if (!Upgrade(upgradeData, upgrade))
+            return;
+        SetUpgradeData();
+        UpdateUpgradeUI();
     }
 
     /// <summary>For developers: unlocks the item on show for nothing. The shipped scene binds no control to it.</summary>
     public void OnTestUnlock()
     {
-        if (lockedButton is not null)
-            testUnlockEvent?.Invoke(itemData, lockedButton);
+        if (itemButton is not null)
+            testUnlockEvent?.Invoke(itemData, itemButton);
     }
 
     public void AdCompletedHandler(AdEquipReward reward) => UpdateAmountUI();
@@ -67,26 +80,17 @@ public sealed class ItemInfoPanel : InfoPanel
         );
     }
 
-    private void UpdateAmountUI() =>
-        amount.ShowStock(
-            Inventory.GetItemAmount(itemData.type),
-            ShopController.Instance.GetShopItemData(
-                ShopItemType.Item,
-                (int)ShopItemSubType.Quantity,
-                (int)itemData.type
-            )
-        );
+    private void SetAmountData() =>
+        amountData = Shop.GetShopItemData(ShopItemType.Item, (int)ShopItemSubType.Quantity, (int)itemData.type);
+
+    private void SetUpgradeData() =>
+        upgradeData = NextLevel(Level, TopLevel, ShopItemType.Item, (int)ShopItemSubType.Upgrade, (int)itemData.type);
+
+    private void UpdateAmountUI() => amount.ShowStock(Inventory.GetItemAmount(itemData.type), amountData);
 
     private void UpdateUpgradeUI()
     {
-        var (level, records) = (Inventory.GetItemLevel(itemData.type), itemData.GetUpgradeData());
-        upgrade.ShowLevel(
-            level,
-            records.Count - 1,
-            ShopItemType.Item,
-            (int)ShopItemSubType.Upgrade,
-            (int)itemData.type
-        );
-        sheet.Showcase.UpdateStatsViews(StatChange.After(level, records));
+        upgrade.ShowLevel(Level, TopLevel, upgradeData);
+        sheet.Showcase.UpdateStatsViews(StatChange.After(Level, itemData.GetUpgradeData()));
     }
 }

@@ -19,7 +19,7 @@ public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton
     public void TestUnlockHandler(ItemData item, SupportingItemButton button)
     {
         InventoryController.Instance.UpdateItemAmount(item.type, 0);
-        button.Unlock();
+        button.TestUnlock();
     }
 
     protected override void ShowOwned(ItemData item, SupportingItemButton button) => panel.SelectHandler(item);

@@ -4,14 +4,19 @@ internal static class ItemsTabLayout
 {
     public static ItemsShopController Build(TabPage page)
     {
-        var items = DisplayOrders.File.Value.items;
-        var shelf = page.AddShelf(columns: 3, items.Length, LoadoutRack.Height);
         return new()
         {
-            entries = [.. items.Select(type => AddEntry(shelf, ItemData.Of(type)))],
+            entries = InstantiateItemButtons(page),
             rack = LoadoutRack.Create(page.Left, id => ItemData.Of((ItemType)id).itemIcon),
             panel = AddPanel(page.Root),
         };
+    }
+
+    private static SupportingItemButton[] InstantiateItemButtons(TabPage page)
+    {
+        var displayOrders = DisplayOrders.File.Value.items;
+        var shelf = page.AddShelf(columns: 3, displayOrders.Length, LoadoutRack.Height);
+        return [.. displayOrders.Select(type => AddEntry(shelf, ItemData.Of(type)))];
     }
 
     private static SupportingItemButton AddEntry(Shelf shelf, ItemData item)

@@ -4,11 +4,12 @@ namespace Varnhold.Meta;
 public sealed record EntryCard(Button InfoButton, Image Icon, Label Caption, Button LockPanel, Image Border)
 {
     /// <summary>Of a picture that is neither chosen nor equipped.</summary>
-    public static Color TransparentColor => Color.White.WithAlpha(0.5f);
+    public static Color transparentColor => Color.White.WithAlpha(0.5f);
 
     public static EntryCard Create(Component list, string name, string caption, Vector2 size)
     {
         var card = list.AddPanel(name, Panels.Card).Sized(size.X, size.Y).AsButton();
+        card.GreysWhenDisabled = false;
         var icon = card.AddPicture("Picture").Stretched(16, 14, 16, 44);
         var lockPanel = card.AddPanel("Lock", Panels.Rounded).Stretched(3, 3, 3, 5).Colored(Color.Hex(0x1d4a7a, 0.4f));
         lockPanel.AddPicture("Icon", Icons.Lock).Sized(44).Dock(Anchor.TopRight, -4, -6);
@@ -23,14 +24,6 @@ public sealed record EntryCard(Button InfoButton, Image Icon, Label Caption, But
         var border = card.AddPanel("Border", "ui/workshop/chosen").Stretched(-5);
         border.BlocksPointer = false;
         return border;
-    }
-
-    public void Show(EntryState state, bool isSelected)
-    {
-        LockPanel.Object.SetActive(state == EntryState.Locked);
-        Border.Enabled = isSelected;
-        Icon.Color = state == EntryState.Unlocked && !isSelected ? TransparentColor : Color.White;
-        Icon.Tint = state == EntryState.Locked ? new Tint(Color.Clear, Greyness: 0.25f) : Tint.None;
     }
 
     public void Hop() => Icon.Object.PunchScale(new(0.25f), 0.35f).InRealTime();

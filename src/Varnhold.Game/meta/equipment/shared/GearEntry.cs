@@ -24,24 +24,29 @@ public abstract class GearEntry<TData, TSelf> : ShopEntry<TData, TSelf>
 
     public void OnClickRemove() => Move(EntryState.Unlocked, removeEvent);
 
-    public void ToggleEquipInteractable(bool isOn) => EquipButton.Interactable = isOn;
+    public void ToggleEquipInteractable(bool isOn)
+    {
+        EquipButton.Interactable = isOn;
+        EquipButton.Label.SetTerm(isOn ? "EQUIP" : "SLOTS_FULL");
+    }
 
     public void ToggleAd(bool isOn) => AdButton.Object.SetActive(isOn);
 
-    protected override EntryState ReadState() =>
-        Slots.Contains(TypeId) ? EntryState.Equipped
-        : IsOwned ? EntryState.Unlocked
-        : EntryState.Locked;
+    protected override void InitState() =>
+        state =
+            Slots.Contains(TypeId) ? EntryState.Equipped
+            : IsOwned ? EntryState.Unlocked
+            : EntryState.Locked;
 
-    protected override void UpdateUI()
+    protected override void UpdateUI(bool selected)
     {
-        base.UpdateUI();
-        card.Border.Enabled |= IsPermanent;
+        base.UpdateUI(selected);
+        ToggleEquipButton(selected);
+        ToggleRemoveButton();
         controls.Mark.Enabled = state == EntryState.Equipped;
-        controls.Remove.Object.SetActive(state == EntryState.Equipped && !IsPermanent);
-        EquipButton.Object.SetActive(state == EntryState.Unlocked && isSelected);
-        card.Caption.Enabled = !EquipButton.Object.IsActive;
     }
+
+    protected override void ToggleBorder(bool selected) => base.ToggleBorder(selected || IsPermanent);
 
     protected override void OnCreate()
     {
@@ -50,11 +55,20 @@ public abstract class GearEntry<TData, TSelf> : ShopEntry<TData, TSelf>
         controls.Remove.Clicked += OnClickRemove;
     }
 
+    /// <summary>The button takes the caption's place.</summary>
+    private void ToggleEquipButton(bool selected)
+    {
+        EquipButton.Object.SetActive(state == EntryState.Unlocked && selected);
+        card.Caption.Enabled = !EquipButton.Object.IsActive;
+    }
+
+    private void ToggleRemoveButton() => controls.Remove.Object.SetActive(state == EntryState.Equipped && !IsPermanent);
+
     private void Move(EntryState to, Action<TData, TSelf>? moved)
     {
         AudioManager.Instance.Play(TrackID.GENERAL, SoundID.EQUIP_UNEQUIP);
         state = to;
-        UpdateUI();
+        UpdateUI(isSelected);
         card.Hop();
         moved?.Invoke(data, Self);
     }

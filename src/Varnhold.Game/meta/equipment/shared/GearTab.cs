@@ -4,7 +4,7 @@ namespace Varnhold.Meta;
 public abstract class GearTab<TData, TEntry> : ShopTab<TData, TEntry>
     where TEntry : GearEntry<TData, TEntry>
 {
-    private List<AdEquipType>? offers;
+    private List<AdEquipType> offers = [];
 
     public required LoadoutRack rack { get; init; }
 
@@ -44,8 +44,7 @@ public abstract class GearTab<TData, TEntry> : ShopTab<TData, TEntry>
     public void ActivateAdsHandler(List<AdEquipType> ads)
     {
         offers = ads.FindAll(IsForThisTab);
-        foreach (var offer in offers)
-            EntryOf(offer.subType)?.ToggleAd(true);
+        ActivateAdButtons();
     }
 
     public void DeactivateAdHandler(AdEquipType ad)
@@ -62,22 +61,33 @@ public abstract class GearTab<TData, TEntry> : ShopTab<TData, TEntry>
 
     public void ClickAdHandler(TEntry button)
     {
-        if (offers?.Find(offer => offer.subType == button.TypeId) is { } tapped)
+        if (offers.Find(offer => offer.subType == button.TypeId) is { } tapped)
             AnnounceAdClick(tapped);
     }
 
     protected abstract void AnnounceAdClick(AdEquipType offer);
 
-    protected override TEntry? RequestedEntry() =>
-        PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX == TabIndex
-        && EntryOf(PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE) is { state: EntryState.Equipped } entry
-            ? entry
-            : null;
+    /// <summary>The card of the menu slot that the scene was opened from, if any.</summary>
+    protected override void SetFirstSelectedButton()
+    {
+        if (
+            PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX == TabIndex
+            && EntryOf(PlayerPrefsManager.EQUIPMENT_SHOP_SELECTED_TYPE) is { state: EntryState.Equipped } entry
+        )
+            ClickInfoHandler(entry.data, entry);
+        else
+            SelectFirstUnlockedItem();
+    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         rack.Show(Slots);
+    }
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
         foreach (var entry in entries)
         {
             entry.equipEvent += EquipHandler;
@@ -94,6 +104,12 @@ public abstract class GearTab<TData, TEntry> : ShopTab<TData, TEntry>
         AdEquipment.OnActivateAds -= ActivateAdsHandler;
         AdEquipment.OnDeactivateAd -= DeactivateAdHandler;
         AdEquipment.OnResetAd -= ResetAdHandler;
+    }
+
+    private void ActivateAdButtons()
+    {
+        foreach (var offer in offers)
+            EntryOf(offer.subType)?.ToggleAd(true);
     }
 
     private bool IsForThisTab(AdEquipType ad) => ad.rewardType == (int)OfferKind;

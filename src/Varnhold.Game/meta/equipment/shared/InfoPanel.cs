@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CustomAnalytics;
 
 namespace Varnhold.Meta;
@@ -9,30 +10,36 @@ public abstract class InfoPanel : Component
 
     protected static InventoryController Inventory => InventoryController.Instance;
 
-    /// <summary>Makes the purchase of a button, with its sound and sparks. False when the money is short.</summary>
-    protected bool Buy(PriceButton button)
+    protected static ShopController Shop => ShopController.Instance;
+
+    /// <summary>The catalogue's row for the level after this one; none at the top.</summary>
+    protected static ShopItemData? NextLevel(int level, int topLevel, ShopItemType kind, int subType, int objType) =>
+        level < topLevel ? Shop.GetShopItemData(kind, subType, objType, level + 1) : null;
+
+    /// <summary>Makes a purchase, with its sound and sparks. False when the money is short.</summary>
+    protected bool Buy([NotNullWhen(true)] ShopItemData? data, PriceButton button)
     {
-        if (!button.Buy())
+        if (!button.Buy(data))
             return false;
         AudioInspector.PlayButtonBuy();
         sheet.Showcase.Celebrate();
         return true;
     }
 
-    protected bool Buy(OfferRow offer)
+    protected bool Buy([NotNullWhen(true)] ShopItemData? data, OfferRow offer)
     {
-        if (!Buy(offer.Button))
+        if (!Buy(data, offer.Button))
             return false;
         offer.Value.Object.PunchScale(new(0.5f), 0.3f, swings: 1).InRealTime();
         return true;
     }
 
     /// <summary>Buys a level, and logs it.</summary>
-    protected bool Upgrade(OfferRow offer)
+    protected bool Upgrade(ShopItemData? level, OfferRow offer)
     {
-        if (offer.Button.Row?.data is not { } row || !Buy(offer))
+        if (!Buy(level, offer))
             return false;
-        UpgradeMetric.Send(row.itemName, row.itemValue);
+        UpgradeMetric.Send(level.data.itemName, level.data.itemValue);
         return true;
     }
 }

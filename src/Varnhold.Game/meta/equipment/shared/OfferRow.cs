@@ -23,14 +23,11 @@ public sealed record OfferRow(Image Root, Label Title, Label Value, PriceButton 
         return new(row, title, value.Aligned(Anchor.Left), AddButton(row, $"Buy{name}", ButtonColor.Teal, pack), null);
     }
 
-    /// <summary>Shows a level, and offers the row of the next one until the top is reached.</summary>
-    public void ShowLevel(int level, int topLevel, ShopItemType kind, int subType, int objType)
+    public void ShowLevel(int level, int topLevel, ShopItemData? next)
     {
         Value.SetNumber(level);
         Progress?.Value = (float)level / topLevel;
-        Button.Offer(
-            level < topLevel ? ShopController.Instance.GetShopItemData(kind, subType, objType, level + 1) : null
-        );
+        Button.Offer(next);
     }
 
     public void ShowStock(float amount, ShopItemData? pack)

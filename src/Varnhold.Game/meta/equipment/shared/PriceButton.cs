@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Varnhold.Meta;
 
 /// <summary>The button of an offer: the price of a catalogue row, or a word for there being nothing to sell.</summary>
@@ -8,9 +10,6 @@ public sealed class PriceButton : BasePriceButton
 
     /// <summary>Stands in for the price when nothing is on offer.</summary>
     public required Label info { get; init; }
-
-    /// <summary>What a click buys.</summary>
-    public ShopItemData? Row { get; private set; }
 
     public static PriceButton Create(Component parent, string name, ButtonColor color, Label? subTitle = null)
     {
@@ -29,18 +28,25 @@ public sealed class PriceButton : BasePriceButton
     /// <summary>Puts a row on sale; without one the button is grey and cannot be clicked.</summary>
     public void Offer(ShopItemData? row)
     {
-        Row = row;
-        button.Interactable = amountText.Enabled = moneyIcon.Enabled = row is not null;
-        info.Enabled = row is null;
+        ToggleInteractable(isOn: row is not null, isMax: row is null);
         subTitle?.Text = row is null ? "" : $"+{row.data.itemValue}";
         if (row is not null)
             SetPrice(row);
     }
 
-    /// <summary>Buys the row on offer. When the money is short the price only shakes its head.</summary>
-    public bool Buy()
+    public void ToggleInteractable(bool isOn, bool isMax)
     {
-        if (Row is not null && ShopController.Instance.BuyItem(Row))
+        button.Interactable = isOn;
+        amountText.Enabled = moneyIcon.Enabled = !isMax;
+        info.Enabled = isMax;
+    }
+
+    public void ToggleActive(bool isOn) => Object.SetActive(isOn);
+
+    /// <summary>When the money is short the price only shakes its head.</summary>
+    public bool Buy([NotNullWhen(true)] ShopItemData? row)
+    {
+        if (row is not null && ShopController.Instance.BuyItem(row))
             return true;
         amountText.Object.PunchPosition(new(8, 0, 0), 0.3f, swings: 5).InRealTime();
         return false;

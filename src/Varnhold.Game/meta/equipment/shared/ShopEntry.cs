@@ -6,6 +6,8 @@ namespace Varnhold.Meta;
 public abstract class ShopEntry<TData, TSelf> : Component
     where TSelf : ShopEntry<TData, TSelf>
 {
+    private static readonly Tint LockedTint = new(Color.Clear, Greyness: 0.25f);
+
     public event Action<TData, TSelf>? clickInfoEvent;
 
     /// <summary>The lock was tapped.</summary>
@@ -31,9 +33,9 @@ public abstract class ShopEntry<TData, TSelf> : Component
     /// <summary>Reads state and picture from the profile.</summary>
     public void InitButton()
     {
-        state = ReadState();
+        InitState();
         SetIconSprite();
-        UpdateUI();
+        UpdateUI(isSelected);
     }
 
     public virtual void SetIconSprite() => card.Icon.Sprite = Icon;
@@ -41,7 +43,7 @@ public abstract class ShopEntry<TData, TSelf> : Component
     public void ToggleIsSelected(bool isOn)
     {
         isSelected = isOn;
-        UpdateUI();
+        UpdateUI(isOn);
     }
 
     public virtual void OnClickInfo() => clickInfoEvent?.Invoke(data, Self);
@@ -56,13 +58,40 @@ public abstract class ShopEntry<TData, TSelf> : Component
         clickInfoEvent?.Invoke(data, Self);
     }
 
-    protected abstract EntryState ReadState();
+    /// <summary>For developers, who unlock it without paying.</summary>
+    public void TestUnlock()
+    {
+        AudioInspector.PlayButtonSound();
+        Unlock();
+    }
 
-    protected virtual void UpdateUI() => card.Show(state, isSelected);
+    protected abstract void InitState();
+
+    protected virtual void UpdateUI(bool selected)
+    {
+        ToggleBorder(selected);
+        ToggleSelectButton();
+        SetIconColor(selected);
+    }
+
+    protected virtual void ToggleBorder(bool selected) => card.Border.Enabled = selected;
 
     protected override void OnCreate()
     {
         card.InfoButton.Clicked += OnClickInfo;
         card.LockPanel.Clicked += OnClickLock;
+    }
+
+    /// <summary>While it is locked, the lock takes the card's taps.</summary>
+    private void ToggleSelectButton()
+    {
+        card.LockPanel.Object.SetActive(state == EntryState.Locked);
+        InfoButton.Interactable = state != EntryState.Locked;
+    }
+
+    private void SetIconColor(bool selected)
+    {
+        card.Icon.Color = state == EntryState.Unlocked && !selected ? EntryCard.transparentColor : Color.White;
+        card.Icon.Tint = state == EntryState.Locked ? LockedTint : Tint.None;
     }
 }

@@ -21,30 +21,42 @@ public abstract class ShopTab<TData, TEntry> : Component
         ShowLocked(data, button);
     }
 
+    public TEntry? GetFirstUnlockedItem() => entries.FirstOrDefault(entry => entry.state != EntryState.Locked);
+
+    /// <summary>When every card is locked, shows how to get the first.</summary>
+    public void SelectFirstUnlockedItem()
+    {
+        if (GetFirstUnlockedItem() is { } first)
+            ClickInfoHandler(first.data, first);
+        else
+            UnlockInfoHandler(entries[0].data, entries[0]);
+    }
+
     protected abstract void ShowOwned(TData data, TEntry button);
 
     protected abstract void ShowLocked(TData data, TEntry button);
-
-    /// <summary>The card that the scene was opened for, if any.</summary>
-    protected virtual TEntry? RequestedEntry() => null;
 
     protected TEntry? EntryOf(int typeId) => entries.FirstOrDefault(entry => entry.TypeId == typeId);
 
     protected override void OnCreate()
     {
+        // The cards of a hidden page do not come to life until it is shown.
+        foreach (var entry in entries)
+            entry.InitButton();
+        AddListeners();
+        SetFirstSelectedButton();
+    }
+
+    protected virtual void AddListeners()
+    {
         foreach (var entry in entries)
         {
             entry.clickInfoEvent += ClickInfoHandler;
             entry.unlockEvent += UnlockInfoHandler;
-            // The cards of a hidden page do not come to life until it is shown.
-            entry.InitButton();
         }
-
-        if ((RequestedEntry() ?? entries.FirstOrDefault(entry => entry.state != EntryState.Locked)) is { } first)
-            ClickInfoHandler(first.data, first);
-        else
-            UnlockInfoHandler(entries[0].data, entries[0]);
     }
+
+    protected virtual void SetFirstSelectedButton() => SelectFirstUnlockedItem();
 
     private void SetSelectingButton(TEntry button)
     {

@@ -1,5 +1,7 @@
 namespace Varnhold.Meta;
 
+public delegate void SkinDelegate(StructureData structure, SkinButton button);
+
 /// <summary>One look of a structure in the skins popup: the default one, or a skin that may have to be bought.</summary>
 public sealed class SkinButton : Component
 {
@@ -7,13 +9,13 @@ public sealed class SkinButton : Component
     private ShopItemData? skinData;
 
     /// <summary>This look was chosen.</summary>
-    public event Action<StructureData, SkinButton>? OnEquipEvent;
+    public event SkinDelegate? OnEquipEvent;
 
     public required Toggle selectToggle { get; init; }
 
     public required Image icon { get; init; }
 
-    /// <summary>Covers a skin that is not owned, and holds its price.</summary>
+    /// <summary>Marks a skin that is not owned.</summary>
     public required SceneObject lockPanel { get; init; }
 
     /// <summary>Marks the look that is worn.</summary>
@@ -31,17 +33,16 @@ public sealed class SkinButton : Component
     {
         (structureData, skinData) = (structure, skin);
         selectToggle.Image.Sprite = SkinLooks.GetBackground(skin);
-        icon.Sprite = skin is null ? structure.GetUpgradeData()[^1].icon : SkinLooks.IconOf(skin);
+        SetIconSprite();
         priceButton.Offer(skin);
-        state =
-            SkinLooks.Worn(structure.type) == skin ? EntryState.Equipped
-            : skin is null || InventoryController.Instance.CheckOwnedItem(skin.data.id) ? EntryState.Unlocked
-            : EntryState.Locked;
+        InitState();
         ToggleSelection(false);
         UpdateUI();
     }
 
     public void ToggleSelection(bool isOn) => selectToggle.IsOn = isOn;
+
+    public void SetActive(bool enable) => Object.SetActive(enable);
 
     public void OnToggle()
     {
@@ -50,10 +51,16 @@ public sealed class SkinButton : Component
             AudioInspector.PlayButtonSound();
     }
 
+    public void OnClickEquip()
+    {
+        AudioInspector.PlayButtonSound();
+        Equip();
+    }
+
     public void OnUnlock()
     {
         AudioInspector.PlayButtonSound();
-        if (!priceButton.Buy())
+        if (!priceButton.Buy(skinData))
             return;
         sparks.Play();
         Equip();
@@ -79,12 +86,35 @@ public sealed class SkinButton : Component
         UpdateUI();
     }
 
+    private void SetIconSprite() =>
+        icon.Sprite = skinData is null ? structureData.GetUpgradeData()[^1].icon : SkinLooks.IconOf(skinData);
+
+    private void InitState() =>
+        state =
+            SkinLooks.Worn(structureData.type) == skinData ? EntryState.Equipped
+            : skinData is null || InventoryController.Instance.CheckOwnedItem(skinData.data.id) ? EntryState.Unlocked
+            : EntryState.Locked;
+
     private void UpdateUI()
     {
-        lockPanel.SetActive(state == EntryState.Locked);
-        border.SetActive(state == EntryState.Equipped);
-        selectToggle.Interactable = state != EntryState.Locked;
-        equipButton.Object.SetActive(selectToggle.IsOn && state == EntryState.Unlocked);
-        icon.Color = state == EntryState.Unlocked && !selectToggle.IsOn ? EntryCard.TransparentColor : Color.White;
+        ToggleBorder();
+        ToggleSelectButton();
+        ToggleEquipButton(selectToggle.IsOn);
+        SetIconColor(selectToggle.IsOn);
     }
+
+    private void ToggleBorder() => border.SetActive(state == EntryState.Equipped);
+
+    private void ToggleSelectButton()
+    {
+        lockPanel.SetActive(state == EntryState.Locked);
+        priceButton.ToggleActive(state == EntryState.Locked);
+        selectToggle.Interactable = state != EntryState.Locked;
+    }
+
+    private void ToggleEquipButton(bool selected) =>
+        equipButton.Object.SetActive(selected && state == EntryState.Unlocked);
+
+    private void SetIconColor(bool selected) =>
+        icon.Color = state == EntryState.Unlocked && !selected ? EntryCard.transparentColor : Color.White;
 }

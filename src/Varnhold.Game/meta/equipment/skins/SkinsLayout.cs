@@ -34,12 +34,13 @@ internal static class SkinsLayout
             icon = icon,
             border = border.Object,
             lockPanel = lockPanel.Object,
-            priceButton = PriceButton.Create(lockPanel, "BuySkin", ButtonColor.Teal).Dock(Anchor.Bottom, 0, 14),
-            equipButton = toggle.AddButton("Equip", "EQUIP").Sized(172, 64).Dock(Anchor.Bottom, 0, 14),
+            priceButton = PriceButton.Create(toggle, "BuySkin", ButtonColor.Teal).Dock(Anchor.Bottom, 0, 14),
+            equipButton = toggle.AddSilentButton("Equip", ButtonColor.Green).Sized(172, 64).Dock(Anchor.Bottom, 0, 14),
             sparks = icon.AddElement("Sparks", Showcase.CreateSparks()),
         };
         toggle.Changed += _ => look.OnToggle();
-        look.equipButton.Clicked += look.Equip;
+        look.equipButton.AddLabel("Text", TextStyle.Outlined, "EQUIP").Stretched(16, 8, 16, 16);
+        look.equipButton.Clicked += look.OnClickEquip;
         look.priceButton.button.Clicked += look.OnUnlock;
         return toggle.Object.Add(look);
     }

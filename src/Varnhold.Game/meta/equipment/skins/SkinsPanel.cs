@@ -6,7 +6,7 @@ public sealed class SkinsPanel : BasePopup
     private readonly List<SkinButton> buttons = [];
 
     /// <summary>A look was chosen.</summary>
-    public event Action<StructureData, SkinButton>? OnEquipEvent;
+    public event SkinDelegate? OnEquipEvent;
 
     /// <summary>Adds the entry of that index.</summary>
     public required Func<int, SkinButton> buttonPrefab { get; init; }
@@ -28,7 +28,7 @@ public sealed class SkinsPanel : BasePopup
         }
         foreach (var (index, button) in buttons.Index())
         {
-            button.Object.SetActive(index < looks.Length);
+            button.SetActive(index < looks.Length);
             if (index < looks.Length)
                 button.InitButton(structure, looks[index]);
         }

@@ -7,15 +7,16 @@ public abstract class SlotButton : Component
 
     public required int index { get; init; }
 
+    public bool IsEmpty => Slots[index] == PlayerSettings.EmptySlot;
+
     protected abstract int[] Slots { get; }
 
     protected abstract int TabIndex { get; }
 
     public void DisplayIcon()
     {
-        var isFilled = Slots[index] != PlayerSettings.EmptySlot;
-        icon.Object.SetActive(isFilled);
-        if (isFilled)
+        icon.Object.SetActive(!IsEmpty);
+        if (!IsEmpty)
             icon.Sprite = IconOf(Slots[index]);
     }
 

@@ -2,6 +2,8 @@ namespace Varnhold.Meta;
 
 public delegate void ShopStructureEvent(StructureData structure, StructureButton button);
 
+public delegate void ShowSkinInfoDelegate(Vector3 position, StructureType type);
+
 public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
 {
     private const int HighestSkinLevel = 7;
@@ -10,7 +12,7 @@ public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
     public event ShopStructureEvent? showSkinEvent;
 
     /// <summary>The skins were asked for too early, at this place on the screen.</summary>
-    public event Action<Vector3, StructureType>? OnShowSkinInfo;
+    public event ShowSkinInfoDelegate? OnShowSkinInfo;
 
     public required Button skinButton { get; init; }
 
@@ -39,13 +41,13 @@ public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
             showSkinEvent?.Invoke(data, this);
     }
 
-    protected override EntryState ReadState() =>
-        InventoryController.Instance.HasStructure(data.type) ? EntryState.Unlocked : EntryState.Locked;
+    protected override void InitState() =>
+        state = InventoryController.Instance.HasStructure(data.type) ? EntryState.Unlocked : EntryState.Locked;
 
-    protected override void UpdateUI()
+    protected override void UpdateUI(bool selected)
     {
-        base.UpdateUI();
-        skinButton.Object.SetActive(state != EntryState.Locked && SkinLooks.Of(data.type).Length > 0);
+        base.UpdateUI(selected);
+        ToggleSkinButton();
     }
 
     protected override void OnCreate()
@@ -53,4 +55,7 @@ public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
         base.OnCreate();
         skinButton.Clicked += OnShowSkin;
     }
+
+    private void ToggleSkinButton() =>
+        skinButton.Object.SetActive(state != EntryState.Locked && SkinLooks.Of(data.type).Length > 0);
 }

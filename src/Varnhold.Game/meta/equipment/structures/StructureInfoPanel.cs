@@ -5,6 +5,7 @@ public sealed class StructureInfoPanel : InfoPanel
 {
     private StructureData structureData = null!;
     private StructureButton structureButton = null!;
+    private ShopItemData? upgradeData;
 
     /// <summary>A structure was built or raised, and the panel and its card show it.</summary>
     public static event Action? OnUpgradeEvent;
@@ -14,27 +15,27 @@ public sealed class StructureInfoPanel : InfoPanel
 
     public required OfferRow upgrade { get; init; }
 
+    /// <summary>0 until it is built.</summary>
+    private int Level => Inventory.GetStructureLevel(structureData.type);
+
+    private int TopLevel => structureData.GetUpgradeData().Count;
+
     public void SelectHandler(StructureData data, StructureButton button)
     {
         Describe(data, button, unlockInfo: null);
-        var (level, records) = (Inventory.GetStructureLevel(data.type), data.GetUpgradeData());
-        upgrade.Title.SetTerm(level <= 0 ? "BUY" : "LEVEL_UP");
-        upgrade.ShowLevel(
-            level,
-            records.Count,
-            ShopItemType.Structure,
-            (int)ShopStructureSubType.Upgrade,
-            (int)data.type
-        );
-        sheet.Showcase.UpdateStatsViews(StatChange.After(level - 1, records));
+        SetUpgradeData();
+        UpdateUpgradeUI();
     }
 
-    public void UnlockHandler(StructureData data, StructureButton button) =>
+    public void UnlockHandler(StructureData data, StructureButton button)
+    {
         Describe(data, button, data.GetLocalizedText(StructureData.UNLOCK_PREFIX));
+        sheet.Showcase.ShowSource(level => level.unlockStructures.Contains(data.type));
+    }
 
     public void OnUpgrade()
     {
-        if (!Upgrade(upgrade))
+        if (!Upgrade(upgradeData, upgrade))
             return;
         SelectHandler(structureData, structureButton);
         upgradeEvent?.Invoke(structureData, structureButton);
@@ -43,6 +44,22 @@ public sealed class StructureInfoPanel : InfoPanel
 
     /// <summary>For developers: unlocks the structure on show for nothing. The shipped scene binds no control to it.</summary>
     public void OnTestUnlock() => testUnlockEvent?.Invoke(structureData, structureButton);
+
+    private void SetUpgradeData() =>
+        upgradeData = NextLevel(
+            Level,
+            TopLevel,
+            ShopItemType.Structure,
+            (int)ShopStructureSubType.Upgrade,
+            (int)structureData.type
+        );
+
+    private void UpdateUpgradeUI()
+    {
+        upgrade.Title.SetTerm(Level <= 0 ? "BUY" : "LEVEL_UP");
+        upgrade.ShowLevel(Level, TopLevel, upgradeData);
+        sheet.Showcase.UpdateStatsViews(StatChange.After(Level - 1, structureData.GetUpgradeData()));
+    }
 
     private void Describe(StructureData data, StructureButton button, string? unlockInfo)
     {

@@ -48,16 +48,16 @@ public sealed class StructuresShopController : ShopTab<StructureData, StructureB
     public void TestUnlockHandler(StructureData structure, StructureButton button)
     {
         InventoryController.Instance.UnlockStructure(structure.type);
-        button.Unlock();
+        button.TestUnlock();
     }
 
     protected override void ShowOwned(StructureData data, StructureButton button) => panel.SelectHandler(data, button);
 
     protected override void ShowLocked(StructureData data, StructureButton button) => panel.UnlockHandler(data, button);
 
-    protected override void OnCreate()
+    protected override void AddListeners()
     {
-        base.OnCreate();
+        base.AddListeners();
         foreach (var entry in entries)
         {
             entry.showSkinEvent += ShowSkinHandler;

@@ -4,16 +4,21 @@ internal static class StructuresTabLayout
 {
     public static StructuresShopController Build(TabPage page, Canvas popups)
     {
-        var structures = DisplayOrders.File.Value.structures;
-        var shelf = page.AddShelf(columns: 3, structures.Length);
         return new()
         {
-            entries = [.. structures.Select(type => AddEntry(shelf, StructureData.Of(type)))],
+            entries = InstantiateStructureButtons(page),
             panel = AddPanel(page.Root),
             skinUnlockInfo = AddBubble(page.Root, out var text),
             skinUnlockText = text,
             skinsPanel = SkinsLayout.Build(popups),
         };
+    }
+
+    private static StructureButton[] InstantiateStructureButtons(TabPage page)
+    {
+        var displayOrders = DisplayOrders.File.Value.structures;
+        var shelf = page.AddShelf(columns: 3, displayOrders.Length);
+        return [.. displayOrders.Select(type => AddEntry(shelf, StructureData.Of(type)))];
     }
 
     private static StructureButton AddEntry(Shelf shelf, StructureData structure)

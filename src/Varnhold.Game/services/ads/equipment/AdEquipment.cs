@@ -73,8 +73,13 @@ public sealed class AdEquipment : Component
             OnResetAd?.Invoke();
             DataPersistence.Persist(pushToCloud: true);
         }
-        if (adsData.adEquipTypes.Count > 0)
-            OnActivateAds?.Invoke(adsData.adEquipTypes);
+        ActivateAds(adsData.adEquipTypes);
+    }
+
+    public static void ActivateAds(List<AdEquipType>? ads)
+    {
+        if (ads is { Count: > 0 })
+            OnActivateAds?.Invoke(ads);
     }
 
     public void ClickAdHandler(AdEquipType ad) => currentAd = ad;

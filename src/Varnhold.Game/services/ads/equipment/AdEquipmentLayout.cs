@@ -19,7 +19,7 @@ public static class AdEquipmentLayout
                     .Dock(Anchor.Bottom, 0, 6),
             }
         );
-        window.AddCloseButton(popup.ClosePopup);
+        window.AddCloseButton(popup.OnClose);
         RewardPopupLayout.Build(parent, "AdOfferReward", reward => new AdEquipmentRewardPopup { Window = reward });
         window.Root.With(new AdController()).With(new AdEquipment());
     }

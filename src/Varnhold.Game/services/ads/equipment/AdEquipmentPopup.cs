@@ -23,17 +23,21 @@ public sealed class AdEquipmentPopup : AdPopup
             ? Localisation.Format(desc_localize_key, (int)reward.GetAmount(), reward.GetName())
             : "ERROR";
 
+    public void AdSuccessHandler() => ClosePopup();
+
+    public void OnClose() => ClosePopup();
+
     protected override void OnEnable()
     {
         GunsShopController.OnClickAd += ClickAdHandler;
         ItemsShopController.OnClickAd += ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment += ClosePopup;
+        AdRewardHandler.OnAdFinished_Equipment += AdSuccessHandler;
     }
 
     protected override void OnDisable()
     {
         GunsShopController.OnClickAd -= ClickAdHandler;
         ItemsShopController.OnClickAd -= ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment -= ClosePopup;
+        AdRewardHandler.OnAdFinished_Equipment -= AdSuccessHandler;
     }
 }
