@@ -1,5 +1,6 @@
 namespace Varnhold.Engine;
 
+/// <summary>How serious a line of the log is.</summary>
 public enum LogLevel
 {
     Debug,
@@ -45,4 +46,8 @@ public static class Log
             Exception(exception, owner?.Path ?? "callback");
         }
     }
+
+    /// <inheritdoc cref="Guard(Action, SceneObject)"/>
+    internal static void Guard<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second, SceneObject? owner) =>
+        Guard(static call => call.callback?.Invoke(call.first, call.second), (callback, first, second), owner);
 }

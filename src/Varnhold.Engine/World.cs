@@ -34,7 +34,6 @@ public static class World
         {
             Lifecycle.Run(Callback.PhysicsStep);
             Physics.Step();
-            Routines.Resume(RoutinePhase.PhysicsStep);
             Lifecycle.RunFirstFrames();
         }
 

@@ -1,5 +1,6 @@
 namespace Varnhold.Engine;
 
+/// <summary>The sources that are turned up and down together.</summary>
 public enum MixerGroup
 {
     Music,

@@ -1,5 +1,6 @@
 namespace Varnhold.Engine;
 
+/// <summary>What a <see cref="SoundCommand"/> does to its source.</summary>
 public enum SoundAction
 {
     /// <summary>Start the clip from its beginning, in place of whatever the source was playing.</summary>

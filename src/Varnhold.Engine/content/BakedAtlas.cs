@@ -57,7 +57,7 @@ public readonly record struct BakedBox(float X, float Y, float Width, float Heig
 }
 
 /// <summary>The typeface's measures, in ems.</summary>
-public sealed record BakedFont(float Ascent, float Descent, float CapHeight, float Spread);
+public sealed record BakedFont(float CapHeight, float Spread);
 
 /// <summary>Reads and writes the atlas indexes.</summary>
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]

@@ -7,12 +7,8 @@ public readonly record struct Glyph(float Advance, Rect Quad, Rect Uv);
 public sealed class Font(Texture texture, BakedFont metrics, IReadOnlyDictionary<char, Glyph> glyphs)
 {
     public Texture Texture => texture;
-    public float Ascent => metrics.Ascent;
 
-    /// <summary>How far letters reach below the baseline; positive.</summary>
-    public float Descent => metrics.Descent;
     public float CapHeight => metrics.CapHeight;
-    public float LineHeight => Ascent + Descent;
 
     /// <summary>A character that the typeface lacks shows as a question mark.</summary>
     public Glyph this[char character] => glyphs.TryGetValue(character, out var glyph) ? glyph : glyphs['?'];

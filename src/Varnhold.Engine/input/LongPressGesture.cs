@@ -1,5 +1,6 @@
 namespace Varnhold.Engine;
 
+/// <summary>Where a gesture stands. It is possible whenever it is not under way.</summary>
 public enum GestureState
 {
     Possible,

@@ -76,9 +76,6 @@ public abstract class Component
     /// <summary>Such an overlap ended, by parting or because the other collider was switched off.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>A solid collider of this object began to touch another solid one.</summary>
-    protected internal virtual void OnCollisionEnter(Collider other) { }
-
     internal void Attach(SceneObject owner)
     {
         Object = owner;

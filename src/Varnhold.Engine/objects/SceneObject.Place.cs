@@ -83,8 +83,6 @@ public sealed partial class SceneObject
     /// <summary>The layers of this object's colliders, whose index a move puts out of date.</summary>
     internal int ColliderLayers { get; set; }
 
-    public Vector3 ToWorld(Vector3 local) => new(Vector2.Transform(local.XY(), WorldMatrix), worldDepth + local.Z);
-
     public Vector3 ToLocal(Vector3 world) =>
         Matrix3x2.Invert(WorldMatrix, out var inverse)
             ? new(Vector2.Transform(world.XY(), inverse), world.Z - worldDepth)

@@ -12,6 +12,7 @@ public sealed partial class SceneObject
         Name = name;
         Parent = parent;
         IsActiveInTree = parent?.IsActiveInTree ?? true;
+        IsDestroyed = parent?.IsDestroyed ?? false;
         if (parent is null)
             rootOf = Scenes.Receiving;
         Siblings.Add(this);
@@ -48,8 +49,8 @@ public sealed partial class SceneObject
         get => Siblings.IndexOf(this);
         set
         {
-            Siblings.Remove(this);
-            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            if (Siblings.Remove(this))
+                Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
         }
     }
 
@@ -147,6 +148,12 @@ public sealed partial class SceneObject
 
     private void MoveTo(SceneObject? parent, Scene? scene, bool keepWorldPlace)
     {
+        // A destroyed object must stay where the end of the frame will find it, and can carry nothing away.
+        if (parent is { IsDestroyed: true })
+            Destroy();
+        if (IsDestroyed)
+            return;
+
         var (position, rotation, scale) = (Position, Rotation, Scale);
         Siblings.Remove(this);
         (Parent, rootOf) = (parent, scene);

@@ -1,21 +1,19 @@
 namespace Varnhold.Engine;
 
-/// <summary>Moves its object at each physics step. There is no gravity, and bodies neither turn nor push each other.</summary>
+/// <summary>
+/// Moves its object at each physics step. Every body has a mass of 1, there is no gravity, and bodies neither turn
+/// nor push each other. An obstacle holds a body, which keeps its velocity.
+/// </summary>
 public sealed class Body : Component
 {
     /// <summary>World units a second.</summary>
     public Vector3 Velocity { get; set; }
-
-    public float Mass { get; set; } = 1;
 
     /// <summary>The share of its speed that it loses in a second.</summary>
     public float Drag { get; set; }
 
     /// <summary>Pushes at every step.</summary>
     public Vector3 ConstantForce { get; set; }
-
-    /// <summary>The share of its speed that it rebounds with. At 0 an obstacle holds it and it keeps its velocity.</summary>
-    public float Bounciness { get; set; }
 
     /// <summary>How far the latest step moved it.</summary>
     internal Vector3 LastMove { get; set; }
@@ -25,7 +23,7 @@ public sealed class Body : Component
 
     internal bool IsListed { get; set; }
 
-    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse;
 
     protected override void OnEnable() => Physics.Add(this);
 
@@ -37,7 +35,7 @@ public sealed class Body : Component
 
     internal void PlanMove()
     {
-        Velocity += ConstantForce / Mass * Time.PhysicsDelta;
+        Velocity += ConstantForce * Time.PhysicsDelta;
         Velocity *= MathF.Max(0, 1 - Drag * Time.PhysicsDelta);
         LastMove = Velocity * Time.PhysicsDelta;
     }

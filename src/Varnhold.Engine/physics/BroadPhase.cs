@@ -34,6 +34,7 @@ internal static class BroadPhase
     {
         if (all.Exists(static collider => !collider.IsLive))
         {
+            found.Clear();
             all.RemoveAll(static collider => !(collider.IsIndexed = collider.IsLive));
             foreach (var layer in layers)
                 layer.Entries.RemoveAll(static entry => !entry.Collider.IsLive);

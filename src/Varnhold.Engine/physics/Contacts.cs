@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
 
-/// <summary>Compares this step's touching pairs with the last step's, and tells both sides what began and ended.</summary>
+/// <summary>Compares this step's overlapping pairs with the last step's, and tells both sides what began and ended.</summary>
 internal static class Contacts
 {
     private static readonly List<Contact> begun = [];
@@ -13,7 +13,6 @@ internal static class Contacts
     {
         TriggerEnter,
         TriggerExit,
-        CollisionEnter,
     }
 
     /// <summary>A collider in one of its lives.</summary>
@@ -22,7 +21,7 @@ internal static class Contacts
         public bool IsCurrent => Collider.Life == Life;
     }
 
-    private readonly record struct Contact(Side Mover, Side Other, bool IsSolid, float Entry, int Number)
+    private readonly record struct Contact(Side Mover, Side Other, float Entry, int Number)
     {
         public long Pair => (long)Math.Min(Mover.Life, Other.Life) << 32 | (uint)Math.Max(Mover.Life, Other.Life);
     }
@@ -40,34 +39,21 @@ internal static class Contacts
                 && !isRelated
                 && start.Meets(bounds, move, out var entry, out _)
             )
-                Add(collider, other, isSolid: false, entry);
+                Add(collider, other, entry);
         }
-    }
-
-    public static void Add(Collider mover, Collider other, bool isSolid, float entry)
-    {
-        var contact = new Contact(
-            new(mover, mover.Life),
-            new(other, other.Life),
-            isSolid,
-            MathF.Max(entry, 0),
-            current.Count
-        );
-        if (current.TryAdd(contact.Pair, contact) && !previous.ContainsKey(contact.Pair))
-            begun.Add(contact);
     }
 
     public static void Report()
     {
         foreach (var (pair, contact) in previous)
-            if (!contact.IsSolid && !current.ContainsKey(pair))
+            if (!current.ContainsKey(pair))
                 TellBoth(contact, News.TriggerExit);
 
         // Earliest first: a bullet meets the shield before the enemy behind it, and is spent before the next enemy.
         CollectionsMarshal.AsSpan(begun).Sort(static (a, b) => (a.Entry, a.Number).CompareTo((b.Entry, b.Number)));
         foreach (var contact in begun)
             if (contact.Mover.IsCurrent && contact.Other.IsCurrent)
-                TellBoth(contact, contact.IsSolid ? News.CollisionEnter : News.TriggerEnter);
+                TellBoth(contact, News.TriggerEnter);
             else
                 current.Remove(contact.Pair);
 
@@ -81,6 +67,13 @@ internal static class Contacts
         begun.Clear();
         previous.Clear();
         current.Clear();
+    }
+
+    private static void Add(Collider mover, Collider other, float entry)
+    {
+        var contact = new Contact(new(mover, mover.Life), new(other, other.Life), MathF.Max(entry, 0), current.Count);
+        if (current.TryAdd(contact.Pair, contact) && !previous.ContainsKey(contact.Pair))
+            begun.Add(contact);
     }
 
     private static void TellBoth(in Contact contact, News news)
@@ -109,10 +102,8 @@ internal static class Contacts
             {
                 if (news == News.TriggerEnter)
                     component.OnTriggerEnter(other);
-                else if (news == News.TriggerExit)
-                    component.OnTriggerExit(other);
                 else
-                    component.OnCollisionEnter(other);
+                    component.OnTriggerExit(other);
             }
             catch (Exception exception)
             {

@@ -9,7 +9,6 @@ public readonly record struct Layers
     private Layers(int bits) => Bits = bits;
 
     public static Layers None => default;
-    public static Layers All => new(-1);
     public static Layers Default { get; } = Named("Default");
 
     internal int Bits { get; }

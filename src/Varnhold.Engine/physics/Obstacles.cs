@@ -29,12 +29,9 @@ internal static class Obstacles
             var leastOutwards =
                 overlap[axis] > Skin ? MathF.Min(overlap[axis], MaxEscape) : MathF.Min(overlap[axis], 0);
 
-            var (move, velocity) = (body.LastMove, body.Velocity);
+            var move = body.LastMove;
             move[axis] = outwards * MathF.Max(move[axis] * outwards, leastOutwards);
-            if (body.Bounciness > 0 && velocity[axis] * outwards < 0)
-                velocity[axis] *= -body.Bounciness;
-            (body.LastMove, body.Velocity) = (move, velocity);
-            Contacts.Add(collider, other, isSolid: true, entry);
+            body.LastMove = move;
         }
     }
 }

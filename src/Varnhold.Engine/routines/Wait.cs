@@ -25,8 +25,6 @@ public readonly struct Wait
 
     public static Wait NextFrame => default;
 
-    public static Wait PhysicsStep => new(RoutinePhase.PhysicsStep);
-
     public static Wait EndOfFrame => new(RoutinePhase.EndOfFrame);
 
     internal RoutinePhase Phase { get; }
@@ -50,6 +48,5 @@ public readonly struct Wait
 internal enum RoutinePhase
 {
     Update,
-    PhysicsStep,
     EndOfFrame,
 }

@@ -24,6 +24,7 @@ public sealed class Scene
     }
 }
 
+/// <summary>What a load does to the scenes that are there already.</summary>
 public enum SceneMode
 {
     /// <summary>Replaces every loaded scene.</summary>

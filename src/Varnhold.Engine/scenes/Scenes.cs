@@ -67,11 +67,10 @@ public static class Scenes
 
     private static SceneChange Ask(int index, SceneMode? loadMode)
     {
-        // Two clicks in one frame ask for the same thing, and get it once.
-        var change = pending.Find(asked => asked.Index == index && asked.LoadMode == loadMode);
-        if (change is null)
-            pending.Add(change = new(index, loadMode));
-        return change;
+        // A change that is asked for twice running is made once.
+        if (pending is not [.., var last] || (last.Index, last.LoadMode) != (index, loadMode))
+            pending.Add(new(index, loadMode));
+        return pending[^1];
     }
 
     private static void CarryOut(SceneChange change)

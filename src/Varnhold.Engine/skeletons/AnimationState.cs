@@ -82,7 +82,8 @@ public sealed class AnimationState
         Revision++;
     }
 
-    public void Update(float seconds)
+    /// <summary>Plays on. A listener's exception is logged under <paramref name="owner"/>, and the animation goes on.</summary>
+    public void Update(float seconds, SceneObject? owner = null)
     {
         while (retired.TryPop(out var entry))
             spare.Push(entry);
@@ -93,7 +94,7 @@ public sealed class AnimationState
         fade.Advance(seconds);
         for (var track = 0; track < tracks.Count; track++)
             if (tracks[track] is { } entry)
-                Advance(entry, seconds * entry.TimeScale);
+                Advance(entry, seconds * entry.TimeScale, owner);
     }
 
     internal Pose Evaluate()
@@ -106,14 +107,14 @@ public sealed class AnimationState
         return pose;
     }
 
-    private void Advance(TrackEntry entry, float seconds)
+    private void Advance(TrackEntry entry, float seconds, SceneObject? owner)
     {
         var from = entry.Cycles;
         entry.Time += seconds;
         Revision++;
         var lastCycle = entry.Loop ? (int)entry.Cycles : 0;
         for (var cycle = Math.Max(0, (int)from); cycle <= lastCycle; cycle++)
-            Report(entry, from - cycle, entry.Cycles - cycle);
+            Report(entry, from - cycle, entry.Cycles - cycle, owner);
 
         if (!IsPlaying(entry))
             return;
@@ -125,21 +126,21 @@ public sealed class AnimationState
     }
 
     /// <summary>Raises what lies between two points of one cycle, for as long as no callback replaces the entry.</summary>
-    private void Report(TrackEntry entry, float from, float to)
+    private void Report(TrackEntry entry, float from, float to, SceneObject? owner)
     {
         foreach (var (time, name) in entry.Animation.Events)
         {
             if (time >= from && (time < to || to >= 1) && IsPlaying(entry))
             {
-                entry.RaiseEvent(name);
-                Event?.Invoke(entry, name);
+                entry.RaiseEvent(name, owner);
+                Log.Guard(Event, entry, name, owner);
             }
         }
 
         if (to >= 1 && IsPlaying(entry))
         {
-            entry.RaiseComplete();
-            Complete?.Invoke(entry);
+            entry.RaiseComplete(owner);
+            Log.Guard(Complete, entry, owner);
         }
     }
 

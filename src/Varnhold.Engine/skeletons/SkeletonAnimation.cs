@@ -14,12 +14,8 @@ public sealed class SkeletonAnimation : Renderer
 
     public override Rect Bounds => Skeleton.Bounds.Transformed(ArtToUnits * Object.WorldMatrix);
 
-    /// <summary>Where a bone's pivot is now, in world units.</summary>
-    public Vector2 BonePosition(string bone) =>
-        Vector2.Transform(Skeleton.BonePosition(bone), ArtToUnits * Object.WorldMatrix);
-
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen) =>
         Skeleton.Draw(list, ArtToUnits * Object.DrawMatrix * worldToScreen, Color, Tint);
 
-    protected override void OnAnimate() => State.Update(Time.Delta);
+    protected override void OnAnimate() => State.Update(Time.Delta, Object);
 }

@@ -32,7 +32,7 @@ public sealed class TrackEntry
         (Next, Complete, Event) = (null, null, null);
     }
 
-    internal void RaiseComplete() => Complete?.Invoke(this);
+    internal void RaiseComplete(SceneObject? owner) => Log.Guard(Complete, this, owner);
 
-    internal void RaiseEvent(string name) => Event?.Invoke(this, name);
+    internal void RaiseEvent(string name, SceneObject? owner) => Log.Guard(Event, this, name, owner);
 }

@@ -1,16 +1,14 @@
 namespace Varnhold.Engine;
 
+/// <summary>How a change speeds up (in) or slows down (out).</summary>
 public enum Ease
 {
     Linear,
-    InQuad,
     OutQuad,
-    InOutQuad,
     OutCubic,
     InSine,
     OutSine,
     InOutSine,
-    InBack,
     OutBack,
     OutBounce,
 }
@@ -26,15 +24,12 @@ public static class Easing
         : t >= 1 ? 1
         : ease switch
         {
-            Ease.InQuad => t * t,
             Ease.OutQuad => t * (2 - t),
-            Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - 2 * (1 - t) * (1 - t),
             Ease.OutCubic => 1 - (1 - t) * (1 - t) * (1 - t),
             Ease.InSine => 1 - float.CosPi(t / 2),
             Ease.OutSine => float.SinPi(t / 2),
             Ease.InOutSine => (1 - float.CosPi(t)) / 2,
-            Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
-            Ease.OutBack => 1 - Ease.InBack.At(1 - t),
+            Ease.OutBack => 1 - (1 - t) * (1 - t) * ((Overshoot + 1) * (1 - t) - Overshoot),
             Ease.OutBounce => Bounce(t * 2.75f),
             _ => t,
         };

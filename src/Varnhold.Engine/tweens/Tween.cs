@@ -1,5 +1,6 @@
 namespace Varnhold.Engine;
 
+/// <summary>How one loop of a tween follows another.</summary>
 public enum LoopMode
 {
     /// <summary>Each loop starts from the beginning.</summary>
@@ -104,6 +105,20 @@ public sealed class Tween
     public static implicit operator Wait(Tween tween) => Wait.Until(() => !tween.IsPlaying);
 
     internal void Advance()
+    {
+        try
+        {
+            Step();
+        }
+        catch (Exception exception)
+        {
+            // Left to play, it would fail again in every frame and never reach its end.
+            hasEnded = true;
+            Log.Exception(exception, Target.Path);
+        }
+    }
+
+    private void Step()
     {
         var delta = inRealTime ? Time.RealDelta : Time.Delta;
         elapsed += delta;

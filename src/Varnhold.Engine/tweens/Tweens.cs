@@ -39,15 +39,6 @@ public static class Tweens
         float seconds
     ) => Between(target, get, set, to, seconds, Vector2.Lerp);
 
-    /// <inheritdoc cref="TweenValue(SceneObject, Func{float}, Action{float}, float, float)"/>
-    public static Tween TweenValue(
-        this SceneObject target,
-        Func<Color> get,
-        Action<Color> set,
-        Color to,
-        float seconds
-    ) => Between(target, get, set, to, seconds, Color.Lerp);
-
     public static Tween TweenMove(this SceneObject target, Vector3 to, float seconds) =>
         Between(target, () => target.Position, at => target.Position = at, to, seconds, Vector3.Lerp);
 
@@ -69,9 +60,6 @@ public static class Tweens
 
     public static Tween TweenScale(this SceneObject target, float to, float seconds) =>
         target.TweenScale(new Vector2(to), seconds);
-
-    public static Tween TweenColor(this Renderer renderer, Color to, float seconds) =>
-        renderer.Object.TweenValue(() => renderer.Color, color => renderer.Color = color, to, seconds);
 
     /// <summary>Moves along a smooth curve from where the object stands through the points, an equal time for each stretch.</summary>
     public static Tween TweenPath(this SceneObject target, Vector3[] points, float seconds) =>
@@ -133,7 +121,7 @@ public static class Tweens
     internal static void Advance()
     {
         for (int i = 0, count = playing.Count; i < count; i++)
-            Log.Guard(static tween => tween.Advance(), playing[i], playing[i].Target);
+            playing[i].Advance();
         playing.RemoveAll(static tween => !tween.IsPlaying);
     }
 

@@ -64,20 +64,17 @@ internal static class UiInput
             (isDragging, Pressed) = (true, null);
             dragTarget.OnDragBegin(point);
         }
-        dragTarget.OnDrag(point, previous);
+        if (dragTarget.IsLive)
+            dragTarget.OnDrag(point, previous);
         previous = point;
     }
 
-    // A control that was switched off meanwhile still hears the end of what it saw begin.
+    // A control that was switched off during its drag still hears the end of it.
     private static void Release(SceneObject? target, Vector2 point)
     {
         foreach (var control in pressedControls)
-        {
-            if (!control.IsDestroyed)
-                control.OnRelease(point);
             if (target == Pressed && target is not null && control.Responds)
                 control.OnClick();
-        }
         if (isDragging && !dragTarget!.IsDestroyed)
             dragTarget.OnDragEnd(point);
         EndPress();

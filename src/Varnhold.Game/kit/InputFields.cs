@@ -1,5 +1,6 @@
 namespace Varnhold.Kit;
 
+/// <summary>Adds fields that the player types into.</summary>
 public static class InputFields
 {
     /// <summary>A one-line field that shows a hint while it is empty.</summary>

@@ -27,6 +27,7 @@ public static class CanvasOrder
     public const int Overlay = 30;
 }
 
+/// <summary>The colours that buttons are drawn in.</summary>
 public enum ButtonColor
 {
     Green,
@@ -38,6 +39,7 @@ public enum ButtonColor
     Cream,
 }
 
+/// <summary>The colours that a bar's fill is drawn in.</summary>
 public enum BarColor
 {
     Green,

@@ -130,6 +130,79 @@ public sealed class LifecycleTests : EngineTest
         Assert.Single(calls);
     }
 
+    [Fact]
+    public void A_child_that_is_detached_while_its_parent_is_destroyed_goes_with_it()
+    {
+        var parent = Probed("parent");
+        var child = Probed("child", parent);
+
+        parent.Destroy();
+        child.SetParent(null);
+        Step();
+        parent.SiblingIndex = 0;
+
+        Assert.Contains("child:destroy", calls);
+
+        // A destroyed object left among the roots would keep this from ever returning.
+        Scenes.UnloadAll();
+    }
+
+    [Fact]
+    public void Whatever_is_put_below_a_destroyed_object_is_destroyed_too()
+    {
+        var gone = Probed("gone");
+        var moved = Probed("moved");
+        gone.Destroy();
+        Step();
+
+        var made = gone.AddChild("made");
+        moved.SetParent(gone);
+        Step();
+
+        Assert.Equal((true, true), (made.IsDestroyed, moved.IsDestroyed));
+        Assert.Single(calls, "moved:destroy");
+    }
+
+    [Fact]
+    public void An_update_may_switch_off_destroy_and_add_objects_in_the_middle_of_the_round()
+    {
+        List<string> updated = [];
+        List<SceneObject> others = [];
+        SceneObject Updating(string name) =>
+            new SceneObject(name).Add(new Probe([]) { Updated = () => updated.Add(name) }).Object;
+        var meddler = new SceneObject("meddler");
+        meddler.Add(new Probe([]) { Updated = Meddle });
+        others.AddRange([Updating("off"), Updating("destroyed"), Updating("untouched")]);
+
+        Step(2);
+
+        Assert.Equal(["untouched", "untouched", "added"], updated);
+
+        void Meddle()
+        {
+            others[0].SetActive(false);
+            others[1].Destroy();
+            Updating("added");
+            meddler.Destroy();
+        }
+    }
+
+    [Fact]
+    public void Of_several_scene_changes_in_one_frame_the_last_holds()
+    {
+        Scenes.Builder = index => Probed($"scene{index}");
+
+        Scenes.Load(1);
+        Scenes.Load(2);
+        Scenes.Load(1);
+        Scenes.Load(3, SceneMode.Additive);
+        Scenes.Unload(3);
+        Scenes.Load(3, SceneMode.Additive);
+        Step();
+
+        Assert.Equal(["scene1", "scene3"], Names());
+    }
+
     private static IEnumerable<string> Names() => Scenes.AllObjects.Select(node => node.Name);
 
     private SceneObject Probed(string name, SceneObject? parent = null) =>

@@ -11,10 +11,10 @@ public sealed class PhysicsTests : EngineTest
     [Fact]
     public void Impulse_force_and_drag_move_a_body_in_fifty_steps_a_second()
     {
-        var kicked = new SceneObject("kicked").Add(new Body { Mass = 2 });
-        var pushed = new SceneObject("pushed").Add(new Body { Mass = 2, ConstantForce = new(4, 0, 0) });
+        var kicked = new SceneObject("kicked").Add(new Body());
+        var pushed = new SceneObject("pushed").Add(new Body { ConstantForce = new(2, 0, 0) });
         var dragged = new SceneObject("dragged").Add(new Body { Velocity = new(10, 0, 0), Drag = 5 });
-        kicked.AddImpulse(new(6, 0, 0));
+        kicked.AddImpulse(new(3, 0, 0));
 
         StepSeconds(1);
 
@@ -78,18 +78,17 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void A_wall_dropped_on_a_walker_eases_it_out_and_a_bouncy_body_rebounds()
+    public void A_wall_dropped_on_a_walker_eases_it_out_and_no_speed_carries_a_body_through()
     {
         Target("wall", x: 0.6f);
         var walker = Mover("walker", speed: 1);
         var ball = Mover("ball", speed: 300);
         ball.Object.Position = new(-3, 0, 0);
-        ball.Bounciness = 0.5f;
 
         StepSeconds(0.5f);
 
         Assert.Equal(-0.4, walker.Object.Position.X, 2);
-        Assert.Equal(-150, ball.Velocity.X);
+        Assert.Equal(-0.4, ball.Object.Position.X, 2);
     }
 
     [Fact]

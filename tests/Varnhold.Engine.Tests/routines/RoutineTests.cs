@@ -27,15 +27,15 @@ public sealed class RoutineTests : EngineTest
     {
         Time.Scale = 0;
         var scaled = owner.StartRoutine(Pause(0.1f));
-        var stepped = owner.StartRoutine(Noting(() => Wait.PhysicsStep));
+        var body = owner.Object.Add(new Body { Velocity = Vector3.UnitX });
         var real = owner.StartRoutine(Noting(() => Wait.RealSeconds(0.1f)));
 
         Step(60);
-        Assert.Equal((true, true, false), (scaled.IsRunning, stepped.IsRunning, real.IsRunning));
+        Assert.Equal((true, false, false), (scaled.IsRunning, body.Object.Position.X > 0, real.IsRunning));
 
         Time.Scale = 1;
         Step(6);
-        Assert.Equal((false, false), (scaled.IsRunning, stepped.IsRunning));
+        Assert.Equal((false, true), (scaled.IsRunning, body.Object.Position.X > 0));
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public sealed class SkeletonTests : EngineTest
         toy.State.TimeScale = Time.Scale = 0.5f;
         StepSeconds(1);
 
-        Assert.Equal(2 + 50 / Sprite.PixelsPerUnit, toy.BonePosition("leg").X, 0.001f);
+        Assert.Equal(50, toy.Skeleton.BonePosition("leg").X, 0.01f);
+        Assert.Equal(2, toy.Bounds.Min.X, 0.001f);
         Assert.True(toy.IsVisible);
     }
 
@@ -89,5 +90,21 @@ public sealed class SkeletonTests : EngineTest
         var error = Assert.Throws<ContentException>(() => TestRig.Load(fields));
 
         Assert.Equal(("variant.json", field), (Path.GetFileName(error.File), error.Field));
+    }
+
+    [Fact]
+    public void A_listener_that_throws_costs_the_animation_neither_its_other_events_nor_its_completion()
+    {
+        var toy = new SceneObject("toy").Add(new SkeletonAnimation { Rig = TestRig.Load() });
+        List<string> heard = [];
+        toy.State.Event += (_, name) => heard.Add(name);
+        toy.State.Complete += _ => heard.Add("done");
+        toy.State.SetAnimation(0, "attack", loop: false).Event += (_, _) => throw new InvalidOperationException();
+
+        StepSeconds(2);
+
+        Assert.Equal(["toy", "toy"], Exceptions.Select(entry => entry.Message));
+        Exceptions.Clear();
+        Assert.Equal(["hit", "end", "done"], heard);
     }
 }

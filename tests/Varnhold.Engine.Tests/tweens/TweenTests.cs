@@ -76,4 +76,33 @@ public sealed class TweenTests : EngineTest
 
         Assert.Equal(1, target.LocalScale.X, 4);
     }
+
+    [Fact]
+    public void A_tween_that_throws_is_logged_once_and_ends()
+    {
+        var broken = target.TweenValue(() => 0f, _ => throw new InvalidOperationException(), 1, 0.1f);
+        target.TweenMoveX(4, 0.1f);
+
+        StepSeconds(1);
+
+        Assert.Equal((1, false, 4), (Exceptions.Count, broken.IsPlaying, target.Position.X));
+        Exceptions.Clear();
+    }
+
+    [Fact]
+    public void A_completion_may_kill_the_objects_tweens_and_start_another()
+    {
+        target
+            .TweenMoveX(1, 0.5f)
+            .OnComplete(() =>
+            {
+                target.KillTweens();
+                target.TweenMoveX(3, 0.5f);
+            });
+        target.TweenMoveY(1, 0.5f).OnComplete(() => Assert.Fail("A killed tween completed."));
+
+        StepSeconds(1);
+
+        Assert.Equal((3, false), (target.Position.X, target.IsTweening()));
+    }
 }

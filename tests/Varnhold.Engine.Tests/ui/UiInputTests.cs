@@ -112,6 +112,51 @@ public sealed class UiInputTests : UiTest
         Assert.Equal(ScrollView.WheelStep, view.Content.AnchoredPosition.Y, 0.01f);
     }
 
+    [Fact]
+    public void A_toggle_that_a_listener_turns_back_off_does_not_report_being_on()
+    {
+        var group = new ToggleGroup();
+        var left = Add(Root, new Toggle { Group = group, IsOn = true }, new(0, 0, 100, 100));
+        var right = Add(Root, new Toggle { Group = group }, new(200, 0, 300, 100));
+        left.Changed += _ => left.IsOn = true;
+        right.Changed += isOn => heard.Add($"right {isOn}");
+
+        Click(250, 50);
+
+        Assert.Same(left, group.Selected);
+        Assert.Equal(["right False"], heard);
+    }
+
+    [Fact]
+    public void A_drag_whose_start_destroys_its_control_reports_nothing_more()
+    {
+        var area = Add(Root, new PointerArea(), new(0, 0, 100, 100));
+        area.DragBegan += _ => area.Object.Destroy();
+        area.Dragged += _ => heard.Add("dragged");
+        area.DragEnded += _ => heard.Add("ended");
+
+        Drag(new(50, 50), new(600, 50));
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void A_press_that_outlives_its_scene_clicks_nothing_in_the_next()
+    {
+        AddButton(Root, "old", new(0, 0, 100, 100));
+        Scenes.Builder = _ => AddButton(Canvas.Create("Next"), "new", new(0, 0, 100, 100));
+        Pointer.ReportPress(new(50, 50));
+        Scenes.Load(1);
+        Step(2);
+
+        Pointer.ReportRelease(new(50, 50));
+        Step();
+        Assert.Empty(heard);
+
+        Click(50, 50);
+        Assert.Equal(["new"], heard);
+    }
+
     private Button AddButton(Component parent, string says, Rect? area = null)
     {
         var button = Add(parent, new Button(), area ?? new(0, 0, 100, 100));

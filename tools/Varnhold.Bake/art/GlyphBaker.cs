@@ -15,11 +15,8 @@ public static class GlyphBaker
     public static BakedFont Metrics()
     {
         using var font = OpenFont();
-        var metrics = font.Metrics;
         return new BakedFont(
-            Ascent: -metrics.Ascent / TexelsPerEm,
-            Descent: metrics.Descent / TexelsPerEm,
-            CapHeight: metrics.CapHeight / TexelsPerEm,
+            CapHeight: font.Metrics.CapHeight / TexelsPerEm,
             Spread: (float)SpreadTexels / TexelsPerEm
         );
     }

@@ -17,5 +17,5 @@ public sealed class SkeletonGraphic : Graphic
     internal override void Draw(DrawList list, in Brush brush) =>
         Skeleton.Draw(list, Object.WorldMatrix * brush.Warp, Color * brush.Color, brush.Blend(Tint));
 
-    protected override void OnAnimate() => State.Update(Time.RealDelta);
+    protected override void OnAnimate() => State.Update(Time.RealDelta, Object);
 }

@@ -19,7 +19,10 @@ public sealed class Toggle : Pressable
                 return;
             isOn = value;
             Group?.Notice(this);
-            Log.Guard(Changed, value, Object);
+
+            // A listener of the toggle that turned off may have turned this one off again.
+            if (isOn == value)
+                Log.Guard(Changed, value, Object);
         }
     }
 

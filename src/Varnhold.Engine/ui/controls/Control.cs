@@ -17,8 +17,6 @@ public abstract class Control : UiElement
 
     internal virtual void OnPress(Vector2 point) { }
 
-    internal virtual void OnRelease(Vector2 point) { }
-
     internal virtual void OnClick() { }
 
     internal virtual void OnDragBegin(Vector2 point) { }

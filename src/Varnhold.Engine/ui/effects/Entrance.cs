@@ -3,7 +3,6 @@ namespace Varnhold.Engine;
 /// <summary>Fades and springs its object in, in real time, whenever it is shown. It can be pressed from the start.</summary>
 public sealed class Entrance : UiElement
 {
-    private const float Overshoot = 1.7f;
     private double shownAt;
 
     public float Seconds { get; init; } = 0.25f;
@@ -16,10 +15,8 @@ public sealed class Entrance : UiElement
         var progress = (float)(Time.RealNow - shownAt) / Seconds;
         if (progress >= 1)
             return;
-        var left = 1 - progress;
-        var shortfall = left * left * ((Overshoot + 1) * left - Overshoot);
-        brush.ScaleAbout(Box, float.Lerp(1, StartScale, shortfall));
-        brush.Color *= Color.White.WithAlpha(1 - left * left * left);
+        brush.ScaleAbout(Box, float.Lerp(StartScale, 1, Ease.OutBack.At(progress)));
+        brush.Color *= Color.White.WithAlpha(Ease.OutCubic.At(progress));
     }
 
     protected override void OnEnable() => shownAt = Time.RealNow;

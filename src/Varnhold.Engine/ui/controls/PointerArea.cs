@@ -5,9 +5,6 @@ public sealed class PointerArea : Control
 {
     public event Action<Vector2>? Pressed;
 
-    /// <summary>The press ended, wherever the pointer is by then.</summary>
-    public event Action<Vector2>? Released;
-
     public event Action<Vector2>? DragBegan;
 
     /// <summary>The pointer moved during a drag.</summary>
@@ -18,8 +15,6 @@ public sealed class PointerArea : Control
     internal override bool TakesDrags => (DragBegan ?? Dragged ?? DragEnded) is not null;
 
     internal override void OnPress(Vector2 point) => Log.Guard(Pressed, point, Object);
-
-    internal override void OnRelease(Vector2 point) => Log.Guard(Released, point, Object);
 
     internal override void OnDragBegin(Vector2 point) => Log.Guard(DragBegan, point, Object);
 

@@ -37,7 +37,7 @@ public sealed class UiGrid : UiElement
             var row = RowSize(first);
             total = new(MathF.Max(total.X, row.X), total.Y + row.Y + Gap.Y);
         }
-        var fitted = total + new Vector2(2 * Padding);
+        var fitted = Vector2.Max(total, Vector2.Zero) + new Vector2(2 * Padding);
         Box.Size = new(FitsWidth ? fitted.X : Box.Width, FitsHeight ? fitted.Y : Box.Height);
 
         var top = total.Y / 2;

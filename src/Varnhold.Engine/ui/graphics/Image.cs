@@ -17,7 +17,6 @@ public enum ImageFit
 public enum FillDirection
 {
     Rightwards,
-    Upwards,
 
     /// <summary>Like a clock's hand, from the top.</summary>
     Clockwise,
@@ -52,8 +51,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             return;
 
         var painter = new SpritePainter(list, sprite, toScreen, new Paint(Color * brush.Color, brush.Blend(Tint)));
-        var share = FillDirection == FillDirection.Upwards ? new Vector2(1, Fill) : new Vector2(Fill, 1);
-        var filled = new Rect(area.Min, area.Min + area.Size * share);
+        var filled = new Rect(area.Min, area.Min + area.Size * new Vector2(Fill, 1));
         if (FillDirection == FillDirection.Clockwise && Fill < 1)
             painter.Sector(area, Fill);
         else if (Fit == ImageFit.Stretch && sprite.Slice != default)

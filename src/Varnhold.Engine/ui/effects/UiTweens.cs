@@ -24,18 +24,4 @@ public static class UiTweens
 
     public static Tween TweenFill(this Image image, float to, float seconds) =>
         image.Object.TweenValue(() => image.Fill, fill => image.Fill = fill, to, seconds);
-
-    public static Tween TweenColor(this Graphic graphic, Color to, float seconds) =>
-        graphic.Object.TweenValue(() => graphic.Color, color => graphic.Color = color, to, seconds);
-
-    public static Tween TweenFade(this Graphic graphic, float to, float seconds) =>
-        graphic.Object.TweenValue(
-            () => graphic.Color.A,
-            alpha => graphic.Color = graphic.Color.WithAlpha(alpha),
-            to,
-            seconds
-        );
-
-    public static Tween TweenFade(this UiGroup group, float to, float seconds) =>
-        group.Object.TweenValue(() => group.Alpha, alpha => group.Alpha = alpha, to, seconds);
 }
