@@ -53,14 +53,14 @@ public sealed class MeetingTests
             id =>
             {
                 var enemy = game.Spawn(KeptInLane(id), x: 1);
-                for (var shot = 0; shot < 150 && !enemy.IsDead; shot++)
+                for (var shot = 0; shot < 500 && !enemy.IsDead; shot++)
                 {
                     // Those that keep to the far half would walk out of a short gun's reach.
                     enemy.Object.Position = enemy.Object.Position with
                     {
                         X = MathF.Min(enemy.Object.Position.X, 1),
                     };
-                    // Shooting its shield is all that the hose can do about one.
+                    // A carried shield stops the hose altogether, so something else has to knock it off.
                     if (
                         gun == GunType.WaterHose
                         && enemy
@@ -138,15 +138,11 @@ public sealed class MeetingTests
             id =>
             {
                 game.UseItem(item, -3, 0);
-                var shell = Launch(
-                    id,
-                    new(1, EnemyCatalogue.Get(id).shooter!.muzzlePosition.Y * EnemyCatalogue.Get(id).scale),
-                    speed: 6
-                );
+                var shooter = EnemyCatalogue.Get(id);
+ var shell = Launch(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
                 game.StepUntil(() => !shell.Object.IsActive);
-                return game.The<PlayerHealth>().CalculatePercentage()
-                    == 1
-                    == (item is ItemType.Tsunami or ItemType.SpartanWall);
+                var wasStopped = game.The<PlayerHealth>().CalculatePercentage() == 1;
+ return wasStopped == (item is ItemType.Tsunami or ItemType.SpartanWall);
             }
         );
     }
@@ -176,6 +172,23 @@ public sealed class MeetingTests
                 return squad.All(enemy => FightsOn(game, enemy));
             }
         );
+    }
+
+    [Fact]
+    public void A_wave_breaks_a_roly_polys_charge()
+    {
+        using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
+        var template = EnemyCatalogue.Get("roly_poly_b");
+        var steady = template.stats with { yMin = 0, yMax = 0, baseHealth = 1e4f, knockBackLimit = 1e4f };
+        game.HoldItem(ItemType.Tsunami, -5, 0);
+        var roller = (RolyPolyBehavior)game.Spawn(template with { stats = steady });
+        game.StepUntil(() => roller.isCharging && roller.GetVelocity() != Vector3.Zero);
+
+        game.Release();
+        game.StepUntil(() => !roller.isCharging);
+
+        Assert.Equal(1, LogManager.Instance.Log["RolyPolyInterrupt"]);
+        Assert.Equal(1, game.The<PlayerHealth>().CalculatePercentage());
     }
 
     [Theory]

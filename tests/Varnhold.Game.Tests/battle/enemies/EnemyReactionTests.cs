@@ -112,6 +112,19 @@ public sealed class EnemyReactionTests : EnemyTest
     }
 
     [Fact]
+    public void A_freeze_that_takes_over_a_slow_still_thaws()
+    {
+        var enemy = Game.Spawn("simple_a");
+
+        enemy.statModifier.ReduceSpeed_DurationExtend(0.5f, 5, startNew: true, isFreeze: false);
+        enemy.statModifier.Freeze(1, startNew: true);
+
+        AssertStandsStill(enemy, 0.9f);
+        AssertMovesOn(enemy);
+        Assert.Equal(enemy.speed.maxSpeed, enemy.Speed);
+    }
+
+    [Fact]
     public void A_shot_at_the_head_or_the_feet_hits_and_a_shield_blunts_it()
     {
         foreach (var (id, feet) in new[] { ("simple_a", -1.7f), ("simple_a", 0.1f), ("simple_a_shield", -1f) })

@@ -91,6 +91,19 @@ public sealed class MeleeEnemyTests : EnemyTest
     }
 
     [Fact]
+    public void A_bomber_that_takes_several_steps_to_blow_up_hurts_a_wall_once()
+    {
+        var wall = PlaceWall(0);
+        var template = EnemyCatalogue.Get("bomber_a");
+        var tough = template.stats with { baseHealth = 5 * template.stats.baseDamage };
+        var bomber = Game.Spawn(template with { stats = tough }, x: 2);
+
+        Game.StepUntil(() => bomber.IsDead);
+
+        Assert.Equal([new DamageInfo("BomberMan", bomber.Damage)], wall.Hits);
+    }
+
+    [Fact]
     public void A_bomber_that_is_shot_down_sets_off_the_next_and_each_blast_hurts_once()
     {
         var (first, second) = (Game.Spawn("bomber_a", x: 4), Game.Spawn("bomber_a", x: 5));

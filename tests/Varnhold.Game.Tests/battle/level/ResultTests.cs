@@ -168,6 +168,31 @@ public sealed class ResultTests
         Assert.False(game.IsShown("Double"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coins_doubled_for_good_are_paid_twice_however_the_wait_for_the_gift_ends(bool closesGame)
+    {
+        using var game = TestGame.InBattle(new TestProfile { Edit = player => player.doubleCoinForever = true });
+        game.ClearWaves();
+        var lateCoins = closesGame ? 0 : 7;
+
+        if (closesGame)
+        {
+            game.ShutDown();
+        }
+        else
+        {
+            game.Tap("Pause");
+            game.Tap("Resume");
+            Observer.Instance.UpdateCollectedCoins(lateCoins);
+            GiftManager.FinishGift();
+            Assert.False(game.IsShown("Double"));
+        }
+
+        Assert.Equal(GiftCoins + 2 * (FlawlessBonus + lateCoins), game.SavedPlayer.moneyData.coinData.coin);
+    }
+
     [Fact]
     public void A_replay_spends_one_energy_even_above_the_maximum_and_offers_a_way_on_without()
     {

@@ -45,6 +45,8 @@ public sealed partial class ResultController
         playerLevelData.isFinished = true;
         winEvent?.Invoke(levelData, !isSecondPlay);
         ProcessResult();
+        if (DataManager.Instance.Player.doubleCoinForever)
+            CreditDouble();
         HandleNextLevel(isSecondPlay);
         if (soleWeapon is { } only)
             LogManager.Instance.UpdateLog($"WinWithOnly{only}", 1);

@@ -9,6 +9,7 @@ public sealed partial class ResultController : Component
 
     private Outcome outcome;
     private bool isDoubled;
+    private float doubledCoins;
 
     public delegate void OnWinDelegate(
         int numStars,
@@ -199,11 +200,19 @@ public sealed partial class ResultController : Component
 
     private void DoubleCoin(bool isDouble)
     {
-        if (!isDouble || isDoubled)
+        if (!isDouble)
             return;
         isDoubled = true;
-        MoneyController.Instance.UpdateMoney(MoneyType.Coin, totalRewardedCoin, "DoubleCoin");
+        CreditDouble();
         DataPersistence.Persist(pushToCloud: true);
+    }
+
+    /// <summary>Pays every coin of the result a second time, and none a third.</summary>
+    private void CreditDouble()
+    {
+        if (totalRewardedCoin > doubledCoins)
+            MoneyController.Instance.UpdateMoney(MoneyType.Coin, totalRewardedCoin - doubledCoins, "DoubleCoin");
+        doubledCoins = totalRewardedCoin;
     }
 
     private void OpenWinPopup() =>
