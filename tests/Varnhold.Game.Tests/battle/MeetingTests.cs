@@ -139,10 +139,10 @@ public sealed class MeetingTests
             {
                 game.UseItem(item, -3, 0);
                 var shooter = EnemyCatalogue.Get(id);
- var shell = Launch(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
+                var shell = Launch(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
                 game.StepUntil(() => !shell.Object.IsActive);
                 var wasStopped = game.The<PlayerHealth>().CalculatePercentage() == 1;
- return wasStopped == (item is ItemType.Tsunami or ItemType.SpartanWall);
+                return wasStopped == (item is ItemType.Tsunami or ItemType.SpartanWall);
             }
         );
     }

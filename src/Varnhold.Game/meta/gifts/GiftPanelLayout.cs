@@ -37,10 +37,10 @@ public static class GiftPanelLayout
         var entry = board.AddElement(type.ToString(), new Image()).Sized(160, 180);
         var card = entry.AddPanel("Card", Panels.Card).Stretched().With(new Entrance { StartScale = 0.4f }).Hidden();
         var icons = GiftIconData.spriteIconList.FirstOrDefault(icons => icons.type == type);
-        if (icons?.icon is { } icon)
-            card.AddPicture("Icon", icon).Sized(128, 108).At(0, quantity > 0 ? 20 : 4);
-        if (icons?.subIcon is { } subIcon)
-            card.AddPicture("SubIcon", subIcon).Sized(54).At(Anchor.TopRight, -16, -16);
+        if (icons is not null)
+            card.AddPicture("Icon", icons.icon).Sized(128, 108).At(0, quantity > 0 ? 20 : 4);
+        if (icons?.subIcon is not null)
+            card.AddPicture("SubIcon", icons.subIcon).Sized(54).At(Anchor.TopRight, -16, -16);
         card.AddLabel("Amount", TextStyle.Gold.Sized(34))
             .Sized(136, 46)
             .At(0, -52)
