@@ -20,9 +20,11 @@ public static class ContentBaker
         if (GameContent.Check() is { Count: > 0 } problems)
             throw new AggregateException(problems);
         var terms = new TermTables(Path.Combine(contentFolder, "text"));
+        terms.CheckCharacters(Assets.Font);
         if (StoryCheck.FindProblems(Campaign.Maps.Count, terms).ToList() is { Count: > 0 } storyProblems)
             throw new AggregateException(storyProblems);
         SoundBaker.CheckTracks(TrackData.File.Value, bakedFolder);
+        BackendCheck.Run(Path.Combine(contentFolder, "data", "backend"));
     }
 
     /// <summary>Builds that run side by side, such as Debug and Release, share the output folder.</summary>

@@ -6,7 +6,7 @@ namespace Varnhold.Backend;
 
 /// <param name="AdsPerDay">By the kind of reward.</param>
 /// <param name="HistoryDays">How long logged events and the receipts of durable requests are kept.</param>
-internal sealed record Limits(
+public sealed record Limits(
     int AdSpinsPerDay,
     Dictionary<string, int> AdsPerDay,
     int AccountTokenDays,
@@ -14,16 +14,16 @@ internal sealed record Limits(
 );
 
 /// <param name="Type">The name of one of the game's gift types.</param>
-internal sealed record Payout(string Type, int Quantity);
+public sealed record Payout(string Type, int Quantity);
 
 /// <summary>The backend's data files.</summary>
-internal sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout[]> Codes)
+public sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout[]> Codes)
 {
     private const string LimitsFile = "rules.json";
-    private const string CodesFile = "redeemCodes.json";
+    public const string CodesFile = "redeemCodes.json";
     private static readonly string[] AdRewards = ["gold", "diamond", "energy", "item"];
 
-    /// <exception cref="InvalidDataException">Names the file, the field and what was expected.</exception>
+    /// <exception cref="InvalidDataException">Reads "file: field: what was expected".</exception>
     public static RuleBook Load(string folder)
     {
         var limits = Read(folder, LimitsFile, Json.Default.Limits);
@@ -51,7 +51,7 @@ internal sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout
         }
         catch (JsonException error)
         {
-            throw new InvalidDataException($"{file}: {error.Message}", error);
+            throw new InvalidDataException($"{file}: {error.Path ?? "$"}: {error.Message}", error);
         }
     }
 
@@ -63,6 +63,8 @@ internal sealed partial record RuleBook(Limits Limits, Dictionary<string, Payout
 
     [JsonSourceGenerationOptions(
         PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true
     )]

@@ -5,7 +5,7 @@ public static class Assets
 {
     private static AssetLibrary? loaded;
 
-    /// <summary>The content folder, which holds data/, text/, story/, rigs/ and baked/.</summary>
+    /// <summary>The content folder, which holds text/, rigs/ and baked/.</summary>
     public static string Folder => Library.Folder;
     public static Font Font => Library.Font;
     public static IEnumerable<Sprite> Sprites => Library.Sprites.Values;

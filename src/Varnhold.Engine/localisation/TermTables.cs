@@ -36,6 +36,15 @@ public sealed class TermTables
     public string? Find(string language, string term) =>
         languages.TryGetValue(language, out var terms) && terms.TryGetValue(term, out var entry) ? entry.Text : null;
 
+    /// <exception cref="ContentException">A text has a character that would show as a question mark.</exception>
+    public void CheckCharacters(Font font)
+    {
+        foreach (var (term, entry) in languages.Values.SelectMany(terms => terms))
+        foreach (var character in entry.Text)
+            if (character != '\n' && !font.Has(character))
+                throw new ContentException(entry.File, term, $"expected baked characters only, not '{character}'");
+    }
+
     private static void Read(string path, string file, Dictionary<string, Entry> terms)
     {
         using var document = Parse(path, file);

@@ -46,6 +46,18 @@ public sealed class LocalisationTests : EngineTest
         Assert.Equal(["{UNKNOWN}"], Localisation.MissingTerms);
     }
 
+    [Fact]
+    public void A_character_that_the_typeface_lacks_is_refused()
+    {
+        var font = new Font(new("glyphs", 1, 1), new(1, 1), new Dictionary<char, Glyph> { ['a'] = default });
+        var tables = Tables("""{"A": "a\na"}""", """{"A": "ał"}""");
+
+        Assert.Equal(
+            "text/es/menu.json: A: expected baked characters only, not 'ł'",
+            Assert.Throws<ContentException>(() => tables.CheckCharacters(font)).Message
+        );
+    }
+
     private TermTables Tables(string english, string spanish)
     {
         foreach (var (code, json) in new[] { ("en", english), ("es", spanish) })

@@ -45,10 +45,8 @@ public static class GameContent
             }
         }
 
-        // The backend reads and checks its own files.
         var unread = Resources
             .Keys.Where(name => name.StartsWith("data/", StringComparison.Ordinal))
-            .Where(name => !name.StartsWith("data/backend/", StringComparison.Ordinal))
             .Except(files.Select(file => file.AssetName));
         problems.AddRange(
             unread.Select(name => new ContentException(

@@ -26,14 +26,13 @@ internal static class SettingsLayout
         var notifications = AddRow(rows, "NotificationsRow", "ui/album/bell", "SETTINGS_NOTIFICATIONS");
         var language = AddRow(rows, "LanguageRow", "ui/album/language", "SETTINGS_LANGUAGE", hasNote: true);
         var account = AddRow(rows, "AccountRow", OnlineIcons.Cloud, "SETTINGS_ACCOUNT", hasNote: true);
-        var languages = language.AddRow("Languages", 6).Dock(Anchor.Right, -20, 0);
         return new Settings
         {
             bgm = music.AddSwitch("Music").Dock(Anchor.Right, -22, 3),
             sfx = effects.AddSwitch("Effects").Dock(Anchor.Right, -22, 3),
             noti = notifications.AddSwitch("Notifications").Dock(Anchor.Right, -22, 3),
             language = AddNote(language, "CurrentLanguage", 210),
-            languages = [.. Localisation.Languages.Select(code => AddLanguage(languages, code))],
+            languages = AddLanguages(language),
             accountState = AddNote(account, "AccountState", 310),
             linkButton = AddAccountButton(account, "LinkAccount", "SETTINGS_LINK", ButtonColor.Teal),
             linkedButton = AddAccountButton(account, "LogOut", "SETTINGS_LOG_OUT", ButtonColor.Red),
@@ -62,9 +61,21 @@ internal static class SettingsLayout
     private static Button AddAccountButton(Image row, string name, string term, ButtonColor color) =>
         row.AddButton(name, term, color: color).Sized(200, 72).Dock(Anchor.Right, -20, 0);
 
-    private static LanguageButton AddLanguage(UiGrid row, string code)
+    /// <summary>More than two languages share the same room in two rows.</summary>
+    private static LanguageButton[] AddLanguages(Image row)
     {
-        var button = row.AddButton($"Language {code}", null, color: ButtonColor.Wood).Sized(150, 72);
+        const float Room = 312;
+        const float Gap = 6;
+        var codes = Localisation.Languages;
+        var columns = Math.Max(2, (codes.Count + 1) / 2);
+        var grid = row.AddGrid("Languages", columns, Gap).Dock(Anchor.Right, -20, 0);
+        var size = new Vector2(Room / columns - Gap, codes.Count > columns ? 56 : 72);
+        return [.. codes.Select(code => AddLanguage(grid, code, size))];
+    }
+
+    private static LanguageButton AddLanguage(UiGrid grid, string code, Vector2 size)
+    {
+        var button = grid.AddButton($"Language {code}", null, color: ButtonColor.Wood).Sized(size.X, size.Y);
         button.Label.Text = Localisation.NameOf(code);
         return button.Object.Add(
             new LanguageButton
