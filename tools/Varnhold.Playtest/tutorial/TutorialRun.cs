@@ -26,6 +26,9 @@ public sealed class TutorialRun(TestGame game)
 
     public int Battles { get; private set; }
 
+    /// <summary>Visits to the workshop that a loss led to, rather than a hint.</summary>
+    public int ShoppingTrips { get; private set; }
+
     public static int FlagCount => typeof(PlayerTutorialData).GetFields().Length;
 
     public int FlagsSet =>
@@ -63,6 +66,7 @@ public sealed class TutorialRun(TestGame game)
     private void Shop()
     {
         hasJustLost = false;
+        ShoppingTrips++;
         new Shopper(game).Visit(spends: true, follower.FollowAll);
     }
 

@@ -26,6 +26,14 @@ internal static class TutorialVerb
             },
         };
         run.PlayUntil(() => run.FlagsSet == TutorialRun.FlagCount);
-        return new(true, new() { ["flagsSet"] = run.FlagsSet, ["battles"] = run.Battles });
+        return new(
+            true,
+            new()
+            {
+                ["flagsSet"] = run.FlagsSet,
+                ["battles"] = run.Battles,
+                ["shoppingTrips"] = run.ShoppingTrips,
+            }
+        );
     }
 }
