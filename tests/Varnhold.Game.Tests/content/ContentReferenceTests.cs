@@ -1,5 +1,6 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.Operations;
+using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
@@ -105,6 +106,33 @@ public sealed class ContentReferenceTests
 
         Expect.None([.. Mismatches([.. played], sounds), .. Mismatches(Asked(0, "AudioClip..ctor"), clips)]);
     }
+
+    [Fact]
+    public void Each_enemy_has_a_shell_if_it_shoots_and_a_rig_that_fits_its_gadgets()
+    {
+        var shells = EnemyShells.File.Value.typeList.Select(row => $"{(EnemyKind)row.enemyType} {row.subType}").ToList();
+        var shooters = EnemyCatalogue.All.Where(enemy => enemy.shooter is not null).Select(enemy => new Name($"{enemy.stats.kind} {enemy.stats.typeIndex}", enemy.Id));
+        var gadgets = Repository.ReadJson(Path.Combine(Repository.Root, "content/data/enemies/gadgets.json"));
+        var misfits =
+            from enemy in EnemyCatalogue.All
+            from name in enemy.gadgets ?? []
+            let rig = Assets.Rig(enemy.rig)
+            let gadget = gadgets.GetProperty(name)
+            where !rig.HasSlot($"{gadget.GetProperty("gadgetSlot")}") || !rig.Animations.ContainsKey($"{gadget.GetProperty("gadgetDropAnim")}")
+            select $"{enemy.Id} cannot wear and drop {name}";
+
+        Expect.None([.. Mismatches([.. shooters], shells), .. misfits]);
+    }
+
+    [Fact]
+    public void Each_level_of_a_structure_that_is_no_rig_has_its_sprite() =>
+        Expect.None(
+            from structure in StructureTable.File.Value.All
+            where structure.type is not (StructureType.Spring or StructureType.MeleeSupport or StructureType.RangeSupport)
+            from level in structure.GetUpgradeData()
+            where Assets.FindSprite($"battle/structures/{level.art}") is null
+            select level.art
+        );
 
     [Fact]
     public void Every_achievement_pattern_matches_a_counter_that_the_game_can_raise()

@@ -15,7 +15,9 @@ public sealed partial class Monkey
 
     private void Fidget()
     {
-        if (IsFighting && Happens(0.93f))
+        if (hints.Showing is not null && Happens(0.3f))
+            TakeHint();
+        else if (IsFighting && Happens(0.96f))
             Fight();
         else if (reachable.OfType<InputField>().Any() && Happens(0.4f))
             FillIn();
@@ -103,6 +105,17 @@ public sealed partial class Monkey
                 Wait(chance.Range(0.2f, 2));
                 break;
         }
+    }
+
+    /// <summary>Chance alone would seldom get through the first lesson, and a new profile no further than that.</summary>
+    private void TakeHint()
+    {
+        LetGo();
+        Say($"follow the hint {hints.Showing}");
+        if (Happens(0.15f))
+            hints.FollowAll();
+        else if (hints.AwaitHint() is not null)
+            hints.Follow();
     }
 
     private void Wait(float seconds)

@@ -32,6 +32,7 @@ public sealed partial class Monkey(TestGame game, int seed) : IDisposable
 
     private readonly Chance chance = new(seed);
     private readonly Watchdog watchdog = new(game);
+    private readonly HintFollower hints = new(game);
     private List<Control> reachable = [];
     private long framesOfEarlierRuns;
 
@@ -137,7 +138,7 @@ public sealed partial class Monkey(TestGame game, int seed) : IDisposable
             if (isKilled)
                 game.Abort();
             else
-                game.ShutDown();
+                Close();
         }
         finally
         {
@@ -147,6 +148,14 @@ public sealed partial class Monkey(TestGame game, int seed) : IDisposable
             game.Options = game.Options with { Seed = chance.Whole(0, int.MaxValue) };
             game.Boot();
         }
+    }
+
+    private void Close()
+    {
+        var live = game.Player;
+        game.ShutDown();
+        if (game.SavedPlayer.ToJson() != live.ToJson())
+            Report.Add(new(FaultKind.Save, "Closing the game did not save the profile as it was."));
     }
 
     /// <summary>Only the backend remembers, so linking an account again offers a choice of profiles.</summary>

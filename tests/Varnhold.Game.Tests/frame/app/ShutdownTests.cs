@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
@@ -10,10 +7,6 @@ namespace Varnhold.Game.Tests;
 
 public sealed class ShutdownTests
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly Assembly[] Ours = [typeof(GameApp).Assembly, typeof(World).Assembly];
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -35,6 +28,19 @@ public sealed class ShutdownTests
         Expect.None(Leftovers());
     }
 
+    [Fact]
+    public void No_scene_leaves_a_listener_behind()
+    {
+        using var game = MonkeyStart.Boot(seed: 2, MonkeyProfile.Finished);
+        game.AwaitMenu();
+
+        foreach (var scene in Enum.GetValues<SceneIndex>())
+            Visit(game, scene);
+        Visit(game, SceneIndex.Settings);
+
+        Expect.None(DeadListeners());
+    }
+
     private static void Visit(TestGame game, SceneIndex scene)
     {
         PlayerPrefsManager.IS_NORMAL_MODE = scene != SceneIndex.SurvivalScene;
@@ -48,56 +54,24 @@ public sealed class ShutdownTests
         game.StepSeconds(1);
     }
 
-    private static IEnumerable<string> Leftovers()
-    {
-        var types = Ours.SelectMany(assembly => assembly.GetTypes())
-            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)));
+    /// <summary>Content, which never changes, may stay. So may the engine's plain values, which it sets when it starts.</summary>
+    private static IEnumerable<string> Leftovers() =>
+        Statics
+            .Fields.Where(field => !field.IsInitOnly)
+            .Select(field => (Holder: field, Held: field.GetValue(null)!))
+            .Where(found => found.Held is Delegate || (found.Holder.DeclaringType!.Assembly == typeof(GameApp).Assembly && !IsDefault(found.Held)))
+            .Concat(Statics.Reachable(IsPartOfAGame).Where(found => IsPartOfAGame(found.Held)))
+            .Select(found => $"{Statics.NameOf(found.Holder)} holds {found.Held}");
 
-        // The statics of a generic class exist once for each kind that derives from it.
-        return types
-            .SelectMany(Lineage)
-            .Distinct()
-            .Where(type => !type.ContainsGenericParameters && Ours.Contains(type.Assembly))
-            .SelectMany(type => type.GetFields(Declared | BindingFlags.Static))
-            .Where(field => !field.IsLiteral)
-            .Select(field => (field, held: Leftover(field)))
-            .Where(found => found.held is not null)
-            .Select(found => $"{found.field.DeclaringType!.Name}.{found.field.Name} holds {found.held}");
-    }
+    private static IEnumerable<string> DeadListeners() =>
+        from found in Statics.Reachable(IsDead)
+        from listener in (found.Held as Delegate)?.GetInvocationList() ?? []
+        where IsDead(listener.Target)
+        select $"{Statics.NameOf(found.Holder)} still calls {listener.Target!.GetType().Name}.{listener.Method.Name}";
 
-    private static object? Leftover(FieldInfo field)
-    {
-        var value = field.GetValue(null);
-        if (value is Delegate listener && !field.IsInitOnly)
-            return listener.Method;
-        // The engine sets its plain values when it starts; the game has no such step.
-        if (!field.IsInitOnly && field.DeclaringType!.Assembly == typeof(GameApp).Assembly)
-            return value is ValueType && value.Equals(Activator.CreateInstance(field.FieldType)) ? null : value;
-        return FindLiving(value, new(ReferenceEqualityComparer.Instance));
-    }
+    private static bool IsDefault(object? value) => value is null || (value is ValueType && value.Equals(Activator.CreateInstance(value.GetType())));
 
-    /// <summary>Any part of a running game that can be reached from a value. Content, which never changes, may stay.</summary>
-    private static object? FindLiving(object? value, HashSet<object> seen)
-    {
-        if (value is Component or SceneObject or Player or Preferences or GameApp or TestGame)
-            return value.GetType();
-        if (
-            value is null or string or MemberInfo or Assembly or System.Text.Json.JsonSerializerOptions
-            || value.GetType().IsPrimitive
-            || !seen.Add(value)
-        )
-            return null;
-        var parts = value switch
-        {
-            Delegate listener => listener.GetInvocationList().Select(one => one.Target),
-            IEnumerable list => list.Cast<object?>(),
-            _ => Lineage(value.GetType())
-                .SelectMany(type => type.GetFields(Declared | BindingFlags.Instance))
-                .Where(field => !field.FieldType.IsPointer)
-                .Select(field => field.GetValue(value)),
-        };
-        return parts.Select(part => FindLiving(part, seen)).FirstOrDefault(found => found is not null);
-    }
+    private static bool IsPartOfAGame(object value) => value is Component or SceneObject or Player or Preferences or GameApp or TestGame;
 
-    private static IEnumerable<Type> Lineage(Type? type) => type is null ? [] : Lineage(type.BaseType).Prepend(type);
+    private static bool IsDead(object? value) => value is Component { Object.IsDestroyed: true } or SceneObject { IsDestroyed: true };
 }
