@@ -110,15 +110,21 @@ public sealed class ContentReferenceTests
     [Fact]
     public void Each_enemy_has_a_shell_if_it_shoots_and_a_rig_that_fits_its_gadgets()
     {
-        var shells = EnemyShells.File.Value.typeList.Select(row => $"{(EnemyKind)row.enemyType} {row.subType}").ToList();
-        var shooters = EnemyCatalogue.All.Where(enemy => enemy.shooter is not null).Select(enemy => new Name($"{enemy.stats.kind} {enemy.stats.typeIndex}", enemy.Id));
+        var shells = EnemyShells
+            .File.Value.typeList.Select(row => $"{(EnemyKind)row.enemyType} {row.subType}")
+            .ToList();
+        var shooters = EnemyCatalogue
+            .All.Where(enemy => enemy.shooter is not null)
+            .Select(enemy => new Name($"{enemy.stats.kind} {enemy.stats.typeIndex}", enemy.Id));
         var gadgets = Repository.ReadJson(Path.Combine(Repository.Root, "content/data/enemies/gadgets.json"));
         var misfits =
             from enemy in EnemyCatalogue.All
             from name in enemy.gadgets ?? []
             let rig = Assets.Rig(enemy.rig)
             let gadget = gadgets.GetProperty(name)
-            where !rig.HasSlot($"{gadget.GetProperty("gadgetSlot")}") || !rig.Animations.ContainsKey($"{gadget.GetProperty("gadgetDropAnim")}")
+            where
+                !rig.HasSlot($"{gadget.GetProperty("gadgetSlot")}")
+                || !rig.Animations.ContainsKey($"{gadget.GetProperty("gadgetDropAnim")}")
             select $"{enemy.Id} cannot wear and drop {name}";
 
         Expect.None([.. Mismatches([.. shooters], shells), .. misfits]);
@@ -128,7 +134,8 @@ public sealed class ContentReferenceTests
     public void Each_level_of_a_structure_that_is_no_rig_has_its_sprite() =>
         Expect.None(
             from structure in StructureTable.File.Value.All
-            where structure.type is not (StructureType.Spring or StructureType.MeleeSupport or StructureType.RangeSupport)
+            where
+                structure.type is not (StructureType.Spring or StructureType.MeleeSupport or StructureType.RangeSupport)
             from level in structure.GetUpgradeData()
             where Assets.FindSprite($"battle/structures/{level.art}") is null
             select level.art

@@ -29,6 +29,7 @@ internal sealed class NameFlow(GameSource source)
             IConversionOperation conversion => Of(conversion.Operand),
             IConditionalOperation choice => [.. Follow(choice.WhenTrue), .. Follow(choice.WhenFalse)],
             ICoalesceOperation choice => [.. Of(choice.Value), .. Of(choice.WhenNull)],
+            IConditionalAccessOperation access => Of(access.WhenNotNull),
             ISwitchExpressionOperation choice => choice.Arms.SelectMany(arm => Of(arm.Value)),
             IInterpolatedStringOperation or IBinaryOperation => Joined(value),
             IInterpolatedStringTextOperation piece => Of(piece.Text),

@@ -59,7 +59,10 @@ public sealed class ShutdownTests
         Statics
             .Fields.Where(field => !field.IsInitOnly)
             .Select(field => (Holder: field, Held: field.GetValue(null)!))
-            .Where(found => found.Held is Delegate || (found.Holder.DeclaringType!.Assembly == typeof(GameApp).Assembly && !IsDefault(found.Held)))
+            .Where(found =>
+                found.Held is Delegate
+                || (found.Holder.DeclaringType!.Assembly == typeof(GameApp).Assembly && !IsDefault(found.Held))
+            )
             .Concat(Statics.Reachable(IsPartOfAGame).Where(found => IsPartOfAGame(found.Held)))
             .Select(found => $"{Statics.NameOf(found.Holder)} holds {found.Held}");
 
@@ -69,9 +72,12 @@ public sealed class ShutdownTests
         where IsDead(listener.Target)
         select $"{Statics.NameOf(found.Holder)} still calls {listener.Target!.GetType().Name}.{listener.Method.Name}";
 
-    private static bool IsDefault(object? value) => value is null || (value is ValueType && value.Equals(Activator.CreateInstance(value.GetType())));
+    private static bool IsDefault(object? value) =>
+        value is null || (value is ValueType && value.Equals(Activator.CreateInstance(value.GetType())));
 
-    private static bool IsPartOfAGame(object value) => value is Component or SceneObject or Player or Preferences or GameApp or TestGame;
+    private static bool IsPartOfAGame(object value) =>
+        value is Component or SceneObject or Player or Preferences or GameApp or TestGame;
 
-    private static bool IsDead(object? value) => value is Component { Object.IsDestroyed: true } or SceneObject { IsDestroyed: true };
+    private static bool IsDead(object? value) =>
+        value is Component { Object.IsDestroyed: true } or SceneObject { IsDestroyed: true };
 }

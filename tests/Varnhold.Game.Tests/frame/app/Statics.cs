@@ -19,7 +19,11 @@ internal static class Statics
             .SelectMany(assembly => assembly.GetTypes())
             .SelectMany(Lineage)
             .Distinct()
-            .Where(type => Searched.Contains(type.Assembly) && !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            .Where(type =>
+                Searched.Contains(type.Assembly)
+                && !type.ContainsGenericParameters
+                && !type.IsDefined(typeof(CompilerGeneratedAttribute))
+            )
             .SelectMany(type => type.GetFields(Declared | BindingFlags.Static))
             .Where(member => !member.IsLiteral);
 
@@ -45,8 +49,12 @@ internal static class Statics
         whole switch
         {
             Delegate listeners => listeners.GetInvocationList().Select(listener => (holder, listener.Target)),
-            IEnumerable list and (ICollection or IReadOnlyCollection<object>) => list.Cast<object?>().Select(entry => (holder, entry)),
-            _ when whole is ValueType || whole.GetType().FullName!.StartsWith(nameof(Varnhold), StringComparison.Ordinal) => Lineage(whole.GetType())
+            IEnumerable list and (ICollection or IReadOnlyCollection<object>) => list.Cast<object?>()
+                .Select(entry => (holder, entry)),
+            _ when whole is ValueType
+                    || whole.GetType().FullName!.StartsWith(nameof(Varnhold), StringComparison.Ordinal) => Lineage(
+                    whole.GetType()
+                )
                 .SelectMany(type => type.GetFields(Declared | BindingFlags.Instance))
                 .Select(field => (whole is ValueType ? holder : field, field.GetValue(whole))),
             _ => [],
