@@ -44,6 +44,15 @@ internal sealed class MenuShots : IShotSet
             game.StepSeconds(2);
             photographer.Snap($"menu-chapter{chapter}");
         }
+
+        for (var chapter = 2; chapter <= Campaign.Maps.Count; chapter++)
+        {
+            game.Tap("NextMap");
+            game.StepSeconds(1);
+            game.Tap("Level1");
+            game.StepSeconds(1);
+            photographer.Snap($"menu-chapter{chapter}-start");
+        }
     }
 
     private static void TakeProgress(Photographer photographer)

@@ -25,10 +25,12 @@ public sealed class SurvivalMapController : Component
 
     public required LeaderboardPopup leaderboardPopup { get; init; }
 
+    public static IReadOnlyList<SurvivalMapData> mapDatas => SurvivalMaps.All;
+
     public int MapIndex
     {
         get => selectedData.id;
-        set => PlayerPrefsManager.SelectedSurvivalIndex = Math.Max(0, value);
+        set => PlayerPrefsManager.SelectedSurvivalIndex = Math.Clamp(value, 0, mapDatas.Count - 1);
     }
 
     private static DataManager Data => DataManager.Instance;

@@ -12,8 +12,6 @@ public sealed class ItemsTabTests : EquipmentTest
 
         Assert.Equal(ItemData.Of(ItemType.Bomb).GetLocalizedText(ItemData.UNLOCK_PREFIX), game.TextOf("UnlockInfo"));
         Assert.False(game.IsShown("BuyPack") || game.IsShown("UpgradeItem") || game.IsShown("Stat1"));
-        var prize = Campaign.Levels.First(level => level.unlockItems.Contains(ItemType.Bomb)).id;
-        Assert.EndsWith($" {prize.mapId + 1}-{prize.levelId + 1}", game.TextOf("WonIn"));
     }
 
     [Fact]
@@ -23,7 +21,7 @@ public sealed class ItemsTabTests : EquipmentTest
 
         game.The<ItemInfoPanel>().OnTestUnlock();
 
-        Assert.True(game.Inventory.HasItem(ItemType.Bomb) && game.IsShown("Bomb/Equip") && !game.IsShown("WonIn"));
+        Assert.True(game.Inventory.HasItem(ItemType.Bomb) && game.IsShown("Bomb/Equip"));
         Assert.Equal(Fortune, game.Money.Coin);
     }
 

@@ -10,7 +10,10 @@ public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
 
     public required GunInfoPanel panel { get; init; }
 
-    protected override int[] Slots => DataManager.Instance.PlayerPrefsData.selectedGuns;
+    /// <summary>The profile's own slots, not a copy.</summary>
+    public int[] selectedGuns { get; private set; } = [];
+
+    protected override int[] Slots => selectedGuns;
 
     protected override int TabIndex => EquipmentShopController.GunsTab;
 
@@ -31,8 +34,11 @@ public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
 
     protected override void OnCreate()
     {
+        InitSelectedGuns();
         base.OnCreate();
         panel.unlockEvent += UnlockHandler;
         OnInitCompleted?.Invoke(entries);
     }
+
+    private void InitSelectedGuns() => selectedGuns = DataManager.Instance.PlayerPrefsData.selectedGuns;
 }

@@ -37,7 +37,6 @@ public sealed class ItemInfoPanel : InfoPanel
     {
         itemButton = button;
         Describe(item, item.GetLocalizedText(ItemData.UNLOCK_PREFIX));
-        sheet.Showcase.ShowSource(level => level.unlockItems.Contains(item.type));
     }
 
     public void OnBuy()

@@ -10,7 +10,10 @@ public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton
 
     public required ItemInfoPanel panel { get; init; }
 
-    protected override int[] Slots => DataManager.Instance.PlayerPrefsData.selectedItems;
+    /// <summary>The profile's own slots, not a copy.</summary>
+    public int[] selectedItems { get; private set; } = [];
+
+    protected override int[] Slots => selectedItems;
 
     protected override int TabIndex => EquipmentShopController.ItemsTab;
 
@@ -30,8 +33,11 @@ public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton
 
     protected override void OnCreate()
     {
+        InitSelectedItems();
         base.OnCreate();
         panel.testUnlockEvent += TestUnlockHandler;
         OnInitCompleted?.Invoke(entries);
     }
+
+    private void InitSelectedItems() => selectedItems = DataManager.Instance.PlayerPrefsData.selectedItems;
 }

@@ -18,9 +18,6 @@ public sealed class Showcase : Component
 
     public required ParticleGraphic sparks { get; init; }
 
-    /// <summary>Names the level that unlocks the thing, where the stats would be.</summary>
-    public required Label source { get; init; }
-
     public required IReadOnlyList<UpgradeStatisticView> statsViews { get; init; }
 
     public static Showcase Create(Component parent, float side, float top, float bottom)
@@ -36,10 +33,6 @@ public sealed class Showcase : Component
         hammer.Box.Pivot = Anchor.Bottom;
         hammer.Box.AnchoredPosition = new(-46, 10);
         var stats = inside.AddColumn("Stats", gap: 2).Dock(Anchor.Bottom, 0, 6);
-        var plate = stats
-            .AddPanel("Source", Panels.Rounded)
-            .Sized(320, UpgradeStatisticView.Height - 2)
-            .Colored(UpgradeStatisticView.PlateColor);
         root.AddPanel("Frame", "ui/workshop/frame").Stretched().BlocksPointer = false;
         return root.Object.Add(
             new Showcase
@@ -47,7 +40,6 @@ public sealed class Showcase : Component
                 stage = stage,
                 picture = picture,
                 hammer = hammer,
-                source = plate.AddLabel("WonIn", TextStyle.Gold.Sized(19)).Stretched(8, 0, 8, 0),
                 sparks = stage.AddElement("Sparks", CreateSparks()),
                 statsViews =
                 [
@@ -74,18 +66,7 @@ public sealed class Showcase : Component
         if (picture.Sprite != sprite)
             picture.Object.PunchScale(new(0.12f), 0.25f, swings: 1).InRealTime();
         picture.Sprite = sprite;
-        source.Object.Parent!.SetActive(false);
         UpdateStatsViews([]);
-    }
-
-    /// <summary>Tells which level of the campaign unlocks the thing, if one does.</summary>
-    public void ShowSource(Func<LevelData, bool> unlocksIt)
-    {
-        if (Campaign.Levels.FirstOrDefault(unlocksIt) is not { id: var id })
-            return;
-        source.Object.Parent!.SetActive(true);
-        source.SetTerm("WON_IN_LEVEL", id.mapId + 1, id.levelId + 1);
-        FitPicture(rowsBelow: 1);
     }
 
     /// <summary>The picture takes the room that the stats leave.</summary>
@@ -100,7 +81,8 @@ public sealed class Showcase : Component
         foreach (var view in statsViews.Skip(used))
             view.Toggle(false);
 
-        FitPicture(used);
+        stage.Stretched(0, Margin, 0, used * UpgradeStatisticView.Height);
+        picture.Box.Size = Vector2.Min(LargestPicture, stage.Size - new Vector2(2 * Margin));
     }
 
     /// <summary>The hammer falls and the cogs fly.</summary>
@@ -109,11 +91,5 @@ public sealed class Showcase : Component
         hammer.Object.PunchRotation(75, 0.22f, swings: 1).InRealTime();
         picture.Object.PunchScale(new(0.18f, -0.2f), 0.4f).InRealTime();
         sparks.Play();
-    }
-
-    private void FitPicture(int rowsBelow)
-    {
-        stage.Stretched(0, Margin, 0, rowsBelow * UpgradeStatisticView.Height);
-        picture.Box.Size = Vector2.Min(LargestPicture, stage.Size - new Vector2(2 * Margin));
     }
 }

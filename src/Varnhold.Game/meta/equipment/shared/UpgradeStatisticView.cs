@@ -7,8 +7,6 @@ public sealed class UpgradeStatisticView : Component
 
     private const float DownRotation = 180;
 
-    public static Color PlateColor => Color.Hex(0x16285a, 0.7f);
-
     public required Label title { get; init; }
 
     /// <summary>The arrow between the two values.</summary>
@@ -24,7 +22,7 @@ public sealed class UpgradeStatisticView : Component
 
     public static UpgradeStatisticView Create(Component parent, string name)
     {
-        var row = parent.AddPanel(name, Panels.Rounded).Sized(444, Height - 2).Colored(PlateColor);
+        var row = parent.AddPanel(name, Panels.Rounded).Sized(444, Height - 2).Colored(Color.Hex(0x16285a, 0.7f));
         var style = TextStyle.Caption.Sized(17);
         var bar = row.AddBar("Bar", BarColor.Green, 150, 22).Dock(Anchor.Left, 156, 0);
         var nowFill = bar.FillImage.AddPanel("Now", "ui/panels/bar-gold").Stretched();

@@ -27,11 +27,8 @@ public sealed class StructureInfoPanel : InfoPanel
         UpdateUpgradeUI();
     }
 
-    public void UnlockHandler(StructureData data, StructureButton button)
-    {
+    public void UnlockHandler(StructureData data, StructureButton button) =>
         Describe(data, button, data.GetLocalizedText(StructureData.UNLOCK_PREFIX));
-        sheet.Showcase.ShowSource(level => level.unlockStructures.Contains(data.type));
-    }
 
     public void OnUpgrade()
     {

@@ -14,6 +14,8 @@ public sealed class StructuresShopController : ShopTab<StructureData, StructureB
 
     public required Label skinUnlockText { get; init; }
 
+    public StructureButton? GetFirstUnlockedStructure() => GetFirstUnlockedItem();
+
     public void ShowSkinHandler(StructureData structure, StructureButton button)
     {
         skinsPanel.ShowSkinHandler(structure);
