@@ -18,17 +18,12 @@ internal static class GameLoop
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        // Each takes a good part of a second, so the game starts up while the window opens. From then on it runs here.
+        var starting = Task.Run(() => StartGame(settings));
         using var window = new GameWindow(GameSettings.ScreenWidth, settings.ScreenHeight);
         using var audio = AudioDevice.Open(Path.Combine(GameApp.ContentFolder, "baked"));
-        using var game = new GameApp(
-            settings,
-            new GameHost
-            {
-                Seed = Random.Shared.Next(),
-                Backend = BackendTransports.For(settings),
-                OpenAddress = OpenInBrowser,
-            }
-        );
+        using var game = starting.GetAwaiter().GetResult();
+        window.SetIcon(GameApp.Icon);
 
         var input = new WindowInput(window);
         var pacer = new FramePacer();
@@ -51,6 +46,17 @@ internal static class GameLoop
             input.Report();
         }
     }
+
+    private static GameApp StartGame(GameSettings settings) =>
+        new(
+            settings,
+            new GameHost
+            {
+                Seed = Random.Shared.Next(),
+                Backend = BackendTransports.For(settings),
+                OpenAddress = OpenInBrowser,
+            }
+        );
 
     private static void RequestStop(PosixSignalContext signal) => isStopRequested = signal.Cancel = true;
 

@@ -6,7 +6,7 @@ public static class World
     /// <summary>What the latest <see cref="Draw"/> produced.</summary>
     public static DrawList DrawList { get; } = new();
 
-    /// <summary>Readies an empty world. The calling thread becomes the main thread.</summary>
+    /// <summary>Readies an empty world.</summary>
     public static void Start(int screenWidth, int screenHeight, int seed, TimeProvider clock)
     {
         Screen.Reset(screenWidth, screenHeight);

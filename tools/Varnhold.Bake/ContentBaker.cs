@@ -17,6 +17,8 @@ public static class ContentBaker
         var art = new ArtBaker(contentFolder, bakedFolder, Path.Combine(outputFolder, "cache"));
         Parallel.Invoke(art.Bake, () => SoundBaker.Bake(contentFolder, bakedFolder));
         Assets.Use(new AssetLibrary(contentFolder, bakedFolder));
+        // Asking for the rigs reports any fault in them.
+        _ = Assets.Rigs;
         if (GameContent.Check() is { Count: > 0 } problems)
             throw new AggregateException(problems);
         var terms = new TermTables(Path.Combine(contentFolder, "text"));

@@ -53,8 +53,7 @@ internal sealed unsafe class QuadRenderer : IDisposable
     /// <summary>Draws the game's screen into an area of the window, given in its pixels from the bottom left.</summary>
     public void Draw(DrawList list, Vector2 screenSize, Rect area)
     {
-        // Before any are loaded, so that the old and the new are not held at once.
-        textures.DropUnused();
+        textures.MakeRoomFor(list);
         Rlgl.Viewport((int)area.Min.X, (int)area.Min.Y, (int)area.Width, (int)area.Height);
         Raylib.SetShaderValue(shader, screenSizeLocation, screenSize, ShaderUniformDataType.Vec2);
         Rlgl.EnableShader(shader.Id);

@@ -1,36 +1,40 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Varnhold.Engine;
 
 namespace Varnhold.Desktop;
 
-/// <summary>Loads each texture when it is first drawn, and lets it go once a whole scene has done without it.</summary>
+/// <summary>Loads each texture when it is first drawn, and keeps it until a scene opens that does not show it.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Loaded, int LastScene)> textures = [];
+    private readonly Dictionary<Texture, Texture2D> textures = [];
+    private int scene;
+
+    public TextureCache() => LargeBlocks.ReturnToSystemWhenFreed();
 
     public uint IdOf(Texture texture)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, texture, out var isLoaded);
-        entry = (isLoaded ? entry.Loaded : TextureLoader.Load(texture), Scenes.Generation);
-        return entry.Loaded.Id;
+        if (!textures.TryGetValue(texture, out var loaded))
+            textures[texture] = loaded = TextureLoader.Load(texture);
+        return loaded.Id;
     }
 
-    public void DropUnused()
+    /// <summary>Call before a picture is drawn, so that the old scene's textures and the new one's are never held at once.</summary>
+    public void MakeRoomFor(DrawList picture)
     {
-        foreach (var (texture, (loaded, lastScene)) in textures)
+        if (scene == Scenes.Generation)
+            return;
+        scene = Scenes.Generation;
+        Unload(textures.Keys.Except(picture.Batches.ToArray().Select(batch => batch.Texture)));
+    }
+
+    public void Dispose() => Unload(textures.Keys);
+
+    private void Unload(IEnumerable<Texture> unwanted)
+    {
+        foreach (var texture in unwanted.ToList())
         {
-            if (lastScene >= Scenes.Generation - 1)
-                continue;
-            Raylib.UnloadTexture(loaded);
+            Raylib.UnloadTexture(textures[texture]);
             textures.Remove(texture);
         }
-    }
-
-    public void Dispose()
-    {
-        foreach (var (loaded, _) in textures.Values)
-            Raylib.UnloadTexture(loaded);
-        textures.Clear();
     }
 }

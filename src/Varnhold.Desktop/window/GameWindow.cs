@@ -57,6 +57,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Makes a whole texture the window's icon, on the systems whose windows have one.</summary>
+    public void SetIcon(Texture icon) => TextureLoader.Unpack(icon, Raylib.SetWindowIcon);
+
     /// <summary>Shows a picture, and gathers the input that has arrived meanwhile.</summary>
     public void Show(DrawList picture)
     {

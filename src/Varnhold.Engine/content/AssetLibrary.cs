@@ -4,7 +4,7 @@ namespace Varnhold.Engine;
 public sealed class AssetLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = [];
-    private readonly Dictionary<string, Rig> rigs = [];
+    private readonly Task<Dictionary<string, Rig>> rigs;
 
     public AssetLibrary(string contentFolder, string bakedFolder)
     {
@@ -25,18 +25,21 @@ public sealed class AssetLibrary
         Font =
             font ?? throw new ContentException(artFolder, "atlases", "expected baked pictures: build the game first");
 
-        var rigFolder = Path.Combine(contentFolder, "rigs");
-        foreach (var file in JsonFiles(rigFolder))
-        {
-            var name = Path.ChangeExtension(Path.GetRelativePath(rigFolder, file), null).Replace('\\', '/');
-            rigs.Add(name, Rig.Load(rigFolder, name, sprites.GetValueOrDefault));
-        }
+        // The splash screen needs none of them, so it does not wait for them.
+        rigs = Task.Run(() => ReadRigs(Path.Combine(contentFolder, "rigs")));
     }
 
     public string Folder { get; }
     public Font Font { get; }
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
-    public IReadOnlyDictionary<string, Rig> Rigs => rigs;
+
+    /// <exception cref="ContentException">A rig's file is at fault.</exception>
+    public IReadOnlyDictionary<string, Rig> Rigs => rigs.GetAwaiter().GetResult();
+
+    private Dictionary<string, Rig> ReadRigs(string folder) =>
+        JsonFiles(folder)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'))
+            .ToDictionary(name => name, name => Rig.Load(folder, name, sprites.GetValueOrDefault));
 
     private static Font ReadFont(BakedFont metrics, BakedSprite[] pictures, Texture texture) =>
         new(

@@ -11,6 +11,7 @@ public sealed class GameApp : IDisposable
         current = this;
 
         Assets.Load(ContentFolder);
+        GameContent.Preload();
         World.Start(GameSettings.ScreenWidth, settings.ScreenHeight, host.Seed, host.Clock);
         PlayerPrefsManager.Open(settings.DataFolder);
         ReadingFileManager.Open(settings.DataFolder);
@@ -28,6 +29,8 @@ public sealed class GameApp : IDisposable
     public static GameApp Current => current ?? throw new InvalidOperationException("The game is not running.");
 
     public static string ContentFolder => Assets.ShippedFolder;
+
+    public static Texture Icon => Assets.Sprite("title/icon/icon").Texture;
 
     public GameSettings Settings { get; }
 

@@ -12,6 +12,8 @@ public abstract class DataFile(string name)
 
     /// <summary>Everything that is wrong with the file if it held this text.</summary>
     public abstract IReadOnlyList<ContentException> FindProblems(string json);
+
+    internal abstract void Preload();
 }
 
 /// <summary>A data file read into <typeparamref name="T"/>, once per process. Nothing may change what it holds.</summary>
@@ -34,7 +36,8 @@ public sealed class DataFile<T> : DataFile
     {
         this.context = context;
         this.check = check;
-        value = new Lazy<T>(Load);
+        // No lock: a file's checks read other files and types, so two threads that load at once could wait for each other.
+        value = new Lazy<T>(Load, LazyThreadSafetyMode.PublicationOnly);
     }
 
     /// <summary>Rewrites the text before it is read, for a file that has shorthands. It may throw a <see cref="JsonException"/>.</summary>
@@ -49,6 +52,8 @@ public sealed class DataFile<T> : DataFile
         Parse(json, problems);
         return problems;
     }
+
+    internal override void Preload() => _ = Value;
 
     private T Load()
     {

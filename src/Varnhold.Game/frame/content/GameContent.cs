@@ -14,6 +14,10 @@ public static class GameContent
         .Where(resource => resource.EndsWith(Extension, StringComparison.Ordinal))
         .ToDictionary(resource => resource[..^Extension.Length].Replace('\\', '/'), StringComparer.OrdinalIgnoreCase);
 
+    private static readonly Lazy<Task> Preloading = new(() =>
+        Task.Run(() => DeclaredFiles().ToList().ForEach(file => file.Preload()))
+    );
+
     /// <summary>Whether there is a file of that path below content/, given without its extension.</summary>
     public static bool Exists(string assetName) => Resources.ContainsKey(assetName);
 
@@ -57,6 +61,9 @@ public static class GameContent
         );
         return [.. problems.DistinctBy(problem => problem.Message)];
     }
+
+    /// <summary>Reads the data files on another thread, once for the process, so that no scene has to wait for its own.</summary>
+    internal static void Preload() => _ = Preloading.Value;
 
     internal static string PathOf(string assetName) => $"content/{assetName}{Extension}";
 

@@ -27,6 +27,8 @@ public sealed class LoadingGameplay : Component
 
     private IEnumerator<Wait> LoadIE()
     {
+        // What the menus left behind would otherwise be collected in the middle of the fight.
+        GC.Collect();
         yield return Wait.RealSeconds(showSeconds);
         StartRoutine(SwitchSceneManager.LoadScene(DueBattle()));
     }
