@@ -11,9 +11,14 @@ public sealed class TermTables
     /// <exception cref="ContentException">A file is malformed, or a term is defined twice or not in every language.</exception>
     public TermTables(string folder)
     {
+        // A removed language leaves its empty folder behind in the build's output.
         Languages =
         [
-            .. Directory.GetDirectories(folder).Select(path => Path.GetFileName(path)).Order(StringComparer.Ordinal),
+            .. Directory
+                .GetDirectories(folder)
+                .Where(path => Directory.EnumerateFiles(path, "*.json").Any())
+                .Select(path => Path.GetFileName(path))
+                .Order(StringComparer.Ordinal),
         ];
         foreach (var code in Languages)
         {

@@ -58,6 +58,14 @@ public sealed class LocalisationTests : EngineTest
         );
     }
 
+    [Fact]
+    public void The_empty_folder_of_a_removed_language_is_no_language()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "fr"));
+
+        Assert.Equal(["en", "es"], Tables("""{"A": "a"}""", """{"A": "a"}""").Languages);
+    }
+
     private TermTables Tables(string english, string spanish)
     {
         foreach (var (code, json) in new[] { ("en", english), ("es", spanish) })

@@ -69,7 +69,7 @@ internal static class SettingsLayout
         var codes = Localisation.Languages;
         var columns = Math.Max(2, (codes.Count + 1) / 2);
         var grid = row.AddGrid("Languages", columns, Gap).Dock(Anchor.Right, -20, 0);
-        var size = new Vector2(Room / columns - Gap, codes.Count > columns ? 56 : 72);
+        var size = new Vector2(Room / columns - Gap, codes.Count > columns ? 48 : 72);
         return [.. codes.Select(code => AddLanguage(grid, code, size))];
     }
 
