@@ -21,7 +21,7 @@ public sealed class ParticleCloud(ParticleStyle style)
     private int count;
     private int burstDue;
     private float births;
-    private float secondsLeft;
+    private bool isStreaming;
 
     public ParticleStyle Style => style;
 
@@ -29,12 +29,12 @@ public sealed class ParticleCloud(ParticleStyle style)
     public Span<Particle> Particles => particles.AsSpan(0, count);
 
     /// <summary>Particles are alive or still to be born.</summary>
-    public bool IsPlaying => count > 0 || burstDue > 0 || secondsLeft > 0;
+    public bool IsPlaying => count > 0 || burstDue > 0 || isStreaming;
 
-    public void Play() => (burstDue, secondsLeft) = (style.Burst, style.Rate > 0 ? style.Seconds : 0);
+    public void Play() => (burstDue, isStreaming) = (style.Burst, style.Rate > 0);
 
     /// <summary>Ends the births; live particles play out.</summary>
-    public void Stop() => (burstDue, secondsLeft) = (0, 0);
+    public void Stop() => (burstDue, isStreaming) = (0, false);
 
     public void Clear()
     {
@@ -56,8 +56,8 @@ public sealed class ParticleCloud(ParticleStyle style)
                 particle = particles[--count];
         }
 
-        births += burstDue + style.Rate * Math.Clamp(secondsLeft, 0, seconds);
-        (burstDue, secondsLeft) = (0, secondsLeft - seconds);
+        births += burstDue + (isStreaming ? style.Rate * seconds : 0);
+        burstDue = 0;
         for (; births >= 1; births--)
             if (count < particles.Length)
                 particles[count++] = Born(birthplace);

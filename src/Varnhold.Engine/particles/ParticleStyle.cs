@@ -22,11 +22,8 @@ public sealed record ParticleStyle
     /// <summary>Particles born at once when it starts to play.</summary>
     public int Burst { get; init; }
 
-    /// <summary>Particles born each second while it plays.</summary>
+    /// <summary>Particles born each second until it is stopped.</summary>
     public float Rate { get; init; }
-
-    /// <summary>How long <see cref="Rate"/> lasts; unless set, until it is stopped.</summary>
-    public float Seconds { get; init; } = float.PositiveInfinity;
 
     /// <summary>Half the size of the ellipse that particles are born in.</summary>
     public Vector2 Area { get; init; }

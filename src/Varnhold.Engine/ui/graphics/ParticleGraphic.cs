@@ -12,9 +12,6 @@ public sealed class ParticleGraphic(params IEnumerable<ParticleStyle> styles) : 
 
     public void Play() => Array.ForEach(clouds, static cloud => cloud.Play());
 
-    /// <summary>Ends the births; live particles play out.</summary>
-    public void Stop() => Array.ForEach(clouds, static cloud => cloud.Stop());
-
     internal override void Draw(DrawList list, in Brush brush)
     {
         var unitsToScreen = Matrix3x2.CreateScale(Sprite.PixelsPerUnit) * Object.WorldMatrix * brush.Warp;
