@@ -92,9 +92,9 @@ public sealed partial class Monkey(TestGame game, int seed) : IDisposable
             game.Step(Happens(0.3f) ? 0 : chance.Whole(1, 30));
             World.Draw();
         }
-        catch (PlaytestException failure)
+        catch (Exception failure)
         {
-            Report.Add(new(FaultKind.Exception, failure.Message, failure.InnerException));
+            Report.Add(new(FaultKind.Exception, failure.Message, failure.GetBaseException()));
         }
         reachable = [.. UiQuery.LiveControls.Where(UiQuery.IsReachable)];
         Report.NoteScreen(game.All<BasePopup>(), reachable);
