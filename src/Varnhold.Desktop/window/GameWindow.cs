@@ -34,7 +34,10 @@ public sealed unsafe class GameWindow : IDisposable
         screenSize = new(width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (waitsForDisplay ? ConfigFlags.VSyncHint : 0));
+        // Unless it is told to keep running, Raylib holds a minimised window's thread, and the game could neither save nor end.
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (waitsForDisplay ? ConfigFlags.VSyncHint : 0)
+        );
         Raylib.InitWindow(width, height, "Varnhold");
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
