@@ -13,6 +13,8 @@ internal static class GunSense
     public static bool IsForCrowds(GunType gun) =>
         gun is GunType.Cannon or GunType.Beehive or GunType.Boomerang or GunType.ElectricGun;
 
+    public static bool IsShortRanged(GunType gun) => gun is GunType.Shotgun or GunType.WaterHose;
+
     /// <summary>The point to press so that the shot meets an enemy that was seen some seconds ago.</summary>
     public static Vector2 AimAt(Gun gun, Foe foe, float secondsAgo) =>
         gun.gunType switch

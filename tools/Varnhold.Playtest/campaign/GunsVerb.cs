@@ -14,8 +14,10 @@ internal static class GunsVerb
     private const float LongestSeconds = 90;
     private const int Tries = 3;
 
-    /// <summary>A gun has its use if it is this near the fastest against some enemy, or the cheapest to feed.</summary>
-    private const float Useful = 1.25f;
+    /// <summary>
+    /// A gun has its use where it needs at most this share of the free gun's time, and no other is both faster and cheaper.
+    /// </summary>
+    private const float Gain = 0.8f;
 
     private static readonly SpawnRect NearTheGate = new(new(-5, -3), new(-4, 3));
 
@@ -58,19 +60,18 @@ internal static class GunsVerb
                 $"{wave.Count, 2} {wave.Enemy + (wave.IsNear ? "!" : ""), -17}{string.Concat(table.Values.Select(trials => $"{trials[row], 12}"))}"
             );
 
-        float Behind(GunType gun, int row) => table[gun][row].Seconds / table.Values.Min(trials => trials[row].Seconds);
         var rows = Enumerable.Range(0, Waves.Length).ToList();
-        var cheapest = table
-            .Keys.Where(gun => gun != GunType.Default)
-            .MinBy(gun => table[gun].Sum(trial => trial.Coins));
-        var supreme = table.Keys.Where(gun => rows.All(row => Behind(gun, row) <= 1)).ToList();
-        var useless = table
-            .Keys.Where(gun => gun != GunType.Default && gun != cheapest && rows.All(row => Behind(gun, row) > Useful))
-            .ToList();
+        var paid = table.Where(entry => entry.Key != GunType.Default).ToDictionary();
+        var supreme = paid.Keys.Where(gun => rows.All(row => paid.Values.All(other => paid[gun][row].Seconds <= other[row].Seconds))).ToList();
+        var useless = paid.Keys.Where(gun => !rows.Any(row => IsWorthCarrying(paid[gun][row], row))).ToList();
         return new(
             supreme.Count + useless.Count == 0,
             new() { ["bestAtEverything"] = string.Join(' ', supreme), ["useless"] = string.Join(' ', useless) }
         );
+
+        bool IsWorthCarrying(Trial trial, int row) =>
+            trial.Seconds < Gain * table[GunType.Default][row].Seconds
+            && !paid.Values.Any(other => other[row].Seconds < trial.Seconds && other[row].Coins < trial.Coins);
     }
 
     private static Trial Average(GunType gun, Target wave, int seed)
