@@ -45,7 +45,7 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
             var result = Play(next);
             if (!result.Won && battles.Count(battle => battle.Level == next) >= Patience)
                 return;
-            var wasWarned = result.Stars <= 1 && LevelsWon < levels;
+            var wasWarned = result.Stars < PlayerLevelData.MaxStars && LevelsWon < levels;
             if (style == PlayStyle.Careful && wasWarned && EasiestRecentWin() is { } earner)
                 Play(earner);
         }

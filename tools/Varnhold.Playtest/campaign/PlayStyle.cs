@@ -3,7 +3,7 @@ namespace Varnhold.Playtest;
 /// <summary>The kinds of player that the campaign is balanced against.</summary>
 public enum PlayStyle
 {
-    /// <summary>Fights well, spends wisely, and replays an easier level for coins after a loss or a one-star win.</summary>
+    /// <summary>Fights well, spends wisely, and replays an easier level for coins after a loss or a win that cost a star.</summary>
     Careful,
 
     /// <summary>Fights as well and uses its gifts, but buys only what the tutorial insists on.</summary>
