@@ -62,7 +62,9 @@ internal static class GunsVerb
 
         var rows = Enumerable.Range(0, Waves.Length).ToList();
         var paid = table.Where(entry => entry.Key != GunType.Default).ToDictionary();
-        var supreme = paid.Keys.Where(gun => rows.All(row => paid.Values.All(other => paid[gun][row].Seconds <= other[row].Seconds))).ToList();
+        var supreme = paid
+            .Keys.Where(gun => rows.All(row => paid.Values.All(other => paid[gun][row].Seconds <= other[row].Seconds)))
+            .ToList();
         var useless = paid.Keys.Where(gun => !rows.Any(row => IsWorthCarrying(paid[gun][row], row))).ToList();
         return new(
             supreme.Count + useless.Count == 0,

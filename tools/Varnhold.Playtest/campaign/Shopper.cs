@@ -29,11 +29,19 @@ internal sealed class Shopper(TestGame game)
 
     /// <summary>Tanks never come near, as the preview of the newest level warns.</summary>
     private static bool AreTanksAhead =>
-        DataManager.Instance.GetLevelData(DataManager.Instance.GetLastUnlockedMapLevelId()).enemyDatas.Any(enemy => enemy.kind == EnemyKind.Tanker);
+        DataManager
+            .Instance.GetLevelData(DataManager.Instance.GetLastUnlockedMapLevelId())
+            .enemyDatas.Any(enemy => enemy.kind == EnemyKind.Tanker);
 
     /// <summary>The grandest that it has for crowds, and the grandest for single enemies.</summary>
     private List<GunType> BestGuns =>
-        [.. AllGuns.Where(Inventory.HasGun).Where(gun => !(AreTanksAhead && GunSense.IsShortRanged(gun))).GroupBy(GunSense.IsForCrowds).Select(role => role.Last())];
+        [
+            .. AllGuns
+                .Where(Inventory.HasGun)
+                .Where(gun => !(AreTanksAhead && GunSense.IsShortRanged(gun)))
+                .GroupBy(GunSense.IsForCrowds)
+                .Select(role => role.Last()),
+        ];
 
     private List<ItemType> BestItems =>
         [.. Inventory.GetUnlockedSupportingItems().TakeLast(PlayerSettings.SlotCount).Cast<ItemType>()];

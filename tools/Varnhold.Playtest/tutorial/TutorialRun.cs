@@ -6,7 +6,7 @@ namespace Varnhold.Playtest;
 
 /// <summary>
 /// A newcomer who follows every hint and otherwise only plays on: skips the stories, starts the next level, lets the
-/// bot fight and goes back to the menu. Only a lost battle makes them buy what they were not told to.
+/// bot fight and goes back to the menu. They buy nothing that they were not told to.
 /// </summary>
 public sealed class TutorialRun(TestGame game)
 {
@@ -16,7 +16,6 @@ public sealed class TutorialRun(TestGame game)
     private const float SurvivalSeconds = 15;
 
     private readonly HintFollower follower = new(game);
-    private bool hasJustLost;
 
     /// <summary>Called with each hint's name before it is followed. Returning false leaves the hint be.</summary>
     public Func<string, bool> OnHint { get; init; } = _ => true;
@@ -25,9 +24,6 @@ public sealed class TutorialRun(TestGame game)
     public bool SkipsFights { get; init; }
 
     public int Battles { get; private set; }
-
-    /// <summary>Visits to the workshop that a loss led to, rather than a hint.</summary>
-    public int ShoppingTrips { get; private set; }
 
     public static int FlagCount => typeof(PlayerTutorialData).GetFields().Length;
 
@@ -51,8 +47,6 @@ public sealed class TutorialRun(TestGame game)
     {
         if (Array.Find(["Skip", "Back", "Menu", "Close", "NormalMode"], game.CanTap) is { } wayOn)
             game.Tap(wayOn);
-        else if (game.Scene == SceneIndex.MenuScene && hasJustLost)
-            Shop();
         else if (game.Scene == SceneIndex.MenuScene)
             StartLevel();
         else if (game.Scene == SceneIndex.SampleScene && !ResultController.gameEnded)
@@ -61,13 +55,6 @@ public sealed class TutorialRun(TestGame game)
             FightSurvival();
         else
             game.StepSeconds(1);
-    }
-
-    private void Shop()
-    {
-        hasJustLost = false;
-        ShoppingTrips++;
-        new Shopper(game).Visit(spends: true, follower.FollowAll);
     }
 
     private void StartLevel()
@@ -87,7 +74,7 @@ public sealed class TutorialRun(TestGame game)
         if (SkipsFights)
             game.WinBattle();
         else
-            hasJustLost = !new Bot(game).PlayBattle().Won;
+            new Bot(game).PlayBattle();
     }
 
     private void FightSurvival()

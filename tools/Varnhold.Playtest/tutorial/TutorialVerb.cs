@@ -26,14 +26,6 @@ internal static class TutorialVerb
             },
         };
         run.PlayUntil(() => run.FlagsSet == TutorialRun.FlagCount);
-        return new(
-            true,
-            new()
-            {
-                ["flagsSet"] = run.FlagsSet,
-                ["battles"] = run.Battles,
-                ["shoppingTrips"] = run.ShoppingTrips,
-            }
-        );
+        return new(true, new() { ["flagsSet"] = run.FlagsSet, ["battles"] = run.Battles });
     }
 }
