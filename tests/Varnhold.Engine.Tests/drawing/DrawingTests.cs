@@ -11,7 +11,10 @@ public sealed class DrawingTests : EngineTest
         Uv = new(0, 1, 1, 0),
     };
 
-    private readonly Camera camera = new SceneObject("camera") { Position = new(0, 0, -10) }.Add(new Camera());
+    private readonly Camera camera;
+
+    // Not a field initializer, which would run before the world has a screen.
+    public DrawingTests() => camera = new SceneObject("camera") { Position = new(0, 0, -10) }.Add(new Camera());
 
     [Fact]
     public void Sprites_are_drawn_by_layer_then_depth_in_one_batch_whatever_their_tints()

@@ -3,7 +3,10 @@ namespace Varnhold.Engine.Tests;
 /// <summary>A canvas to build on, and a hand on the mouse.</summary>
 public abstract class UiTest : EngineTest
 {
-    protected Canvas Root { get; } = Canvas.Create("Root");
+    // Not a property initializer, which would run before the world has a screen.
+    protected UiTest() => Root = Canvas.Create("Root");
+
+    protected Canvas Root { get; }
 
     /// <summary>Adds an element that covers an area measured from its parent's bottom left corner.</summary>
     protected static T Add<T>(Component parent, T element, Rect area)
