@@ -19,6 +19,13 @@ internal sealed class ChildProcess(ProcessStartInfo start) : IDisposable
         }
     }
 
+    /// <summary>Sends SIGTERM, and says whether that brought a clean exit in time.</summary>
+    public bool EndsWhenAsked(TimeSpan patience)
+    {
+        Process.Start("sh", ["-c", $"kill -TERM {process.Id}"]).Dispose();
+        return process.WaitForExit(patience) && process.ExitCode == 0;
+    }
+
     public void Dispose()
     {
         process.Kill();

@@ -87,7 +87,9 @@ internal static class LaunchVerb
         Thread.Sleep(Watch / 2);
         var before = child.Running.TotalProcessorTime;
         Thread.Sleep(Watch);
-        return (child.Running.TotalProcessorTime - before) / Watch;
+        var share = (child.Running.TotalProcessorTime - before) / Watch;
+        // A game that hangs uses no processor either.
+        return child.EndsWhenAsked(Patience) ? share : throw new PlaytestException("The minimised game does not end.");
     }
 
     private static double Median(IEnumerable<double> figures) => figures.Order().ElementAt(Launches / 2);
