@@ -46,8 +46,12 @@ internal static class QuadShader
             vec4 texel = textureLod(texture0, uv, clamp(level, 0.0, {{TextureFile.LastCleanLevel}}.0));
             float coverage = clamp((texel.a - mode.w) / max(fwidth(texel.a), 0.001) + 0.5, 0.0, 1.0);
             texel = mix(texel, vec4(coverage), mode.z);
-            vec3 rgb = mix(texel.rgb, vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))), mode.x);
-            rgb = mix(rgb, wash.rgb * texel.a, wash.a) * color.rgb;
+            float light = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
+            vec3 rgb = mix(texel.rgb, vec3(light), mode.x);
+            vec3 washed = mix(rgb, wash.rgb * texel.a, wash.a);
+            // A wash never lightens the outline: without it a flashing figure looks like a ghost.
+            float isPaint = clamp((light / max(texel.a, 0.001) - 0.18) * 8.0, 0.0, 1.0);
+            rgb = mix(min(rgb, washed), washed, isPaint) * color.rgb;
             result = vec4(rgb, texel.a * (1.0 - mode.y)) * color.a;
         }
         """;

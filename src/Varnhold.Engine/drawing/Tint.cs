@@ -1,13 +1,13 @@
 namespace Varnhold.Engine;
 
 /// <summary>A change of material that the one shader applies quad by quad, so it breaks no batch.</summary>
-/// <param name="Wash">The colour laid over the picture; its alpha says how much.</param>
+/// <param name="Wash">The colour laid over the picture; its alpha says how much. Dark outlines stay dark.</param>
 /// <param name="Greyness">How much colour is drained first, from 0 to 1.</param>
 /// <param name="Additive">The picture adds light instead of covering what is behind it.</param>
 public readonly record struct Tint(Color Wash, float Greyness = 0, bool Additive = false)
 {
     public static Tint None => default;
-    public static Tint Hit => new(Color.White.WithAlpha(0.55f));
+    public static Tint Hit => new(Color.Hex(0xfffbe0, 0.55f));
     public static Tint Frozen => new(Color.Hex(0x7fd8ff, 0.5f), Greyness: 0.6f);
     public static Tint Grey => new(Color.Clear, Greyness: 1);
     public static Tint BlackedOut => new(Color.Hex(0x33243a));

@@ -32,6 +32,8 @@ public sealed class Rig
         return false;
     }
 
+    public bool HasSkin(string name) => Skins.Any(skin => skin.Name == name);
+
     internal RigSkin Skin(string name)
     {
         for (var i = 0; i < Skins.Count; i++)

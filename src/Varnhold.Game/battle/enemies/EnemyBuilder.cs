@@ -6,6 +6,7 @@ namespace Varnhold.Battle;
 internal static class EnemyBuilder
 {
     private const float BarHalfWidth = 25.5f / Sprite.PixelsPerUnit;
+    private const float BossBarScale = 2.2f;
 
     public static BasicEnemyBehavior Build(EnemyTemplate template, SceneObject root)
     {
@@ -21,7 +22,7 @@ internal static class EnemyBuilder
         );
         var state = root.Add(new EnemyStateController(template.attackType));
         var headroom = Array.Exists(gadgets, gadget => gadget.type == EquipType.HPGADGET) ? 0.7f : 0.35f;
-        var bar = AddHealthBar(root, size.Y + headroom * template.scale);
+        var bar = AddHealthBar(root, size.Y + headroom * template.scale, template.isBoss);
         var parts = new EnemyParts(
             template,
             root.Add(new EnemyHealth(data, equipment, state, bar)),
@@ -32,7 +33,7 @@ internal static class EnemyBuilder
             root.Add(new Body()),
             EnemyColliders.AddBody(root, size),
             figure,
-            AddShadow(root, size.X, template.Rank),
+            AddShadow(root, size.X, template.isBoss ? null : template.Rank),
             bar,
             EnemyEffects.AddRageMark(root, size),
             equipment.shieldCollider
@@ -42,6 +43,8 @@ internal static class EnemyBuilder
         figure.Object.Add(new CheckVisible(enemy));
         if (template.bomberMan is { carriesCat: true })
             root.Add(new CatOnFire(enemy));
+        if (template.isBoss)
+            root.Add(new BossFanfare(enemy, EnemyEffects.AddBossBurst(root, size)));
         root.Add(new EnemyDropItems(enemy, template.drops));
         return enemy;
     }
@@ -77,6 +80,13 @@ internal static class EnemyBuilder
         var figure = holder.Add(new SkeletonAnimation { Rig = Assets.Rig(template.rig) });
         if (template.skin is { } skin)
             figure.Skeleton.SetSkin(skin);
+        if (template.Rank is { } rank)
+        {
+            figure.Skeleton.SetAttachment("key", rank.Key);
+            var livery = $"{template.skin}-{rank.livery}";
+            if (figure.Rig.HasSkin(livery))
+                figure.Skeleton.SetSkin(livery);
+        }
         return figure;
     }
 
@@ -93,16 +103,18 @@ internal static class EnemyBuilder
         var sprite = Assets.Sprite("battle/fx/shadow");
         var shadow = root.AddChild("Shadow");
         shadow.LocalScale = new(1.15f * width * Sprite.PixelsPerUnit / sprite.Frame.Width);
-        var shown = rank is null ? sprite : Assets.Sprite(rank.stand);
+        var shown = rank is null ? sprite : Assets.Sprite(rank.Stand);
         return shadow.Add(new SpriteRenderer(shown) { Layer = SortingLayer.Shadows });
     }
 
-    internal static EnemyHealthBar AddHealthBar(SceneObject root, float height)
+    internal static EnemyHealthBar AddHealthBar(SceneObject root, float height, bool isBoss = false)
     {
         var canvas = root.AddChild("HealthBar", 0, height);
-        canvas.Add(new SpriteRenderer(EnemyEffects.Picture("bar")) { Layer = SortingLayer.Overlay });
+        canvas.LocalScale = new(isBoss ? BossBarScale : 1);
+        canvas.Add(new SpriteRenderer(EnemyEffects.Picture(isBoss ? "boss_bar" : "bar")) { Layer = SortingLayer.Overlay });
         var fill = canvas.AddChild("Fill", -BarHalfWidth, 0);
         fill.Add(new SpriteRenderer(EnemyEffects.Picture("bar_fill")) { Layer = SortingLayer.Overlay });
+        canvas.Add(new ClearOfHud(height));
         return root.Add(new EnemyHealthBar(canvas, fill));
     }
 }

@@ -13,6 +13,9 @@ public sealed class PlayerShoot : Component
 
     public static event Action<GunType>? OnShoot;
 
+    /// <summary>The trigger was pulled on a gun that has nothing left to load.</summary>
+    public event Action? OnDryFire;
+
     public static PlayerShoot Instance { get; private set; } = null!;
 
     /// <summary>The parent of the guns' objects.</summary>
@@ -27,6 +30,9 @@ public sealed class PlayerShoot : Component
     public IReadOnlyList<GunComponent> Guns => guns;
 
     public Gun selectedGun => inHand!.Gun;
+
+    /// <summary>How far the gun in hand is with filling its empty clip, up to 1; 0 when it is not at it.</summary>
+    public float ReloadProgress => inHand?.ReloadProgress ?? 0;
 
     public bool IsEquipped(GunType gunType) => FindGun(gunType) is not null;
 
@@ -53,6 +59,8 @@ public sealed class PlayerShoot : Component
             target.Y += offset;
         if (target.X > inHand!.bulletSpawnPoint.Position.X && selectedGun.Fire(target))
             OnShoot?.Invoke(selectedGun.gunType);
+        else if (selectedGun is { BulletInGun: <= 0, BulletInStock: 0 })
+            OnDryFire?.Invoke();
     }
 
     public void Shoot(Vector2 screenPoint) => Shoot(Camera.Main!.ScreenToWorld(screenPoint));

@@ -15,13 +15,15 @@ public static class PlayerTemplate
         var data = PlayerData.File.Value;
 
         new SceneObject("PlayerInput").Add(input);
-        BuildHero(data);
+        var shooter = BuildHero(data);
         new SceneObject("Hit effects").Add(new PlayerBulletVFXPool { equippedGuns = [.. ListSelectedGun.Equipped] });
         new SceneObject("Environment").Add(new Varn.Environment { settings = EnvironmentSettings.File.Value });
-        return BuildZone(data, healthView);
+        var health = BuildZone(data, healthView);
+        shooter.Object.Add(new HeroReactions(shooter, health));
+        return health;
     }
 
-    private static void BuildHero(PlayerData data)
+    private static PlayerShoot BuildHero(PlayerData data)
     {
         var hero = new SceneObject("Player") { Position = new(HeroX, 0, 0) };
         var view = hero.Add(
@@ -32,7 +34,7 @@ public static class PlayerTemplate
         );
         var isLumi = DataManager.Instance.characterType == CharacterType.Lumi;
         hero.Add(new PlayerMovement { moveSpeed = data.moveSpeed, playerView = view });
-        hero.Add(
+        return hero.Add(
             new PlayerShoot
             {
                 playerView = view,

@@ -36,11 +36,7 @@ public static class StructuresLayout
         var root = new SceneObject("Structures");
         root.Add(new EventSkinController(EventSkinSettings.File.Value));
         root.Add(new StructureVFXPool { vfxList = StructureEffects.Pooled(table) });
-        root.Add(
-            new StructuresController
-            {
-                barricades =
-                [
+        Barricade[] wall = [
                     .. Enumerable
                         .Range(0, WallPieces)
                         .Select(i =>
@@ -48,7 +44,12 @@ public static class StructuresLayout
                                 Place("Barricade", WallX, WallTop - i * WallPiece, shown: true)
                             )
                         ),
-                ],
+                ];
+        root.Add(new WallJolt(wall));
+        root.Add(
+            new StructuresController
+            {
+                barricades = wall,
                 meleeSupport = StructureTemplates.MeleeSupport(Place("MeleeSupport", -7.05f, -4)),
                 rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, 2, shown: true)),
                 springs =

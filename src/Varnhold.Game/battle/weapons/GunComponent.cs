@@ -9,6 +9,7 @@ public sealed class GunComponent : Component
     private RingPool<BulletComponent> bulletPool = null!;
     private BulletComponent? chargingBullet;
     private bool isReloading;
+    private double reloadBeganAt;
 
     public required ScriptableGun GunData { get; init; }
 
@@ -18,6 +19,12 @@ public sealed class GunComponent : Component
     public required ParticleEmitter muzzleFlash { get; init; }
     public WaterStream? waterStream { get; init; }
     public Gun Gun { get; private set; } = null!;
+
+    /// <summary>How far it is with filling an empty clip, up to 1; 0 when it is not at it or has nothing to load.</summary>
+    public float ReloadProgress =>
+        isReloading && Gun is { BulletInGun: <= 0, BulletInStock: not 0 }
+            ? Maths.Clamp01((float)(Time.Now - reloadBeganAt) / Gun.stats.reloadTime)
+            : 0;
 
     /// <summary>Makes the gun as upgrades and collectibles have it, and all its bullets.</summary>
     public Gun CreateGun()
@@ -51,7 +58,7 @@ public sealed class GunComponent : Component
         {
             if (Gun.reloadEnabled && !isReloading)
             {
-                isReloading = true;
+                (isReloading, reloadBeganAt) = (true, Time.Now);
                 yield return Wait.Seconds(Gun.stats.reloadTime);
                 isReloading = false;
                 var before = Gun.BulletInGun;

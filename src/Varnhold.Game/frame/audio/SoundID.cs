@@ -75,4 +75,7 @@ public enum SoundID
     BEEBULLET_HITGROUND,
     SHOTGUN_HIT,
     SHOTGUN_SHOOT,
+    HEARTBEAT,
+    BOSS_FANFARE,
+    BOSS_BURST,
 }

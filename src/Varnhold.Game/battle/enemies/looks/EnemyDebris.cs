@@ -11,7 +11,11 @@ public sealed class EnemyDebris : Component
     private static RingPool<PooledEffect>? bursts;
     private static RingPool<PooledEffect>? splinters;
 
-    public static void Splinter(Vector3 point) => splinters?.Next().Play(point);
+    public static void Splinter(Vector3 point)
+    {
+        splinters?.Next().Play(point);
+        WallJolt.Strike(point);
+    }
 
     public static void Scatter(Vector3 feet, float height)
     {

@@ -59,6 +59,18 @@ internal static class EnemyEffects
                 )
             );
 
+    /// <summary>Fire all over a boss, and a fountain of stars. It is over before the death is.</summary>
+    public static ParticleEmitter AddBossBurst(SceneObject root, Vector2 size) =>
+        root.AddChild("Burst", 0, size.Y / 2)
+            .Add(
+                new ParticleEmitter(
+                    Fx.Ring(Fx.Yellow, 4.5f) with { Life = 0.45f },
+                    Fx.Puffs(Color.White, 9, 2) with { Sprites = Fx.Shape("fireball"), Area = size / 2, Life = (0.3f, 0.6f) },
+                    Fx.Flash(Color.White, 3.5f),
+                    Fx.Debris("star", Color.White, 18, 1.6f) with { Speed = (8, 15), Life = (0.6f, 0.8f) }
+                )
+            );
+
     public static ParticleEmitter AddExplosion(SceneObject root, float radius) =>
         root.AddChild("Explosion", 0, 0.6f).Add(new ParticleEmitter(Fx.Explosion(radius)));
 }

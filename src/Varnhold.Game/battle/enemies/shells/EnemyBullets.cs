@@ -85,6 +85,8 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
             AudioManager.Instance.Play(TrackID.TANK_BULLETHIT);
         if (type.isHeavy && isZone)
             ShakeCam.Instance.CameraShake(ShakeSeconds, ShakeMagnitude);
+        if (isZone)
+            EnemyDebris.Splinter(Object.Position);
         Deactivate();
         (isZone ? Observer.Instance.playerCollider : other).Object.Find<IDamageable>()?.TakeDamage(new(Source, damage));
     }

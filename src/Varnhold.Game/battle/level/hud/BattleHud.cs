@@ -3,13 +3,15 @@ namespace Varnhold.Battle;
 /// <summary>What lies over the field during the fight.</summary>
 /// <param name="ArrowRainVeil">Darkens the screen's edges while arrows rain.</param>
 /// <param name="ReviveVeil">Lights them during the push that follows a revive.</param>
+/// <param name="DangerVeil">Reddens them when the gate is hurt.</param>
 public sealed record BattleHud(
     Canvas Canvas,
     PlayerHealthView Health,
     CollectedCoinsView Coins,
     Button Pause,
     Image ArrowRainVeil,
-    Image ReviveVeil
+    Image ReviveVeil,
+    Image DangerVeil
 )
 {
     public static BattleHud Create(bool isSurvival)
@@ -17,6 +19,8 @@ public sealed record BattleHud(
         var canvas = Canvas.Create("Hud", CanvasOrder.Screen);
         var arrowRain = AddVeil(canvas, "Arrow rain veil", Color.Hex(0x3b1d5c, 0.8f));
         var revive = AddVeil(canvas, "Revive veil", Color.Hex(0xffe27a, 0.85f));
+        var danger = canvas.AddPicture("Danger veil", "ui/battle/veil").Stretched().Colored(Color.Hex(0xe5322d, 0));
+        danger.Fit = ImageFit.Stretch;
         if (isSurvival)
             AddScore(canvas);
         else
@@ -24,7 +28,7 @@ public sealed record BattleHud(
         var wheel = PlayerHudLayout.AddGunWheel(canvas);
         canvas.Object.Add(new UIManager()).UIIgnoreArea.Add(wheel.Object.Get<UiBox>());
         var pause = canvas.AddIconButton("Pause", Icons.Pause).Sized(64).Dock(Anchor.TopRight, -16, -8);
-        return new(canvas, PlayerHudLayout.AddHealthBar(canvas), AddCoins(canvas), pause, arrowRain, revive);
+        return new(canvas, PlayerHudLayout.AddHealthBar(canvas), AddCoins(canvas), pause, arrowRain, revive, danger);
     }
 
     private static Image AddVeil(Canvas canvas, string name, Color color)

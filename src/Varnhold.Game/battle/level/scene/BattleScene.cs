@@ -27,6 +27,7 @@ public static class BattleScene
         BuildField();
         var hud = BattleHud.Create(isSurvival);
         var health = PlayerTemplate.Build(hud.Health, input);
+        health.Object.Add(new DangerView(health, hud.DangerVeil));
         var zone = health.Object.Get<Collider>();
         var observer = new SceneObject("Observer").Add(
             isSurvival ? new SurvivalObserver(zone, hud) : new Observer(zone, hud)

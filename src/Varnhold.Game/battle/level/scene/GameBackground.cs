@@ -14,5 +14,6 @@ public sealed class GameBackground : Component
             : (survival.background, survival.foreground);
         background.Sprite = Assets.Sprite(back);
         foreground.Sprite = front is null ? null : Assets.Sprite(front);
+        FieldAir.Build(Object, back);
     }
 }

@@ -7,6 +7,9 @@ public sealed class BulletInGunView : Component
 
     public required Label bullet { get; init; }
 
+    /// <summary>Fills behind the number during a reload.</summary>
+    public required Image reloadBar { get; init; }
+
     protected override void OnCreate()
     {
         Gun.OnSetBulletInGun += SetBullet;
@@ -18,6 +21,8 @@ public sealed class BulletInGunView : Component
         Gun.OnSetBulletInGun -= SetBullet;
         PlayerShoot.OnSwitchGun -= FollowGun;
     }
+
+    protected override void OnLateUpdate() => reloadBar.Fill = PlayerShoot.Instance.ReloadProgress;
 
     private void FollowGun(GunType type, float num)
     {

@@ -28,11 +28,17 @@ public sealed class PlayerHealthView : Component
 
     public void UpdateUI(float hp, string source)
     {
-        if (hp < slider.Value && !start.IsTweening())
-            start.PunchScale(new(0.3f), 0.3f);
+        if (hp < slider.Value)
+            PunchHeart();
         hpText.SetNumber(Maths.RoundToInt(hp));
         slider.Value = hp;
         ToggleStartEndSlider(hp > Empty);
+    }
+
+    public void PunchHeart()
+    {
+        if (!start.IsTweening())
+            start.PunchScale(new(0.3f), 0.3f);
     }
 
     private void ToggleStartEndSlider(bool enable)

@@ -45,6 +45,7 @@ public static class PlayerHudLayout
         clip.Object.Add(
             new BulletInGunView
             {
+                reloadBar = clip.AddPicture("Reload", "ui/wheel/reload"),
                 bullet = clip.AddLabel("Bullets", TextStyle.Outlined.Sized(22)).Stretched(26, 0, 6, 0),
             }
         );

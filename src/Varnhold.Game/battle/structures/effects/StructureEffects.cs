@@ -37,16 +37,16 @@ internal static class StructureEffects
         var gusts = new ParticleStyle
         {
             Sprites = Shape("gust"),
-            Colors = [Frost, Color.White],
+            Colors = [Frost.WithAlpha(0.55f), Color.White.WithAlpha(0.4f)],
             Area = halfArea,
-            Rate = 26,
+            Rate = 14,
             Life = (0.5f, 0.7f),
             Speed = (6, 9),
             Direction = 0,
             Size = (0.8f, 1.3f),
             FadeIn = 0.3f,
         };
-        return [gusts, gusts with { Sprites = Shape("flake"), Rate = 44, Direction = (-10, 10), Spin = (-300, 300) }];
+        return [gusts, gusts with { Sprites = Shape("flake"), Rate = 20, Size = (0.5f, 0.9f), Direction = (-10, 10), Spin = (-300, 300) }];
     }
 
     public static ParticleStyle[] Chomp() =>
