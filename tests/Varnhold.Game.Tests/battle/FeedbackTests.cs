@@ -76,7 +76,9 @@ public sealed class FeedbackTests
         foreach (var template in EnemyCatalogue.All)
         {
             var makes = EnemyCatalogue.Ranks.Values.Select(template.OfRank).Append(template);
-            Assert.Distinct(makes.Select(make => game.Spawn(make).skeletonAnimation.Skeleton.GetAttachment("key")).ToList());
+            Assert.Distinct(
+                makes.Select(make => game.Spawn(make).skeletonAnimation.Skeleton.GetAttachment("key")).ToList()
+            );
             if (template.skin is "a" or "b" && template.stats.kind == EnemyKind.Simple)
                 Assert.Distinct(makes.Select(make => game.Spawn(make).skeletonAnimation.Skeleton.Skin).ToList());
         }

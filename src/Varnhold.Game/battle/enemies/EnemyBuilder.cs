@@ -111,7 +111,9 @@ internal static class EnemyBuilder
     {
         var canvas = root.AddChild("HealthBar", 0, height);
         canvas.LocalScale = new(isBoss ? BossBarScale : 1);
-        canvas.Add(new SpriteRenderer(EnemyEffects.Picture(isBoss ? "boss_bar" : "bar")) { Layer = SortingLayer.Overlay });
+        canvas.Add(
+            new SpriteRenderer(EnemyEffects.Picture(isBoss ? "boss_bar" : "bar")) { Layer = SortingLayer.Overlay }
+        );
         var fill = canvas.AddChild("Fill", -BarHalfWidth, 0);
         fill.Add(new SpriteRenderer(EnemyEffects.Picture("bar_fill")) { Layer = SortingLayer.Overlay });
         canvas.Add(new ClearOfHud(height));

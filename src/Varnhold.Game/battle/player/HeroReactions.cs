@@ -45,7 +45,9 @@ public sealed class HeroReactions(PlayerShoot shooter, PlayerHealth health) : Co
             Mood.Triumphant => "triumph",
             _ => "ready",
         };
-        Animations.SetAnimation(MoodTrack, animation, loop: mood is Mood.Reloading or Mood.Triumphant);
+        var act = Animations.SetAnimation(MoodTrack, animation, loop: mood == Mood.Triumphant);
+        if (mood == Mood.Reloading)
+            act.TimeScale = act.Animation.Seconds / shooter.selectedGun.stats.reloadTime;
     }
 
     private Mood CurrentMood()

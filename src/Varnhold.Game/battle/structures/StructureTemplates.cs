@@ -72,7 +72,9 @@ internal static class StructureTemplates
             {
                 sprite = Picture(at, Scenery),
                 anim = Figure(at.AddChild("Sails", 0, 1.25f, -0.01f), "sails", Scenery),
-                wind = air.Add(new ParticleEmitter(StructureEffects.Wind(new(reach.X - 2, 4.2f))) { Layer = Scenery, Order = 2 }),
+                wind = air.Add(
+                    new ParticleEmitter(StructureEffects.Wind(new(reach.X - 2, 4.2f))) { Layer = Scenery, Order = 2 }
+                ),
                 windSound = at.Add(new AudioSource { Clip = new("windmill_gust") }),
             }
         );

@@ -36,15 +36,14 @@ public static class StructuresLayout
         var root = new SceneObject("Structures");
         root.Add(new EventSkinController(EventSkinSettings.File.Value));
         root.Add(new StructureVFXPool { vfxList = StructureEffects.Pooled(table) });
-        Barricade[] wall = [
-                    .. Enumerable
-                        .Range(0, WallPieces)
-                        .Select(i =>
-                            StructureTemplates.Barricade(
-                                Place("Barricade", WallX, WallTop - i * WallPiece, shown: true)
-                            )
-                        ),
-                ];
+        Barricade[] wall =
+        [
+            .. Enumerable
+                .Range(0, WallPieces)
+                .Select(i =>
+                    StructureTemplates.Barricade(Place("Barricade", WallX, WallTop - i * WallPiece, shown: true))
+                ),
+        ];
         root.Add(new WallJolt(wall));
         root.Add(
             new StructuresController

@@ -32,7 +32,7 @@ public sealed class EnemyStatTests() : EnemyTest(new() { Collectibles = ["badge3
         var factor = champion.stats.baseHealth / bear.stats.baseHealth;
 
         Assert.True(factor > 1);
-        Assert.Equal((bear.skin, bear.stats.attackSpeedMax), (champion.skin, champion.stats.attackSpeedMax));
+        Assert.Equal((bear.rig, bear.stats.attackSpeedMax), (champion.rig, champion.stats.attackSpeedMax));
         Assert.Equal(factor * bear.stats.berserkLimit, champion.stats.berserkLimit, 0.01f);
     }
 

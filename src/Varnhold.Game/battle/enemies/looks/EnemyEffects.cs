@@ -64,10 +64,22 @@ internal static class EnemyEffects
         root.AddChild("Burst", 0, size.Y / 2)
             .Add(
                 new ParticleEmitter(
-                    Fx.Ring(Fx.Yellow, 4.5f) with { Life = 0.45f },
-                    Fx.Puffs(Color.White, 9, 2) with { Sprites = Fx.Shape("fireball"), Area = size / 2, Life = (0.3f, 0.6f) },
+                    Fx.Ring(Fx.Yellow, 4.5f) with
+                    {
+                        Life = 0.45f,
+                    },
+                    Fx.Puffs(Color.White, 9, 2) with
+                    {
+                        Sprites = Fx.Shape("fireball"),
+                        Area = size / 2,
+                        Life = (0.3f, 0.6f),
+                    },
                     Fx.Flash(Color.White, 3.5f),
-                    Fx.Debris("star", Color.White, 18, 1.6f) with { Speed = (8, 15), Life = (0.6f, 0.8f) }
+                    Fx.Debris("star", Color.White, 18, 1.6f) with
+                    {
+                        Speed = (8, 15),
+                        Life = (0.6f, 0.8f),
+                    }
                 )
             );
 

@@ -49,20 +49,64 @@ internal static class FieldAir
         };
 
     private static ParticleStyle Mist(Color color) =>
-        Drift("mist", 1.1f) with { Colors = [color], Area = new(12, 5.5f), Life = (8, 11), Speed = (0.25f, 0.6f), Direction = 180, Size = (2, 3.4f), FadeIn = 0.4f, FadeOut = 0.4f };
+        Drift("mist", 1.1f) with
+        {
+            Colors = [color],
+            Area = new(12, 5.5f),
+            Life = (8, 11),
+            Speed = (0.25f, 0.6f),
+            Direction = 180,
+            Size = (2, 3.4f),
+            FadeIn = 0.4f,
+            FadeOut = 0.4f,
+        };
 
     private static ParticleStyle Blossom() =>
-        Drift("petal", 7) with { Colors = [Color.White, Color.Hex(0xffd0e0)], Speed = (0.9f, 1.7f), Direction = (195, 225), Size = (0.6f, 1), Spin = (-200, 200) };
+        Drift("petal", 7) with
+        {
+            Colors = [Color.White, Color.Hex(0xffd0e0)],
+            Speed = (0.9f, 1.7f),
+            Direction = (195, 225),
+            Size = (0.6f, 1),
+            Spin = (-200, 200),
+        };
 
     private static ParticleStyle Motes(int color, int other) =>
-        Drift("mote", 16) with { Colors = [Color.Hex(color), Color.Hex(other)], Life = (1.5f, 3.5f), Speed = (0.2f, 0.7f), Size = (0.6f, 1.1f), FadeIn = 0.4f, FadeOut = 0.5f };
+        Drift("mote", 16) with
+        {
+            Colors = [Color.Hex(color), Color.Hex(other)],
+            Life = (1.5f, 3.5f),
+            Speed = (0.2f, 0.7f),
+            Size = (0.6f, 1.1f),
+            FadeIn = 0.4f,
+            FadeOut = 0.5f,
+        };
 
     private static ParticleStyle Snow() =>
-        Drift("snow", 34) with { Speed = (1, 2.2f), Direction = (230, 255), Size = (0.35f, 0.9f) };
+        Drift("snow", 34) with
+        {
+            Speed = (1, 2.2f),
+            Direction = (230, 255),
+            Size = (0.35f, 0.9f),
+        };
 
     private static ParticleStyle Embers() =>
-        Motes(0xffb63b, 0xff7a3c) with { Rate = 26, Speed = (0.6f, 1.5f), Direction = (70, 125), Gravity = -0.4f, Growth = 0.5f, FadeIn = 0.1f };
+        Motes(0xffb63b, 0xff7a3c) with
+        {
+            Rate = 26,
+            Speed = (0.6f, 1.5f),
+            Direction = (70, 125),
+            Gravity = -0.4f,
+            Growth = 0.5f,
+            FadeIn = 0.1f,
+        };
 
     private static ParticleStyle BrassDust() =>
-        Motes(0xffe28a, 0xe6d2ff) with { Sprites = Fx.Shape("spark"), Size = (0.25f, 0.5f), Direction = (240, 300), Spin = (-60, 60) };
+        Motes(0xffe28a, 0xe6d2ff) with
+        {
+            Sprites = Fx.Shape("spark"),
+            Size = (0.25f, 0.5f),
+            Direction = (240, 300),
+            Spin = (-60, 60),
+        };
 }

@@ -46,7 +46,18 @@ internal static class StructureEffects
             Size = (0.8f, 1.3f),
             FadeIn = 0.3f,
         };
-        return [gusts, gusts with { Sprites = Shape("flake"), Rate = 20, Size = (0.5f, 0.9f), Direction = (-10, 10), Spin = (-300, 300) }];
+        return
+        [
+            gusts,
+            gusts with
+            {
+                Sprites = Shape("flake"),
+                Rate = 20,
+                Size = (0.5f, 0.9f),
+                Direction = (-10, 10),
+                Spin = (-300, 300),
+            },
+        ];
     }
 
     public static ParticleStyle[] Chomp() =>
