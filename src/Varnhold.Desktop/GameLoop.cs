@@ -19,8 +19,10 @@ internal static class GameLoop
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         // Each takes a good part of a second, so the game starts up while the window opens. From then on it runs here.
-        var starting = Task.Run(() => StartGame(settings));
+        var opening = Task.Run(() => OpeningPicture.Draw(settings.ScreenHeight));
+        var starting = opening.ContinueWith(_ => StartGame(settings));
         using var window = new GameWindow(GameSettings.ScreenWidth, settings.ScreenHeight);
+        window.Show(opening.GetAwaiter().GetResult());
         using var audio = AudioDevice.Open(Path.Combine(GameApp.ContentFolder, "baked"));
         using var game = starting.GetAwaiter().GetResult();
         window.SetIcon(GameApp.Icon);

@@ -35,7 +35,7 @@ public sealed class SplashVideo : Component
     /// <summary>The picture on which the film ends.</summary>
     public static (Image[] Letters, Image Key) AddStill(Canvas screen)
     {
-        screen.AddPanel("Sky", "title/splash/sky").Stretched(-60);
+        screen.AddPanel("Sky", "title/splash/sky").Stretched(-OpeningPicture.SkyMargin);
         screen.AddPicture("Rays", "title/splash/rays").Sized(1500, 1500).At(Anchor.Center, 0, 40).With(new Sunburst());
         screen.AddPicture("Town", "title/splash/town").Dock(Anchor.Bottom, 0, 0);
         var key = screen.AddPicture("Key", "title/splash/winder").At(Anchor.Center, LetterX[Word.IndexOf('o')], 178);
