@@ -42,6 +42,7 @@ internal static class GameLoop
             {
                 for (var due = pacer.AwaitFrames(); due > 0; due--)
                     game.Step();
+                window.DissolveFrom(World.DrawList);
                 World.Draw();
                 window.Show(World.DrawList);
             }

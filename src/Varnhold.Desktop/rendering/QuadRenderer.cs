@@ -50,10 +50,12 @@ internal sealed unsafe class QuadRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
+    /// <inheritdoc cref="TextureCache.MakeRoomFor"/>
+    public void MakeRoomFor(DrawList list) => textures.MakeRoomFor(list);
+
     /// <summary>Draws the game's screen into an area of the window, given in its pixels from the bottom left.</summary>
     public void Draw(DrawList list, Vector2 screenSize, Rect area)
     {
-        textures.MakeRoomFor(list);
         Rlgl.Viewport((int)area.Min.X, (int)area.Min.Y, (int)area.Width, (int)area.Height);
         Raylib.SetShaderValue(shader, screenSizeLocation, screenSize, ShaderUniformDataType.Vec2);
         Rlgl.EnableShader(shader.Id);
@@ -86,6 +88,19 @@ internal sealed unsafe class QuadRenderer : IDisposable
         }
 
         Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Lays a texture over the whole of the screen that was last drawn.</summary>
+    public void Cover(Vector2 screenSize, Texture2D texture, float opacity)
+    {
+        var paint = new Paint(Engine.Color.White.WithAlpha(opacity));
+        Vertex Corner(float x, float y) => new(new Vector2(x, y) * screenSize, new(x, y), paint);
+        var corners = stackalloc Vertex[] { Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1) };
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.UpdateVertexBuffer(vertexBuffer, corners, 4 * sizeof(Vertex), 0);
+        Rlgl.EnableTexture(texture.Id);
+        Rlgl.DrawVertexArrayElements(0, 6, null);
         Rlgl.DisableVertexArray();
     }
 

@@ -27,6 +27,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly Vector2 screenSize;
     private readonly QuadRenderer renderer;
+    private readonly Dissolve dissolve;
 
     /// <summary>Opens the window. Where that cannot be done, it says why and ends the process.</summary>
     public GameWindow(int width, int height, bool waitsForDisplay = true)
@@ -42,6 +43,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new QuadRenderer();
+        dissolve = new Dissolve(renderer);
     }
 
     public bool IsCloseRequested => Raylib.WindowShouldClose();
@@ -62,6 +64,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Makes a whole texture the window's icon, on the systems whose windows have one.</summary>
     public void SetIcon(Texture icon) => TextureLoader.Unpack(icon, Raylib.SetWindowIcon);
+
+    /// <summary>Call with the picture last shown, before the next is drawn, to have one scene fade into another.</summary>
+    public void DissolveFrom(DrawList lastPicture) => dissolve.Watch(lastPicture, screenSize);
 
     /// <summary>Shows a picture, and gathers the input that has arrived meanwhile.</summary>
     public void Show(DrawList picture)
@@ -87,6 +92,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        dissolve.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -114,7 +120,9 @@ public sealed unsafe class GameWindow : IDisposable
         var pixels = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * density;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.MakeRoomFor(picture);
         renderer.Draw(picture, screenSize, PictureWithin(pixels));
+        dissolve.Draw(screenSize);
     }
 
     private Rect PictureWithin(Vector2 size)

@@ -54,21 +54,32 @@ public sealed class Canvas : UiElement
 
     private static void DrawTree(SceneObject node, DrawList list, Brush brush)
     {
-        if (!node.IsActive || node.IsDestroyed)
+        if (node.IsDestroyed || !(node.IsActive || IsLeaving(node)))
             return;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UiElement { IsLive: true } element)
+            if (components[i] is UiElement element && Shows(element))
                 element.Restyle(ref brush);
         if (brush.Color.A <= 0)
             return;
 
         var outerClip = list.Clip;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UiElement { IsLive: true } element)
+            if (components[i] is UiElement element && Shows(element))
                 element.Draw(list, brush);
         for (var i = 0; i < node.Children.Count; i++)
             DrawTree(node.Children[i], list, brush);
         list.Clip = outerClip;
+    }
+
+    // Nothing in a tree that is on its way out is live any more.
+    private static bool Shows(UiElement element) => element.Object.IsActiveInTree ? element.IsLive : element.Enabled;
+
+    private static bool IsLeaving(SceneObject node)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+            if (node.Components[i] is Exit { IsUnderWay: true })
+                return true;
+        return false;
     }
 }

@@ -1,6 +1,6 @@
 namespace Varnhold.Kit;
 
-/// <summary>A framed window with a title ribbon over a dimmed screen. It starts closed and springs open.</summary>
+/// <summary>A framed window with a title ribbon over a dimmed screen. It starts closed, springs open and shrinks away.</summary>
 /// <param name="Root">Fills the parent and stays active, so it is where the popup's own component goes.</param>
 /// <param name="Body">The parchment below the ribbon: 72 pixels narrower and 92 lower than the window.</param>
 public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox Body, Label Title)
@@ -8,11 +8,15 @@ public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox 
     public static PopupWindow Create(Component parent, string name, string? titleTerm, float width, float height)
     {
         var root = parent.AddBox(name);
-        var backdrop = root.AddShade("Backdrop").With(new Entrance { StartScale = 1 }).Hidden();
+        var backdrop = root.AddShade("Backdrop")
+            .With(new Entrance { StartScale = 1 })
+            .With(new Exit { EndScale = 1 })
+            .Hidden();
         var panel = root.AddPanel("Window", Panels.Window)
             .Sized(width, height)
             .At(0, -14)
             .With(new Entrance())
+            .With(new Exit())
             .Hidden();
         var body = panel.AddBox("Body").Stretched(36, 56, 36, 36);
         var title = panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);

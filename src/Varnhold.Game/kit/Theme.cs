@@ -12,7 +12,7 @@ public static class Theme
     public static Color Red => Color.Hex(0xcf3d3f);
 
     /// <summary>For outlined text, such as a price that cannot be paid.</summary>
-    public static Color Warning => Color.Hex(0xff7a6b);
+    public static Color Warning => Color.Hex(0xffa294);
 
     /// <summary>Dims the screen behind a popup.</summary>
     public static Color Shade => Color.Hex(0x1f1630, 0.72f);

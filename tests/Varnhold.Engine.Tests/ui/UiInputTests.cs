@@ -24,6 +24,25 @@ public sealed class UiInputTests : UiTest
     }
 
     [Fact]
+    public void An_object_with_an_exit_is_drawn_a_moment_longer_than_it_can_be_pressed()
+    {
+        var button = AddButton(Root, "click");
+        button.Object.Add(new Exit());
+        Add(button, new Image { Sprite = Plate }, new(0, 0, 40, 40));
+        Step();
+
+        button.Object.SetActive(false);
+        Click(50, 50);
+        World.Draw();
+        Assert.Empty(heard);
+        Assert.NotEqual(0, World.DrawList.QuadCount);
+
+        Step(10);
+        World.Draw();
+        Assert.Equal(0, World.DrawList.QuadCount);
+    }
+
+    [Fact]
     public void A_press_on_the_interface_is_kept_from_gestures()
     {
         AddButton(Root, "click").Interactable = false;

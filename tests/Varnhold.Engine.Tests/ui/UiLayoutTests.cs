@@ -2,16 +2,6 @@ namespace Varnhold.Engine.Tests;
 
 public sealed class UiLayoutTests : UiTest
 {
-    private static readonly Sprite Plate = new()
-    {
-        Name = "plate",
-        Texture = new("plate.png", 40, 40),
-        Quad = new(-20, -20, 20, 20),
-        Frame = new(-20, -20, 20, 20),
-        Uv = new(0, 0, 1, 1),
-        Slice = new(10, 10, 10, 10),
-    };
-
     [Fact]
     public void Anchored_children_follow_their_parent_and_keep_their_place_under_a_new_one()
     {

@@ -3,6 +3,16 @@ namespace Varnhold.Engine.Tests;
 /// <summary>A canvas to build on, and a hand on the mouse.</summary>
 public abstract class UiTest : EngineTest
 {
+    protected static readonly Sprite Plate = new()
+    {
+        Name = "plate",
+        Texture = new("plate.png", 40, 40),
+        Quad = new(-20, -20, 20, 20),
+        Frame = new(-20, -20, 20, 20),
+        Uv = new(0, 0, 1, 1),
+        Slice = new(10, 10, 10, 10),
+    };
+
     // Not a property initializer, which would run before the world has a screen.
     protected UiTest() => Root = Canvas.Create("Root");
 

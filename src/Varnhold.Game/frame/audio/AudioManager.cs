@@ -102,6 +102,13 @@ public sealed class AudioManager : Component
     public void TransitionBGM(Sound? sound, float fadeDuration, bool loop) =>
         TransitionBGM(WithLoop(sound, loop), fadeDuration);
 
+    /// <summary>Starts the theme of the menus and stories, unless it is the current music already.</summary>
+    public void KeepMainTheme()
+    {
+        if (CurrentBGM != GetSound(TrackID.BGM, SoundID.BGM_MAIN))
+            TransitionBGM(TrackID.BGM, SoundID.BGM_MAIN, fadeDuration: 0, loop: true);
+    }
+
     /// <summary>Switches to the snapshot that the two sound switches of the settings ask for.</summary>
     public void ChangeSnapshot() =>
         SetSnapshot(

@@ -1,7 +1,7 @@
 namespace Varnhold.Meta;
 
-/// <summary>The sprite names of a gift's picture and of the small mark on it.</summary>
-public sealed record SpriteIconInfo(GiftType type, string icon, string? subIcon = null);
+/// <summary>The sprite names of a gift's picture and of the small mark on it, and the term that names a piece of gear.</summary>
+public sealed record SpriteIconInfo(GiftType type, string icon, string? subIcon = null, string? nameTerm = null);
 
 /// <summary>What each kind of gift looks like on the gift panel.</summary>
 public static class GiftIconData
@@ -14,13 +14,25 @@ public static class GiftIconData
         {
             MoneyType.Diamond => new(type, "meta/result/diamonds"),
             MoneyType.Coin => new(type, "meta/result/coins"),
-            ItemType item => new(type, $"ui/items/{item}".ToLowerInvariant()),
+            ItemType item => new(
+                type,
+                $"ui/items/{item}".ToLowerInvariant(),
+                nameTerm: Term(ItemData.NAME_PREFIX, item)
+            ),
             StructureType structure => new(
                 type,
                 $"ui/structures/{structure}".ToLowerInvariant(),
-                "meta/result/unlocked"
+                "meta/result/unlocked",
+                Term(StructureData.NAME_PREFIX, structure)
             ),
-            GunType gun => new(type, $"meta/guns/{gun}".ToLowerInvariant(), Icons.Ammunition),
+            GunType gun => new(
+                type,
+                $"meta/guns/{gun}".ToLowerInvariant(),
+                Icons.Ammunition,
+                Term(ScriptableGun.NAME_PREFIX, gun)
+            ),
             _ => new(type, Icons.Energy),
         };
+
+    private static string Term(string prefix, Enum kind) => $"{prefix}{kind}".ToUpperInvariant();
 }

@@ -8,6 +8,7 @@ public static class GiftPanelLayout
         var root = parent.AddBox("GiftPanel");
         var background = root.AddShade("Backdrop", Theme.Shade.WithAlpha(0.85f))
             .With(new Entrance { StartScale = 1 })
+            .With(new Exit { EndScale = 1 })
             .Hidden();
         background.AddRays("Rays", 900).At(0, -90).Colored(Theme.Gold.WithAlpha(0.5f));
         background.AddBox("Heading").At(0, 300).Sized(0).AddRibbon("Ribbon", "GIFT_TITLE", 480);
@@ -41,6 +42,11 @@ public static class GiftPanelLayout
             card.AddPicture("Icon", icons.icon).Sized(128, 108).At(0, quantity > 0 ? 20 : 4);
         if (icons?.subIcon is not null)
             card.AddPicture("SubIcon", icons.subIcon).Sized(54).At(Anchor.TopRight, -16, -16);
+        if (icons?.nameTerm is not null)
+            card.AddLabel("Name", TextStyle.Outlined.Sized(20), icons.nameTerm)
+                .Sized(168, 56)
+                .At(Anchor.Bottom, 0, -32)
+                .Aligned(Anchor.Top);
         card.AddLabel("Amount", TextStyle.Gold.Sized(34))
             .Sized(136, 46)
             .At(0, -52)

@@ -13,12 +13,16 @@ public sealed class MenuController : Component
     /// <summary>Shows the energy that an out-of-energy offer has granted.</summary>
     public required RewardPopup energyPopup { get; init; }
 
+    /// <summary>The first lesson and the first survival run cost no energy.</summary>
+    public static bool IsPlayFree =>
+        TutorialConditions.ValidateShootAndCollectCoins() || TutorialConditions.ValidatePlaySurvival();
+
     public void OnClickStartButton()
     {
         // A second click before the menu has gone would pay for a second play.
         if (Scenes.IsChanging)
             return;
-        var isFree = TutorialConditions.ValidateShootAndCollectCoins() || TutorialConditions.ValidatePlaySurvival();
+        var isFree = IsPlayFree;
         if (!isFree && !EnergyController.Instance.CheckEnoughEnergy(requiredEnergy))
         {
             outOfEnergyEvent?.Invoke();
@@ -67,10 +71,7 @@ public sealed class MenuController : Component
     protected override void OnCreate()
     {
         OutOfEnergyPopup.replayEvent += AddEnergy;
-
-        var audio = AudioManager.Instance;
-        if (audio.CurrentBGM != audio.GetSound(TrackID.BGM, SoundID.BGM_MAIN))
-            audio.TransitionBGM(TrackID.BGM, SoundID.BGM_MAIN, fadeDuration: 0, loop: true);
+        AudioManager.Instance.KeepMainTheme();
     }
 
     protected override void OnDestroy() => OutOfEnergyPopup.replayEvent -= AddEnergy;

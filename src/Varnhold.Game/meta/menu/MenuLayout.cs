@@ -92,12 +92,10 @@ internal static class MenuLayout
             .Sized(MapBoard.StartWidth, MenuDoors.Height);
         start.Dock(Anchor.BottomRight, 0, -2).With(new Flourish { Pulse = 0.015f, Seconds = 1.6f });
         start.AddLabel("Text", TextStyle.Title.Sized(42), "MENU_START").Stretched(16, 14, 66, 22);
-        start.AddPicture("Energy", Icons.Energy).Sized(56).At(Anchor.Right, -45, 6);
-        start
-            .AddLabel("Cost", TextStyle.Outlined)
-            .Sized(34, 36)
-            .At(Anchor.Right, -27, -10)
-            .SetNumber(menu.requiredEnergy);
+        var cost = start.AddPicture("Cost", Icons.Energy).Sized(56).At(Anchor.Right, -45, 6);
+        cost.AddLabel("Amount", TextStyle.Outlined).Sized(34, 36).At(18, -16).SetNumber(menu.requiredEnergy);
+        var free = start.AddPicture("Free", Icons.Play).Sized(44).At(Anchor.Right, -45, 5);
+        start.Object.Add(new PlayPrice { Cost = cost.Object, Free = free.Object });
         start.AsButton(menu.OnClickStartButton);
     }
 }

@@ -20,17 +20,15 @@ internal static class SettingsLayout
 
     private static Settings AddChoices(UiBox page)
     {
-        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 4);
+        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 10);
         var music = AddRow(rows, "MusicRow", Icons.Music, "SETTINGS_MUSIC");
         var effects = AddRow(rows, "EffectsRow", Icons.Sound, "SETTINGS_EFFECTS");
-        var notifications = AddRow(rows, "NotificationsRow", "ui/album/bell", "SETTINGS_NOTIFICATIONS");
         var language = AddRow(rows, "LanguageRow", "ui/album/language", "SETTINGS_LANGUAGE", hasNote: true);
         var account = AddRow(rows, "AccountRow", OnlineIcons.Cloud, "SETTINGS_ACCOUNT", hasNote: true);
         return new Settings
         {
             bgm = music.AddSwitch("Music").Dock(Anchor.Right, -22, 3),
             sfx = effects.AddSwitch("Effects").Dock(Anchor.Right, -22, 3),
-            noti = notifications.AddSwitch("Notifications").Dock(Anchor.Right, -22, 3),
             language = AddNote(language, "CurrentLanguage", 210),
             languages = AddLanguages(language),
             accountState = AddNote(account, "AccountState", 310),
@@ -41,7 +39,7 @@ internal static class SettingsLayout
 
     private static Image AddRow(UiGrid rows, string name, string icon, string term, bool hasNote = false)
     {
-        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 116 : 94);
+        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 132 : 118);
         row.AddPicture("Disc", "ui/buttons/round-gold")
             .Sized(72)
             .At(Anchor.Left, 60, 1)
@@ -117,7 +115,11 @@ internal static class SettingsLayout
     {
         var panel = page.AddPanel("Links", Panels.Wood).Sized(476, 260).Dock(Anchor.BottomRight);
         panel.AddLabel("Title", TextStyle.Title.Sized(26), "SETTINGS_LINKS").Across(Anchor.Top, 40, -20, margin: 40);
-        var grid = panel.AddGrid("Buttons", columns: 2, gap: 8).At(0, -16);
+        var grid = panel.AddGrid("Buttons", columns: 2, gap: 6).At(0, -2);
+        var note = panel
+            .AddLabel("Note", TextStyle.Caption.Sized(16), "SETTINGS_LINKS_CLOSED")
+            .Across(Anchor.Bottom, 28, 26, margin: 30)
+            .Hidden();
         AddLink("Feedback", "SETTINGS_FEEDBACK", settings.OnClickFeedback, URLManager.URL_Support);
         AddLink("PrivacyPolicy", "SETTINGS_PRIVACY", settings.OnClickPrivacyPolicy, URLManager.URL_Policy);
         AddLink("RateUs", "SETTINGS_RATE", settings.OnClickRateUs, URLManager.StorePage);
@@ -125,9 +127,12 @@ internal static class SettingsLayout
 
         void AddLink(string name, string term, Action open, Uri? address)
         {
-            var button = grid.AddButton(name, term, open, ButtonColor.Teal).Sized(204, 74);
-            button.Label.FontSize = 22;
+            var button = grid.AddButton(name, term, open, ButtonColor.Teal, address is null ? Icons.Lock : null)
+                .Sized(204, 66);
+            button.Label.FontSize = address is null ? 19 : 22;
             button.Interactable = address is not null;
+            if (address is null)
+                note.Object.SetActive(true);
         }
     }
 }

@@ -95,7 +95,7 @@ public sealed class StoryManager : Component
 
     protected override void OnFirstFrame()
     {
-        AudioManager.Instance.TransitionBGM(TrackID.BGM, SoundID.BGM_MAIN, 0, loop: true);
+        AudioManager.Instance.KeepMainTheme();
         chapterName = CrossSceneInfo.galleryFlag
             ? StoryAssets.NameOf(CrossSceneInfo.chapterID, CrossSceneInfo.chapterStart)
             : StoryProgress.DueStory();

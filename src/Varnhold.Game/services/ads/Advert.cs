@@ -11,11 +11,20 @@ public sealed class Advert : Component
 
     public required HouseAdService Service { get; init; }
 
+    public required Canvas Canvas { get; init; }
+
     public required Label Slogan { get; init; }
 
     public required Slider Progress { get; init; }
 
     public required Label SecondsLeft { get; init; }
+
+    /// <summary>Ends the clip at once, and destroys its canvas when the picture has faded.</summary>
+    public void Dismiss()
+    {
+        Object.SetActive(false);
+        Canvas.StartRoutine(DestroyIE());
+    }
 
     protected override void OnLateUpdate()
     {
@@ -29,5 +38,11 @@ public sealed class Advert : Component
         shownSlogan = slogan;
         Slogan.SetTerm(Slogans[slogan]);
         Slogan.Object.PunchScale(new(0.14f), 0.4f, swings: 2).InRealTime();
+    }
+
+    private IEnumerator<Wait> DestroyIE()
+    {
+        yield return Wait.RealSeconds(Exit.Seconds);
+        Canvas.Object.Destroy();
     }
 }

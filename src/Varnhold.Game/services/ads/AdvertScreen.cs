@@ -20,7 +20,7 @@ internal sealed class AdvertScreen(Func<HouseAdService> service) : IAdScreen
 
     public void Close()
     {
-        advert?.Object.Destroy();
+        advert?.Dismiss();
         // A fade that was running has set the volume since, and knows better.
         if (music is ({ Volume: 0 } source, var volume))
             source.Volume = volume;

@@ -19,6 +19,8 @@ public sealed class MenuTests
         using var game = TestGame.InMenu(TestProfile.AfterChapters(dueTutorial == "survival" ? 1 : 0));
         game.Player.tutorialData.isShootAndCollectCoinsCompleted = dueTutorial != "battle";
         game.Player.tutorialData.isPlaySurvivalCompleted = dueTutorial != "survival";
+        game.Step();
+        Assert.Equal(after < before, game.IsShown("Start/Cost"));
         game.Energy.SetEnergy(before);
 
         game.Tap("Start");

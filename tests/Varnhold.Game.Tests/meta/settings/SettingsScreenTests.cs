@@ -44,11 +44,11 @@ public sealed class SettingsScreenTests
         }
         var before = Registrations();
 
-        game.Tap("NotificationsOff");
+        game.The<Settings>().ToggleNotification(false);
         PushNotificationController.Instance.RegisterForNotification(PlayerPrefsManager.NotificationToken);
         Assert.Equal(before, Registrations());
 
-        game.Tap("NotificationsOn");
+        game.The<Settings>().ToggleNotification(true);
         Assert.Equal(before + 1, Registrations());
     }
 

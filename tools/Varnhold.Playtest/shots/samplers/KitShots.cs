@@ -22,7 +22,7 @@ internal sealed class KitShots : IShotSet
         AddHero(frame.Body);
         game.Step(2);
         game.Type("Field", "TIN-TOY");
-        game.Press(game.Element<Button>("Cancel").Box.ScreenRect.Center);
+        game.Press(game.Element<Button>("Off").Box.ScreenRect.Center);
         game.Step(10);
         photographer.Snap("kit");
 

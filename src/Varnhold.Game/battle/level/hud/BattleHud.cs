@@ -35,7 +35,7 @@ public sealed record BattleHud(
     {
         var veil = canvas.AddPicture(name, "ui/battle/veil").Stretched().Colored(color);
         veil.Fit = ImageFit.Stretch;
-        return veil.With(new Entrance { StartScale = 1 }).Hidden();
+        return veil.With(new Entrance { StartScale = 1 }).With(new Exit { EndScale = 1 }).Hidden();
     }
 
     private static CollectedCoinsView AddCoins(Canvas canvas)

@@ -46,7 +46,12 @@ public abstract class GearEntry<TData, TSelf> : ShopEntry<TData, TSelf>
         controls.Mark.Enabled = state == EntryState.Equipped;
     }
 
-    protected override void ToggleBorder(bool selected) => base.ToggleBorder(selected || IsPermanent);
+    /// <summary>A permanent card is always framed: in plain tin, so that gold still marks the one selected.</summary>
+    protected override void ToggleBorder(bool selected)
+    {
+        base.ToggleBorder(selected || IsPermanent);
+        card.Border.Tint = selected ? Tint.None : new(Color.Clear, Greyness: 1);
+    }
 
     protected override void OnCreate()
     {
