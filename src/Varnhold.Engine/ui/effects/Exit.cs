@@ -3,7 +3,7 @@ namespace Varnhold.Engine;
 /// <summary>Lets the picture of its object fade and shrink away once that is hidden. The pointer finds it gone at once.</summary>
 public sealed class Exit : UiElement
 {
-    public const float Seconds = 0.14f;
+    private const float Seconds = 0.14f;
 
     private double hiddenAt = double.NegativeInfinity;
 
@@ -14,6 +14,13 @@ public sealed class Exit : UiElement
 
     private double Progress => (Time.RealNow - hiddenAt) / Seconds;
 
+    /// <summary>For a canvas that shows only this object: hides it now, and destroys the canvas when it has faded.</summary>
+    public void Dismiss(Canvas canvas)
+    {
+        Object.SetActive(false);
+        canvas.StartRoutine(DestroyIE(canvas));
+    }
+
     internal override void Restyle(ref Brush brush)
     {
         if (!IsUnderWay)
@@ -23,4 +30,10 @@ public sealed class Exit : UiElement
     }
 
     protected override void OnDisable() => hiddenAt = Time.RealNow;
+
+    private static IEnumerator<Wait> DestroyIE(Canvas canvas)
+    {
+        yield return Wait.RealSeconds(Seconds);
+        canvas.Object.Destroy();
+    }
 }

@@ -19,12 +19,7 @@ public sealed class Advert : Component
 
     public required Label SecondsLeft { get; init; }
 
-    /// <summary>Ends the clip at once, and destroys its canvas when the picture has faded.</summary>
-    public void Dismiss()
-    {
-        Object.SetActive(false);
-        Canvas.StartRoutine(DestroyIE());
-    }
+    public void Dismiss() => Object.Get<Exit>().Dismiss(Canvas);
 
     protected override void OnLateUpdate()
     {
@@ -38,11 +33,5 @@ public sealed class Advert : Component
         shownSlogan = slogan;
         Slogan.SetTerm(Slogans[slogan]);
         Slogan.Object.PunchScale(new(0.14f), 0.4f, swings: 2).InRealTime();
-    }
-
-    private IEnumerator<Wait> DestroyIE()
-    {
-        yield return Wait.RealSeconds(Exit.Seconds);
-        Canvas.Object.Destroy();
     }
 }

@@ -9,7 +9,6 @@ public static class SignInDialogLayout
     {
         var canvas = SceneObject.Build(() => Build(prompt));
         canvas.Object.KeepAcrossScenes();
-        prompt.Finished += canvas.Object.Destroy;
     }
 
     private static Canvas Build(SignInPrompt prompt)
@@ -23,6 +22,8 @@ public static class SignInDialogLayout
             660,
             570
         );
+        var exit = window.Root.Object.Add(new Exit { EndScale = 1 });
+        prompt.Finished += () => exit.Dismiss(canvas);
         window.AddCloseButton(prompt.Cancel, "CancelSignIn");
         var body = window.Body;
 

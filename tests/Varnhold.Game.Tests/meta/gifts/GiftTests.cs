@@ -18,10 +18,10 @@ public sealed class GiftTests
             new(GiftType.ElectricGun, 30),
             new((GiftType)99, 1)
         );
-        Assert.Equal(["2", " ", "30"], Amounts());
+        Assert.Equal(["Arrow Rain", "2", "Pop Mines", " ", "Thunder Jar", "30"], Texts());
         game.Tap("GiftContinue");
         Show(new GiftPayload(GiftType.Energy, 4));
-        Assert.Equal(["4"], Amounts());
+        Assert.Equal(["4"], Texts());
 
         Assert.Equal(2, game.Inventory.GetItemAmount(ItemType.ArrowRain));
         Assert.True(game.Inventory.HasStructure(StructureType.Landmines));
@@ -36,7 +36,7 @@ public sealed class GiftTests
             game.StepUntil(() => game.CanTap("GiftContinue"));
         }
 
-        IEnumerable<string> Amounts() => panel.ItemBoard.Object.FindAllBelow<Label>().Select(label => label.Text);
+        IEnumerable<string> Texts() => panel.ItemBoard.Object.FindAllBelow<Label>().Select(label => label.Text);
     }
 
     [Fact]
