@@ -4,7 +4,7 @@ namespace Varnhold.Bake.Tests;
 
 public sealed class BackendCheckTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -21,6 +21,10 @@ public static class Buttons
             return button;
         }
 
+        /// <summary>The button that every offer of an ad has.</summary>
+        public Button AddAdButton(string name = "WatchAd") =>
+            parent.AddButton(name, "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video);
+
         /// <summary>A square button whose icon grows with it.</summary>
         public Button AddIconButton(
             string name,

@@ -3,7 +3,7 @@ namespace Varnhold.Kit;
 /// <summary>A framed window with a title ribbon over a dimmed screen. It starts closed, springs open and shrinks away.</summary>
 /// <param name="Root">Fills the parent and stays active, so it is where the popup's own component goes.</param>
 /// <param name="Body">The parchment below the ribbon: 72 pixels narrower and 92 lower than the window.</param>
-public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox Body, Label Title)
+public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox Body)
 {
     public static PopupWindow Create(Component parent, string name, string? titleTerm, float width, float height)
     {
@@ -19,8 +19,8 @@ public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox 
             .With(new Exit())
             .Hidden();
         var body = panel.AddBox("Body").Stretched(36, 56, 36, 36);
-        var title = panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);
-        return new(root, backdrop, panel, body, title);
+        panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);
+        return new(root, backdrop, panel, body);
     }
 
     /// <summary>The red cross on the window's corner.</summary>

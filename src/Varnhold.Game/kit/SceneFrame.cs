@@ -3,7 +3,7 @@ namespace Varnhold.Kit;
 /// <summary>The shell of a menu scene: a backdrop, and a top bar with a back button and a title.</summary>
 /// <param name="Body">Everything below the bar: 1280 wide, and 636 high on the lowest screen.</param>
 /// <param name="Tray">A row at the right end of the bar, for the wallet.</param>
-public sealed record SceneFrame(Canvas Canvas, UiBox Body, Image TopBar, Button Back, Label Title, UiGrid Tray)
+public sealed record SceneFrame(Canvas Canvas, UiBox Body, Button Back, UiGrid Tray)
 {
     private const float BarHeight = 84;
 
@@ -19,8 +19,11 @@ public sealed record SceneFrame(Canvas Canvas, UiBox Body, Image TopBar, Button 
         var body = canvas.AddBox("Body").Stretched(0, BarHeight, 0, 0);
         var bar = canvas.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
         var back = bar.AddIconButton("Back", Icons.Back, onBack).Sized(84, 66).Dock(Anchor.TopLeft, 14, -5);
-        var title = bar.AddLabel("Title", TextStyle.Title, titleTerm).Sized(440, 56).Dock(Anchor.TopLeft, 116, -8);
+        bar.AddLabel("Title", TextStyle.Title, titleTerm)
+            .Sized(440, 56)
+            .Dock(Anchor.TopLeft, 116, -8)
+            .Aligned(Anchor.Left);
         var tray = bar.AddRow("Tray", 22).Dock(Anchor.Right, -20, 9);
-        return new(canvas, body, bar, back, title.Aligned(Anchor.Left), tray);
+        return new(canvas, body, back, tray);
     }
 }

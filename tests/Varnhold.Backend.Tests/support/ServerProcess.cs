@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Varnhold.Backend.Tests;
 
@@ -8,10 +6,14 @@ namespace Varnhold.Backend.Tests;
 public sealed class ServerProcess : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("varnhold-server-");
-    private readonly int port = FreePort();
+    private int port;
     private Process? process;
 
-    public ServerProcess() => Start();
+    public ServerProcess()
+    {
+        KeepClearOfMidnight();
+        Start();
+    }
 
     public Uri Address => new($"ws://127.0.0.1:{port}");
 
@@ -19,11 +21,15 @@ public sealed class ServerProcess : IDisposable
     {
         var server = Path.Combine(AppContext.BaseDirectory, "Varnhold.Server.dll");
         string[] arguments = [server, $"--Urls=http://127.0.0.1:{port}", $"--ServerFolder={folder.FullName}"];
-        process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var command = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
+        // A killed runtime would leave its debugger's pipes in the temporary folder.
+        command.Environment["DOTNET_EnableDiagnostics"] = "0";
+        process = Process.Start(command)!;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (!line.Contains("Now listening", StringComparison.Ordinal))
                 continue;
+            port = new Uri(line[line.IndexOf("http", StringComparison.Ordinal)..]).Port;
             _ = process.StandardOutput.ReadToEndAsync();
             return;
         }
@@ -45,10 +51,11 @@ public sealed class ServerProcess : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private static int FreePort()
+    /// <summary>The server keeps the real calendar, and a day that turned in mid-test would bring a second reward.</summary>
+    private static void KeepClearOfMidnight()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
+        var untilMidnight = TimeSpan.FromDays(1) - DateTime.UtcNow.TimeOfDay;
+        if (untilMidnight < TimeSpan.FromMinutes(1))
+            Thread.Sleep(untilMidnight + TimeSpan.FromSeconds(1));
     }
 }

@@ -3,12 +3,18 @@ using Varnhold.Engine;
 
 namespace Varnhold.Bake.Tests;
 
-public sealed class ArtBakerTests : IDisposable
+public sealed class ArtBakerTests : IClassFixture<ArtBakerTests.SharedCache>, IDisposable
 {
     private const string Square = """<rect width="10" height="10"/>""";
-    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
 
-    public ArtBakerTests() => WritePalette("#f00");
+    private readonly SharedCache cache;
+
+    public ArtBakerTests(SharedCache cache)
+    {
+        this.cache = cache;
+        WritePalette("#f00");
+    }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -190,7 +196,7 @@ public sealed class ArtBakerTests : IDisposable
     private AssetLibrary Bake()
     {
         var baked = Path.Combine(folder, "baked");
-        new ArtBaker(folder, baked, Path.Combine(folder, "cache")).Bake();
+        new ArtBaker(folder, baked, cache.Folder).Bake();
         return new AssetLibrary(folder, baked);
     }
 
@@ -208,5 +214,13 @@ public sealed class ArtBakerTests : IDisposable
         var path = Path.Combine(folder, "art", name + ".svg");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, $"""<svg xmlns="http://www.w3.org/2000/svg" {attributes}>{body}</svg>""");
+    }
+
+    /// <summary>Spares each test drawing the typeface again, which takes far longer than its own few shapes.</summary>
+    public sealed class SharedCache : IDisposable
+    {
+        public string Folder { get; } = Directory.CreateTempSubdirectory("varnhold-").FullName;
+
+        public void Dispose() => Directory.Delete(Folder, recursive: true);
     }
 }

@@ -22,7 +22,7 @@ public sealed class SoundBakerTests : IDisposable
         }
         """;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-sound").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
 
     public SoundBakerTests()
     {

@@ -2,7 +2,7 @@ namespace Varnhold.Engine.Tests;
 
 public sealed class LocalisationTests : EngineTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
 
     public override void Dispose()
     {

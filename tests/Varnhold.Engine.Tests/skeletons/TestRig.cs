@@ -27,7 +27,7 @@ internal static class TestRig
     /// <summary>Loads a rig that is based on the toy and has these fields besides.</summary>
     public static Rig Load(string fields = "")
     {
-        var folder = Directory.CreateTempSubdirectory().FullName;
+        var folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
         try
         {
             File.WriteAllText(Path.Combine(folder, "toy.json"), Toy);

@@ -106,10 +106,8 @@ public sealed class LessonTests
         using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);
         FollowUpTo(game, "Sweep");
 
-        game.Tap("Pause");
-        game.Tap("Quit");
-        game.StepUntil(() => game.CanTap("Replay"));
-        game.Tap("Replay");
+        game.GiveUp();
+        game.TapWhenOffered("Replay");
 
         Assert.Equal("Tap", new HintFollower(game).AwaitHint());
     }

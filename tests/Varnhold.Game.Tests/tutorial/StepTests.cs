@@ -61,8 +61,7 @@ public sealed class StepTests
         using var game = TestGame.InMenu(BombBattleDue with { DailyRewardDue = true });
         Assert.Empty(Follow(game));
 
-        game.StepUntil(() => game.CanTap("Close"));
-        game.Tap("Close");
+        game.TapWhenOffered("Close");
 
         Assert.Equal("SelectLevelForBomb", new HintFollower(game).AwaitHint());
     }
@@ -137,8 +136,7 @@ public sealed class StepTests
         game.Tap("Equipment");
         Assert.Equal(["EquipBomb"], Follow(game));
         game.Tap("Back");
-        game.StepUntil(() => game.CanTap("Resume"));
-        game.Tap("Resume");
+        game.TapWhenOffered("Resume");
 
         game.TapAt(TestGame.OnScreen(0, 2));
         game.StepSeconds(1);

@@ -122,19 +122,12 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
             else if (game.Scene == SceneIndex.SampleScene && !ResultController.gameEnded)
                 Fight();
             else if (game.Scene == SceneIndex.SurvivalScene && !ResultController.gameEnded)
-                LeaveSurvival();
+                game.GiveUp(); // At once, so that all coins come from the campaign.
             else if (game.Scene == SceneIndex.MenuScene && game.CanTap("Start"))
                 return;
             else
                 game.StepSeconds(0.25f);
         }
         throw new PlaytestException($"No way leads from {game.Scene} to the menu.");
-    }
-
-    /// <summary>The run that the tutorial insists on is given up at once, so that all coins come from the campaign.</summary>
-    private void LeaveSurvival()
-    {
-        game.Tap("Pause");
-        game.Tap("Quit");
     }
 }

@@ -14,6 +14,13 @@ public sealed partial class TestGame
     /// <inheritdoc cref="Tap(string)"/>
     public void Tap(Control control) => TapAt(Reach(control));
 
+    /// <summary>Waits until a control of that name is within reach, and clicks it.</summary>
+    public void TapWhenOffered(string name)
+    {
+        StepUntil(() => CanTap(name), what: name);
+        Tap(name);
+    }
+
     /// <summary>Drags from the middle of a control to a screen point.</summary>
     public void Drag(string name, Vector2 to, int frames = 8) => Drag(Reach(ControlNamed(name)), to, frames);
 

@@ -16,6 +16,8 @@ public sealed partial class TestGame : IDisposable
     private static readonly DateTimeOffset Opening = new(2026, 3, 2, 9, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / Time.FramesPerSecond);
 
+    private static TestGame? running;
+
     private readonly Queue<LogEntry> faults = new();
     private GameApp? app;
 
@@ -46,6 +48,11 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Starts the game on this folder and runs its first frame.</summary>
     public TestGame Boot()
     {
+        // A game that failed on the way to its scene has reached no caller to dispose it, and would spoil this one.
+        if (running != this)
+            running?.Dispose();
+        running = this;
+
         var settings = Options.Configure(
             new GameSettings
             {
@@ -71,6 +78,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Closes the game as closing its window does. The folder stays.</summary>
     public void ShutDown()
     {
+        if (running == this)
+            running = null;
         app?.Dispose();
         app = null;
         ThrowOnFault();

@@ -11,6 +11,13 @@ internal sealed class Photographer(GameWindow window, string folder)
     /// <summary>What was wrong with the pictures, or kept some from being taken.</summary>
     public List<string> Faults { get; } = [];
 
+    /// <summary>Lets the game run first, for what is on its way in or in mid-flight.</summary>
+    public void SnapAfter(TestGame game, float seconds, string name)
+    {
+        game.StepSeconds(seconds);
+        Snap(name);
+    }
+
     public void Snap(string name)
     {
         World.Draw();

@@ -82,9 +82,7 @@ public sealed class TutorialRun(TestGame game)
         Battles++;
         var end = Engine.Time.Now + SurvivalSeconds;
         new Bot(game).FightUntil(() => Engine.Time.Now > end);
-        if (ResultController.gameEnded)
-            return;
-        game.Tap("Pause");
-        game.Tap("Quit");
+        if (!ResultController.gameEnded)
+            game.GiveUp();
     }
 }

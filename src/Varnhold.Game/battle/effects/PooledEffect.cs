@@ -11,6 +11,20 @@ public class PooledEffect : Component
     /// <summary>The rig's animations that <see cref="Play"/> chooses from.</summary>
     public IReadOnlyList<string> spineList { get; init; } = [];
 
+    public static void PutAway(SceneObject copy)
+    {
+        copy.SetActive(false);
+        copy.Position = Vector3.Zero;
+    }
+
+    /// <summary>An empty, inactive object for one effect.</summary>
+    public static SceneObject AddCopy(SceneObject holder)
+    {
+        var copy = holder.AddChild("Effect");
+        copy.SetActive(false);
+        return copy;
+    }
+
     /// <summary>Makes an idle effect of particles.</summary>
     public static PooledEffect OfParticles(SceneObject parent, IEnumerable<ParticleStyle> styles) =>
         OfParticles<PooledEffect>(parent, styles);
@@ -18,7 +32,7 @@ public class PooledEffect : Component
     public static T OfParticles<T>(SceneObject parent, IEnumerable<ParticleStyle> styles)
         where T : PooledEffect, new()
     {
-        var effect = VFXPool.AddCopy(parent);
+        var effect = AddCopy(parent);
         return effect.Add(new T { mainParticle = effect.Add(new ParticleEmitter(styles)) });
     }
 
@@ -26,7 +40,7 @@ public class PooledEffect : Component
     public static T OfRig<T>(SceneObject parent, string rig, params string[] animations)
         where T : PooledEffect, new()
     {
-        var effect = VFXPool.AddCopy(parent);
+        var effect = AddCopy(parent);
         var figure = effect.Add(new SkeletonAnimation { Rig = Assets.Rig(rig), Layer = SortingLayer.Effects });
         return effect.Add(new T { skeletonAnimation = figure, spineList = animations });
     }
@@ -61,6 +75,6 @@ public class PooledEffect : Component
     {
         playing = null;
         skeletonAnimation?.State.ClearTracks();
-        VFXPool.BackToPool(Object);
+        PutAway(Object);
     }
 }

@@ -1,12 +1,10 @@
 namespace Varnhold.Battle;
 
 /// <summary>Jolts the camera on its object when something heavy happens.</summary>
-public sealed class ShakeCam : Component
+public sealed class ShakeCam : BattleService<ShakeCam>
 {
     /// <summary>The last share of a shake, in which it dies away.</summary>
     private const float FadeShare = 0.25f;
-
-    public static ShakeCam Instance { get; private set; } = null!;
 
     public bool isShaking { get; private set; }
 
@@ -15,14 +13,6 @@ public sealed class ShakeCam : Component
     {
         if (!isShaking)
             StartRoutine(ShakeIE(shakeDuration, shakeMagnitude));
-    }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
     }
 
     private IEnumerator<Wait> ShakeIE(float duration, float magnitude)

@@ -1,23 +1,12 @@
 namespace Varnhold.Battle;
 
 /// <summary>Keeps rings of effects that are all made before the fight, and wait out of sight until they are played.</summary>
-public abstract class VFXPool : Component
+public abstract class VFXPool<TSelf> : BattleService<TSelf>
+    where TSelf : VFXPool<TSelf>
 {
     private static readonly Vector3 poolPosition = new(20, -20, 0);
 
-    public static void BackToPool(SceneObject copy)
-    {
-        copy.SetActive(false);
-        copy.Position = Vector3.Zero;
-    }
-
-    /// <summary>An empty, inactive object for one effect.</summary>
-    public static SceneObject AddCopy(SceneObject holder)
-    {
-        var copy = holder.AddChild("Effect");
-        copy.SetActive(false);
-        return copy;
-    }
+    public static void BackToPool(SceneObject copy) => PooledEffect.PutAway(copy);
 
     /// <param name="size">Copies in the ring.</param>
     /// <param name="make">Makes one copy below the ring's holder.</param>

@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Owns a battle's items: brings one under the pointer, keeps it in its drop area and spends it on release.</summary>
-public sealed class ItemsController : Component
+public sealed class ItemsController : BattleService<ItemsController>
 {
     private const int defaultNumTypePool = 10;
     private static readonly Vector2 TsunamiMargin = Vector2.One;
@@ -12,8 +12,6 @@ public sealed class ItemsController : Component
 
     public static event OnSetQuantityDelegate? OnSetQuantity;
     public static event Action<ItemType>? OnItemUsed;
-
-    public static ItemsController Instance { get; private set; } = null!;
 
     public Item? draggingItem { get; private set; }
 
@@ -56,8 +54,6 @@ public sealed class ItemsController : Component
         OnItemUsed?.Invoke(type);
     }
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnFirstFrame()
     {
         ItemButton.BeginDragEvent += BeginDrag;
@@ -73,8 +69,7 @@ public sealed class ItemsController : Component
         ItemButton.BeginDragEvent -= BeginDrag;
         ItemButton.DragEvent -= Drag;
         ItemButton.EndDragEvent -= EndDrag;
-        if (Instance == this)
-            Instance = null!;
+        base.OnDestroy();
     }
 
     private static Vector2 ConvertScreenPosToWorldPos(Vector2 screenPos) => Camera.Main!.ScreenToWorld(screenPos).XY();

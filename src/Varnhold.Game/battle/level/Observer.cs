@@ -3,12 +3,10 @@ using CustomAnalytics;
 namespace Varnhold.Battle;
 
 /// <summary>What the parts of a battle share: the field's measures, the settings of a revive and the battle's statistics.</summary>
-public partial class Observer(Collider playerCollider, BattleHud hud) : Component
+public partial class Observer(Collider playerCollider, BattleHud hud) : BattleService<Observer>
 {
     private int arrowRainCount;
     private double startTime;
-
-    public static Observer Instance { get; private set; } = null!;
 
     public Collider playerCollider { get; } = playerCollider;
     public SceneObject centerMoveRight { get; private set; } = null!;
@@ -65,7 +63,7 @@ public partial class Observer(Collider playerCollider, BattleHud hud) : Componen
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         var field = BattleSettings.Shipped.field;
         leftPoint = Object.AddChild("Left", field.left, 0);
         centerMoveLeft = Object.AddChild("Left centre", field.leftCentre, 0);
@@ -95,8 +93,7 @@ public partial class Observer(Collider playerCollider, BattleHud hud) : Componen
         ItemsController.OnItemUsed -= RecordItemUsed;
         ResultController.winEvent -= WinHandler;
         ResultController.loseEvent -= LoseHandler;
-        if (Instance == this)
-            Instance = null!;
+        base.OnDestroy();
         if (arrowRainCount > 0)
             StopArrowRainSound();
         foreach (var (gun, shots) in BulletSpentList)

@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Carries the equipped guns, keeps one of them in hand and fires it.</summary>
-public sealed class PlayerShoot : Component
+public sealed class PlayerShoot : BattleService<PlayerShoot>
 {
     private readonly List<GunComponent> guns = [];
     private CharacterVisualHandler charAnim = null!;
@@ -15,8 +15,6 @@ public sealed class PlayerShoot : Component
 
     /// <summary>The trigger was pulled on a gun that has nothing left to load.</summary>
     public event Action? OnDryFire;
-
-    public static PlayerShoot Instance { get; private set; } = null!;
 
     /// <summary>The parent of the guns' objects.</summary>
     public required SceneObject gunPosition { get; init; }
@@ -85,7 +83,7 @@ public sealed class PlayerShoot : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         GunSelectButton.OnSwitchGun += SwitchGun;
         ResultController.endEvent += HandleEndGameEvent;
         ResultController.continueEvent += HandleContinueEvent;
@@ -106,8 +104,7 @@ public sealed class PlayerShoot : Component
         ResultController.endEvent -= HandleEndGameEvent;
         ResultController.continueEvent -= HandleContinueEvent;
         OnShoot -= PlayShootAnimation;
-        if (Instance == this)
-            Instance = null!;
+        base.OnDestroy();
     }
 
     private Gun? FindGun(GunType gunType) => guns.Find(held => held.Gun.gunType == gunType)?.Gun;

@@ -1,10 +1,8 @@
 namespace Varnhold.Battle;
 
 /// <summary>Dresses the spring and both supports for a seasonal event. A skin index of 0 means: keep the level's look.</summary>
-public sealed class EventSkinController(EventSkinSettings settings) : Component
+public sealed class EventSkinController(EventSkinSettings settings) : BattleService<EventSkinController>
 {
-    public static EventSkinController Instance { get; private set; } = null!;
-
     public bool EventFlags { get; set; } = settings.eventsFlag;
     public SpecialEvent currentEvent { get; private set; } = settings.currentEvent;
 
@@ -21,14 +19,6 @@ public sealed class EventSkinController(EventSkinSettings settings) : Component
     public int GetMSEventSkin() => Draw(settings.msHalloween, settings.msXmas);
 
     public int GetSpringEventSkin() => Draw(settings.sHalloween, settings.sXmas);
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
-    }
 
     private int Draw(int[] halloween, int[] xmas)
     {

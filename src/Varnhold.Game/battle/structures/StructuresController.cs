@@ -1,11 +1,9 @@
 namespace Varnhold.Battle;
 
 /// <summary>Sets up a battle's structures for the levels that the player owns, and lays the mines.</summary>
-public sealed class StructuresController : Component
+public sealed class StructuresController : BattleService<StructuresController>
 {
     private readonly HashSet<int> landmineUsedSpots = [];
-
-    public static StructuresController Instance { get; private set; } = null!;
 
     public required IReadOnlyList<Barricade> barricades { get; init; }
     public required MeleeSupport meleeSupport { get; init; }
@@ -29,18 +27,10 @@ public sealed class StructuresController : Component
     private Structure[] Placed =>
         [.. barricades, meleeSupport, rangeSupport, .. springs, .. spikes, magnet, windmill, .. lurkedDevourers];
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnFirstFrame()
     {
         InitStructuresUpgradeData();
         ResetController();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
     }
 
     private static int LevelOf(StructureType type) => InventoryController.Instance.GetStructureLevel(type);

@@ -37,6 +37,18 @@ public class BasePriceButton : Component
     /// <summary>Pays the price. The caller has made sure that there is enough.</summary>
     public void ReduceMoney(string source) => MoneyController.Instance.UpdateMoney(type, -amount, source);
 
+    /// <summary>Pays the price or, when the money is short, opens the shop and returns false.</summary>
+    public bool PayOrOpenShop(string source)
+    {
+        if (!isEnough)
+        {
+            OpenShop();
+            return false;
+        }
+        ReduceMoney(source);
+        return true;
+    }
+
     /// <summary>Opens the currency shop on top of the running scenes.</summary>
     public void OpenShop()
     {

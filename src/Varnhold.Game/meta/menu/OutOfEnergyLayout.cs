@@ -11,7 +11,7 @@ public static class OutOfEnergyLayout
         body.AddEnergyPill().Scaled(1.15f).At(140, 84);
         body.AddLabel("Text", TextStyle.Body, "OUT_OF_ENERGY_TEXT").Sized(520, 76).At(0, -44);
 
-        var watch = body.AddButton("WatchAd", "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video);
+        var watch = body.AddAdButton();
         var pay = body.AddPriceButton("PayDiamonds");
         watch.Dock(Anchor.Bottom, -126, 14);
         pay.Dock(Anchor.Bottom, 126, 14).SetPrice(MoneyType.Diamond, MenuSettings.File.Value.energyPriceDiamonds);

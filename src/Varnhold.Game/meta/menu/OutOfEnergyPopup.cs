@@ -28,14 +28,10 @@ public sealed class OutOfEnergyPopup : AdPopup
 
     public void OnDiamond()
     {
-        if (!diamondButton.isEnough)
-        {
-            diamondButton.OpenShop();
+        if (!diamondButton.PayOrOpenShop("OutOfEnergy"))
             return;
-        }
 
         ClosePopup();
-        diamondButton.ReduceMoney("OutOfEnergy");
         replayEvent?.Invoke();
     }
 

@@ -14,7 +14,7 @@ public static class LuckyWheelLayout
         // Clear of the prize's button, so that a double click on that does not buy a spin.
         var buttons = main.AddColumn("Buttons", 14).At(0, 0);
         var free = buttons.AddButton("FreeSpin", "WHEEL_FREE_SPIN").Sized(310, 100);
-        var forAd = buttons.AddButton("AdSpin", "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video).Sized(310, 80);
+        var forAd = buttons.AddAdButton("AdSpin").Sized(310, 80);
         var forDiamonds = buttons.AddPriceButton("DiamondSpin").Sized(310, 80);
         free.With(new Flourish { Pulse = 0.03f });
         forDiamonds.SetPrice(MoneyType.Diamond, table.diamondPrice);

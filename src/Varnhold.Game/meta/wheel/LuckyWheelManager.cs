@@ -60,13 +60,8 @@ public sealed class LuckyWheelManager : BasePopup
 
     public void DiamondSpin()
     {
-        if (!diamondSpinBtn.isEnough)
-        {
-            diamondSpinBtn.OpenShop();
-            return;
-        }
-        diamondSpinBtn.ReduceMoney(MoneySource);
-        Spin("diamond");
+        if (diamondSpinBtn.PayOrOpenShop(MoneySource))
+            Spin("diamond");
     }
 
     public void ContinueButton()

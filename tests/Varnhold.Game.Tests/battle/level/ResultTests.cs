@@ -114,10 +114,8 @@ public sealed class ResultTests
 
         if (wayOut == "quit")
         {
-            game.Tap("Pause");
-            game.Tap("Quit");
-            game.StepUntil(() => game.CanTap("GiftContinue"));
-            game.Tap("GiftContinue");
+            game.GiveUp();
+            game.TapWhenOffered("GiftContinue");
             Assert.False(game.The<LosePopup>().IsOpen);
         }
         else if (wayOut == "close")
@@ -161,8 +159,7 @@ public sealed class ResultTests
         game.Tap("Revive");
         game.AwaitScene(SceneIndex.ShopScene);
         game.Tap("Back");
-        game.StepUntil(() => game.CanTap("GiveUp"));
-        game.Tap("GiveUp");
+        game.TapWhenOffered("GiveUp");
 
         Assert.True(game.The<LosePopup>().IsOpen);
         Assert.False(game.IsShown("Double"));

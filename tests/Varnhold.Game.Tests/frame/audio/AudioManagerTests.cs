@@ -19,7 +19,7 @@ public sealed class AudioManagerTests : IDisposable
         new(TrackID.GUN, [new("reload", SoundID.RELOAD, RandomPitch: 0.2f)]),
     ];
 
-    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-audio").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("varnhold-").FullName;
     private readonly List<SoundCommand> commands = [];
     private readonly AudioManager audio;
 

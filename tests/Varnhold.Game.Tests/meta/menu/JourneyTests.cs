@@ -66,11 +66,11 @@ public sealed class JourneyTests
         );
         game.WinBattle();
         game.Energy.SetEnergy(0);
-        TapWhenOffered(game, "Replay");
+        game.TapWhenOffered("Replay");
         Assert.False(game.The<WinPopup>().IsOpen);
 
         game.Tap("OutOfEnergyPopup/Close");
-        TapWhenOffered(game, "Replay");
+        game.TapWhenOffered("Replay");
         var finished = game.The<GameController>();
         game.Tap("PayDiamonds");
         game.StepUntil(() => finished.IsDestroyed);
@@ -83,12 +83,6 @@ public sealed class JourneyTests
         game.Tap("Start");
         game.AwaitScene(SceneIndex.SampleScene);
         game.WinBattle();
-        TapWhenOffered(game, "Menu");
-    }
-
-    private static void TapWhenOffered(TestGame game, string control)
-    {
-        game.StepUntil(() => game.CanTap(control));
-        game.Tap(control);
+        game.TapWhenOffered("Menu");
     }
 }

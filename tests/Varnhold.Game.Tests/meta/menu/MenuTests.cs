@@ -37,8 +37,7 @@ public sealed class MenuTests
         using var game = AtTheOffer(diamonds: Price);
 
         game.Tap(offer);
-        game.StepUntil(() => game.CanTap("EnergyPopup/RewardOk"));
-        game.Tap("EnergyPopup/RewardOk");
+        game.TapWhenOffered("EnergyPopup/RewardOk");
         Assert.Equal((1, isFree ? Price : 0), (game.Energy.Energy, game.Money.Diamond));
 
         game.Tap("Start");
@@ -52,10 +51,8 @@ public sealed class MenuTests
         using var game = AtTheOffer(diamonds: Price - 1);
 
         game.Tap("WatchAd");
-        game.StepUntil(() => game.CanTap("SkipAd"));
-        game.Tap("SkipAd");
-        game.StepUntil(() => game.CanTap("OutOfEnergyPopup/Close"));
-        game.Tap("OutOfEnergyPopup/Close");
+        game.TapWhenOffered("SkipAd");
+        game.TapWhenOffered("OutOfEnergyPopup/Close");
         game.Tap("Start");
         game.Tap("PayDiamonds");
         game.AwaitScene(SceneIndex.ShopScene);

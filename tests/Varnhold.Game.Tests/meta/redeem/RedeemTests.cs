@@ -25,8 +25,7 @@ public sealed class RedeemTests
         game.Step(2);
         Assert.Equal(["""{"code":" WELCOME "}"""], game.Sent(RequestKinds.Redeem));
         Assert.Equal(500, game.SavedPlayer.moneyData.coinData.coin);
-        game.StepUntil(() => game.CanTap("GiftContinue"));
-        game.Tap("GiftContinue");
+        game.TapWhenOffered("GiftContinue");
 
         game.Tap("Redeem");
         Assert.Equal(Localisation.Get(BackendErrors.CodeUsed), Refusal(game, "welcome"));

@@ -97,8 +97,7 @@ public sealed class CloudProfileTests : IDisposable
         game.StepUntil(() => DataPersistence.conflictedFetchProfile is not null);
 
         Assert.Equal((LocalDiamonds, CloudDiamonds), (game.Money.Diamond, Cloud().diamond));
-        game.StepUntil(() => game.CanTap("KeepLocal"));
-        game.Tap("KeepLocal");
+        game.TapWhenOffered("KeepLocal");
         Assert.Equal(LocalDiamonds, Cloud().diamond);
     }
 

@@ -81,6 +81,12 @@ public sealed partial class TestGame
             Tap("GiftContinue");
     }
 
+    public void GiveUp()
+    {
+        Tap("Pause");
+        Tap("Quit");
+    }
+
     public void KillPlayer()
     {
         The<PlayerHealth>().TakeDamage(new(Blow, Fatal));

@@ -35,8 +35,7 @@ public sealed partial class TestGame
     {
         LoadScene(SceneIndex.Settings);
         The<ProfileSync>().OpenLoginPanel();
-        StepUntil(() => CanTap(button));
-        Tap(button);
+        TapWhenOffered(button);
         SignIn(name);
         StepSeconds(0.5f);
     }

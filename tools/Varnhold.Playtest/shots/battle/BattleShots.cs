@@ -23,8 +23,7 @@ internal sealed class BattleShots : IShotSet
         LootTemplate.Build(new(DropItemType.Diamond, 1), new(-4, 2));
         LootTemplate.Build(new(DropItemType.Bullets, 5, bulletType: GunType.Shotgun), new(-4, -2));
         LootTemplate.Build(new(DropItemType.Items, 1, itemType: ItemType.Bomb), new(-2, -3));
-        game.StepSeconds(2.2f);
-        photographer.Snap($"battle-chapter{chapter.id + 1}");
+        photographer.SnapAfter(game, 2.2f, $"battle-chapter{chapter.id + 1}");
     }
 
     private static void TakeWin(Photographer photographer)
@@ -33,18 +32,16 @@ internal sealed class BattleShots : IShotSet
         game.The<PlayerHealth>().TakeDamage(new(TestGame.Blow, 45));
         game.ClearWaves();
         game.StepUntil(() => game.IsShown("GiftPanel/Box"));
-        SnapAfter(0.6f, "gift-closed");
-        SnapAfter(0.5f, "gift-bursting");
-        SnapAfter(2, "gift");
+        photographer.SnapAfter(game, 0.6f, "battle-gift-closed");
+        photographer.SnapAfter(game, 0.5f, "battle-gift-bursting");
+        photographer.SnapAfter(game, 2, "battle-gift");
         Observer.Instance.CollectAllCoins();
         game.Tap("GiftContinue");
-        SnapAfter(1, "win");
+        photographer.SnapAfter(game, 1, "battle-win");
         game.Tap("Double");
-        SnapAfter(0.5f, "double-coins");
+        photographer.SnapAfter(game, 0.5f, "battle-double-coins");
         game.Tap("PayDiamonds");
-        SnapAfter(4, "win-doubled");
-
-        void SnapAfter(float seconds, string name) => Snap(game, photographer, seconds, name);
+        photographer.SnapAfter(game, 4, "battle-win-doubled");
     }
 
     private static void TakeLoss(Photographer photographer)
@@ -52,18 +49,18 @@ internal sealed class BattleShots : IShotSet
         using var game = TestGame.InBattle(new TestProfile { Diamonds = 12 });
         game.Spawn("simple_b", -6);
         game.Tap("Pause");
-        Snap(game, photographer, 0.5f, "pause");
+        photographer.SnapAfter(game, 0.5f, "battle-pause");
         game.Tap("Resume");
         game.KillPlayer();
-        Snap(game, photographer, 0.5f, "revive");
+        photographer.SnapAfter(game, 0.5f, "battle-revive");
         game.Tap("Revive");
-        Snap(game, photographer, 1.4f, "revive-countdown");
+        photographer.SnapAfter(game, 1.4f, "battle-revive-countdown");
         game.StepUntil(() => !ResultController.gameEnded);
-        Snap(game, photographer, 0.3f, "revive-push");
+        photographer.SnapAfter(game, 0.3f, "battle-revive-push");
         game.StepSeconds(1);
         game.KillPlayer();
         game.Tap("GiveUp");
-        Snap(game, photographer, 0.5f, "lose");
+        photographer.SnapAfter(game, 0.5f, "battle-lose");
     }
 
     private static void TakeSurvival(Photographer photographer)
@@ -71,15 +68,9 @@ internal sealed class BattleShots : IShotSet
         using var game = TestGame.InSurvival(map: 1);
         game.StepSeconds(5);
         game.KillEnemies();
-        Snap(game, photographer, 5, "survival");
+        photographer.SnapAfter(game, 5, "battle-survival");
         Observer.Instance.CollectAllCoins();
         game.KillPlayer();
-        Snap(game, photographer, 0.5f, "survival-over");
-    }
-
-    private static void Snap(TestGame game, Photographer photographer, float afterSeconds, string name)
-    {
-        game.StepSeconds(afterSeconds);
-        photographer.Snap($"battle-{name}");
+        photographer.SnapAfter(game, 0.5f, "battle-survival-over");
     }
 }

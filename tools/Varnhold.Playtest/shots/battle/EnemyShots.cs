@@ -49,9 +49,7 @@ internal sealed class EnemyShots : IShotSet
         game.Spawn("simple_b_helmet", 4.5f, 0.6f);
         game.Spawn("simple_b", 0.5f, -1.5f);
         game.Hit(game.Spawn("bomber_b", 2.5f, -1), 100);
-        game.StepSeconds(0.15f);
-        photographer.Snap("enemy-blast");
-        game.StepSeconds(0.85f);
-        photographer.Snap("enemy-blast-cat");
+        photographer.SnapAfter(game, 0.15f, "enemy-blast");
+        photographer.SnapAfter(game, 0.85f, "enemy-blast-cat");
     }
 }

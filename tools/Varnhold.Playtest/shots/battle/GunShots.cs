@@ -32,8 +32,7 @@ internal sealed class GunShots : IShotSet
         using var revived = TestGame.OnFiringRange();
         revived.KillPlayer();
         revived.Revive();
-        revived.StepSeconds(0.6f);
-        photographer.Snap("hero-revived");
+        photographer.SnapAfter(revived, 0.6f, "hero-revived");
     }
 
     private static float SecondsToBestMoment(GunType gun) =>

@@ -28,10 +28,8 @@ internal sealed class ItemShots : IShotSet
             game.HoldItem(type, staysAhead ? -0.5f : 2, -0.3f);
             photographer.Snap($"{name}-dragged");
             game.Release();
-            game.StepSeconds(0.5f);
-            photographer.Snap(name);
-            game.StepSeconds(type == ItemType.SpartanWall ? 6 : 0.8f);
-            photographer.Snap($"{name}-later");
+            photographer.SnapAfter(game, 0.5f, name);
+            photographer.SnapAfter(game, type == ItemType.SpartanWall ? 6 : 0.8f, $"{name}-later");
         }
     }
 }

@@ -24,8 +24,8 @@ internal sealed class ShooterShots : IShotSet
         foreach (var enemy in pair.Reverse())
         {
             game.StepUntil(() => enemy.State == EnemyState.AttackState, maxSeconds: 30);
-            game.StepSeconds(enemy.Template.shooter!.stopBeforeShoot + enemy.Template.shooter.delayAndShoot + 0.25f);
-            photographer.Snap($"firing-{enemy.Template.Id}");
+            var cycle = enemy.Template.shooter!;
+            photographer.SnapAfter(game, cycle.stopBeforeShoot + cycle.delayAndShoot + 0.25f, $"firing-{enemy.Template.Id}");
         }
     }
 
@@ -37,8 +37,7 @@ internal sealed class ShooterShots : IShotSet
         game.StepSeconds(1.9f);
         Enrage(game.Spawn("carrier_b", 6, -2));
         Enrage(game.Spawn("carrier_a", 3, 1.5f));
-        game.StepSeconds(0.6f);
-        photographer.Snap("carrier-berserk");
+        photographer.SnapAfter(game, 0.6f, "carrier-berserk");
 
         void Enrage(BasicEnemyBehavior carrier) => game.Hit(carrier, carrier.HP - carrier.EnemyData.berserkLimit);
     }

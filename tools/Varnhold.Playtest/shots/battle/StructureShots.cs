@@ -37,8 +37,7 @@ internal sealed class StructureShots : IShotSet
             using var game = TestGame.InBattle(profile);
             if (season != SpecialEvent.None)
                 game.DressStructuresFor(season);
-            game.StepSeconds(1.5f);
-            photographer.Snap($"structures-{name}");
+            photographer.SnapAfter(game, 1.5f, $"structures-{name}");
         }
 
         void InAction(StructureType type, float x, Func<TestGame, BasicEnemyBehavior[], bool> acts, float settle = 0.1f)
@@ -53,8 +52,7 @@ internal sealed class StructureShots : IShotSet
                 game.Spawn("simple_a_helmet", x + 0.5f, -2),
             ];
             game.StepUntil(() => acts(game, enemies), maxSeconds: 30, $"the {type} to act");
-            game.StepSeconds(settle);
-            photographer.Snap($"structure-{type.ToString().ToLowerInvariant()}");
+            photographer.SnapAfter(game, settle, $"structure-{type.ToString().ToLowerInvariant()}");
         }
     }
 

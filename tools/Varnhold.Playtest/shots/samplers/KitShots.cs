@@ -31,8 +31,7 @@ internal sealed class KitShots : IShotSet
         popup.ToggleBulletIcon(true);
         popup.SetDescription(1500);
         popup.OpenPopup();
-        game.StepSeconds(0.5f);
-        photographer.Snap("reward-popup");
+        photographer.SnapAfter(game, 0.5f, "reward-popup");
     }
 
     private static void AddShelf(UiBox body)

@@ -42,10 +42,6 @@ internal sealed class AccountShots : IShotSet
         SceneObject.Build(ProfileSyncLayout.BuildStartUpChoice).ShowPopup(Cloud);
         Snap("conflict-start");
 
-        void Snap(string name)
-        {
-            game.StepSeconds(0.5f);
-            photographer.Snap(name);
-        }
+        void Snap(string name) => photographer.SnapAfter(game, 0.5f, name);
     }
 }

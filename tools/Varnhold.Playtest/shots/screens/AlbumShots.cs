@@ -37,10 +37,6 @@ internal sealed class AlbumShots : IShotSet
         LogManager.Instance.UpdateLog("UseTsunami", 100);
         Snap("album-toast-in-battle");
 
-        void Snap(string name)
-        {
-            game.StepSeconds(0.8f);
-            photographer.Snap(name);
-        }
+        void Snap(string name) => photographer.SnapAfter(game, 0.8f, name);
     }
 }

@@ -35,11 +35,9 @@ internal sealed class EquipmentShots : IShotSet
     {
         using var game = TestGame.InBattle(Midway);
         game.Tap("Pause");
-        game.StepSeconds(0.5f);
-        photographer.Snap("equipment-way-in");
+        photographer.SnapAfter(game, 0.5f, "equipment-way-in");
         game.Tap("Equipment");
-        game.StepSeconds(0.6f);
-        photographer.Snap("equipment-over-battle");
+        photographer.SnapAfter(game, 0.6f, "equipment-over-battle");
     }
 
     private static void TakeTabs(Photographer photographer)
@@ -49,8 +47,7 @@ internal sealed class EquipmentShots : IShotSet
         Snap("guns", "Equipment");
         Snap("gun-slots-full", "Cannon");
         game.Tap("UpgradeDamage");
-        game.StepSeconds(0.12f);
-        photographer.Snap("equipment-purchase");
+        photographer.SnapAfter(game, 0.12f, "equipment-purchase");
         Snap("gun-locked", "Beehive/Lock");
         Snap("items", "ItemsTab", "Tsunami");
         Snap("item-locked", "ArrowRain/Lock");
@@ -68,8 +65,7 @@ internal sealed class EquipmentShots : IShotSet
                 game.Tap(control);
                 game.StepSeconds(0.1f);
             }
-            game.StepSeconds(0.9f);
-            photographer.Snap($"equipment-{name}");
+            photographer.SnapAfter(game, 0.9f, $"equipment-{name}");
         }
     }
 }

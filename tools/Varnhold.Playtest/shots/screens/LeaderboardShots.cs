@@ -13,8 +13,7 @@ internal sealed class LeaderboardShots : IShotSet
         using var game = TestGame.InMenu(TestProfile.AfterChapters(1));
         game.Tap("SurvivalMode");
         game.Tap("OpenLeaderboard");
-        game.StepSeconds(0.5f);
-        photographer.Snap("leaderboard-empty");
+        photographer.SnapAfter(game, 0.5f, "leaderboard-empty");
 
         var entries = Names
             .Select(

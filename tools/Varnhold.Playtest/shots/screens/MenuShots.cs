@@ -30,19 +30,16 @@ internal sealed class MenuShots : IShotSet
         using var game = TestGame.InMenu(profile);
         game.Tap("SwitchCharacter");
         game.Tap("Enemy1");
-        game.StepSeconds(0.5f);
-        photographer.Snap("menu-enemy");
+        photographer.SnapAfter(game, 0.5f, "menu-enemy");
 
         game.Tap("SurvivalMode");
-        game.StepSeconds(0.5f);
-        photographer.Snap("menu-survival");
+        photographer.SnapAfter(game, 0.5f, "menu-survival");
         game.Tap("NormalMode");
 
         for (var chapter = Campaign.Maps.Count - 1; chapter > 0; chapter--)
         {
             game.Tap("PreviousMap");
-            game.StepSeconds(2);
-            photographer.Snap($"menu-chapter{chapter}");
+            photographer.SnapAfter(game, 2, $"menu-chapter{chapter}");
         }
 
         for (var chapter = 2; chapter <= Campaign.Maps.Count; chapter++)
@@ -50,8 +47,7 @@ internal sealed class MenuShots : IShotSet
             game.Tap("NextMap");
             game.StepSeconds(1);
             game.Tap("Level1");
-            game.StepSeconds(1);
-            photographer.Snap($"menu-chapter{chapter}-start");
+            photographer.SnapAfter(game, 1, $"menu-chapter{chapter}-start");
         }
     }
 
@@ -61,10 +57,8 @@ internal sealed class MenuShots : IShotSet
         (PlayerPrefsManager.UNLOCKED_LEVEL, PlayerPrefsManager.UNLOCKED_STARS) = (true, 2);
         PlayerPrefsManager.EquipShopNoti = true;
         game.LoadScene(SceneIndex.MenuScene);
-        game.StepSeconds(0.6f);
-        photographer.Snap("menu-stars");
-        game.StepSeconds(0.9f);
-        photographer.Snap("menu-unlock");
+        photographer.SnapAfter(game, 0.6f, "menu-stars");
+        photographer.SnapAfter(game, 0.9f, "menu-unlock");
     }
 
     private static void TakeOutOfEnergy(Photographer photographer)
@@ -72,10 +66,8 @@ internal sealed class MenuShots : IShotSet
         using var game = TestGame.InMenu(new TestProfile { Diamonds = 20 });
         game.Energy.ReduceEnergy(game.Energy.Energy);
         game.Tap("Start");
-        game.StepSeconds(0.5f);
-        photographer.Snap("menu-out-of-energy");
+        photographer.SnapAfter(game, 0.5f, "menu-out-of-energy");
         game.Tap("PayDiamonds");
-        game.StepSeconds(0.5f);
-        photographer.Snap("menu-energy-granted");
+        photographer.SnapAfter(game, 0.5f, "menu-energy-granted");
     }
 }

@@ -27,16 +27,14 @@ internal sealed class RewardShots : IShotSet
     {
         using var game = TestGame.InMenu(Collector with { DailyRewardDue = true });
         game.StepUntil(() => game.CanTap("DailyOk"));
-        game.StepSeconds(0.8f);
-        photographer.Snap("daily-first");
+        photographer.SnapAfter(game, 0.8f, "daily-first");
         for (var day = 2; day <= 7; day++)
         {
             game.Tap("DailyOk");
             game.Clock.Advance(TimeSpan.FromDays(1));
             game.StepUntil(() => game.CanTap("DailyOk"));
         }
-        game.StepSeconds(2.5f);
-        photographer.Snap("daily-week");
+        photographer.SnapAfter(game, 2.5f, "daily-week");
     }
 
     private static void Wheel(Photographer photographer)
@@ -44,20 +42,16 @@ internal sealed class RewardShots : IShotSet
         using var game = TestGame.InMenu(Collector);
         game.StepSeconds(0.2f);
         game.Tap("OpenLuckyWheel");
-        game.StepSeconds(0.5f);
-        photographer.Snap("wheel-free");
+        photographer.SnapAfter(game, 0.5f, "wheel-free");
         game.Tap("FreeSpin");
-        game.StepSeconds(1.3f);
-        photographer.Snap("wheel-spinning");
+        photographer.SnapAfter(game, 1.3f, "wheel-spinning");
         game.AwaitPrize();
-        game.StepSeconds(0.3f);
-        photographer.Snap("wheel-prize");
+        photographer.SnapAfter(game, 0.3f, "wheel-prize");
         game.Tap("Collect");
         game.Step(10);
         photographer.Snap("wheel-paid");
         game.Network.Condition = NetworkCondition.Down;
-        game.StepSeconds(1);
-        photographer.Snap("wheel-offline");
+        photographer.SnapAfter(game, 1, "wheel-offline");
     }
 
     private static void Redeem(Photographer photographer)
@@ -65,52 +59,42 @@ internal sealed class RewardShots : IShotSet
         using var game = TestGame.InMenu();
         game.OpenRedeem();
         game.Type("Code", "abracadabra");
-        game.StepSeconds(0.5f);
-        photographer.Snap("redeem");
+        photographer.SnapAfter(game, 0.5f, "redeem");
         game.Tap("SendCode");
-        game.StepSeconds(0.5f);
-        photographer.Snap("redeem-refused");
+        photographer.SnapAfter(game, 0.5f, "redeem-refused");
         game.Tap("RetryCode");
         game.Type("Code", "beesknees");
         game.Tap("SendCode");
         game.StepUntil(() => game.CanTap("GiftContinue"));
-        game.StepSeconds(0.5f);
-        photographer.Snap("redeem-paid");
+        photographer.SnapAfter(game, 0.5f, "redeem-paid");
     }
 
     private static void EquipmentOffer(Photographer photographer)
     {
         using var game = TestGame.InMenu(new TestProfile { Guns = [GunType.Peashooter], Items = [ItemType.Bomb] });
         game.LoadScene(SceneIndex.EquipmentScene);
-        game.StepSeconds(0.5f);
-        photographer.Snap("offer-badges");
+        photographer.SnapAfter(game, 0.5f, "offer-badges");
         game.Tap("Peashooter/AdOffer");
-        game.StepSeconds(0.5f);
-        photographer.Snap("offer");
+        photographer.SnapAfter(game, 0.5f, "offer");
         game.WatchAd();
-        game.StepSeconds(0.5f);
-        photographer.Snap("offer-reward");
+        photographer.SnapAfter(game, 0.5f, "offer-reward");
     }
 
     private static void Market(Photographer photographer)
     {
         using var game = TestGame.InScene(SceneIndex.ShopScene, Collector);
-        game.StepSeconds(0.5f);
-        photographer.Snap("market");
+        photographer.SnapAfter(game, 0.5f, "market");
         game.Tap("GoldAd");
         for (var scene = 1; scene <= 3; scene++)
         {
-            game.StepSeconds(scene == 1 ? 1.2f : 1.65f);
-            photographer.Snap($"advert-{scene}");
+            photographer.SnapAfter(game, scene == 1 ? 1.2f : 1.65f, $"advert-{scene}");
         }
-        game.StepSeconds(1);
-        photographer.Snap("market-reward");
+        photographer.SnapAfter(game, 1, "market-reward");
     }
 
     private static void MarketOffline(Photographer photographer)
     {
         using var game = TestGame.InScene(SceneIndex.ShopScene, options: TestOptions.Offline);
-        game.StepSeconds(1.5f);
-        photographer.Snap("market-offline");
+        photographer.SnapAfter(game, 1.5f, "market-offline");
     }
 }

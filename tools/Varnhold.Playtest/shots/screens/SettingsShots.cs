@@ -30,10 +30,6 @@ internal sealed class SettingsShots : IShotSet
         game.LoadScene(SceneIndex.Settings);
         Snap("settings-offline");
 
-        void Snap(string name, float seconds = 0.5f)
-        {
-            game.StepSeconds(seconds);
-            photographer.Snap(name);
-        }
+        void Snap(string name, float seconds = 0.5f) => photographer.SnapAfter(game, seconds, name);
     }
 }

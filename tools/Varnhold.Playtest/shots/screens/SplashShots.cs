@@ -5,7 +5,6 @@ internal sealed class SplashShots : IShotSet
     public void Take(Photographer photographer)
     {
         using var game = TestGame.Start();
-        game.StepSeconds(1.5f);
-        photographer.Snap("splash");
+        photographer.SnapAfter(game, 1.5f, "splash");
     }
 }

@@ -1,6 +1,4 @@
-using Varnhold.Engine;
 using Varnhold.Frame;
-using Varnhold.Meta;
 
 namespace Varnhold.Playtest;
 
@@ -15,9 +13,8 @@ internal sealed class StoryShots : IShotSet
         Snap("story-confession", chapter: 3, start: false, line: 4);
         Snap("story-finale", chapter: 5, start: false, line: 7);
 
-        SceneObject.Build(() => GalleryLayout.Build(game.The<StoryManager>().Object));
-        game.StepSeconds(0.5f);
-        photographer.Snap("story-gallery");
+        game.LoadScene(SceneIndex.Settings);
+        photographer.SnapAfter(game, 0.5f, "story-gallery");
 
         void Snap(string name, int chapter, bool start, int line)
         {

@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>One ring of ready-made shells for each shooting kind and variant that a battle contains.</summary>
-public sealed class EnemyBulletPools : Component
+public sealed class EnemyBulletPools : BattleService<EnemyBulletPools>
 {
     private readonly Dictionary<EnemyType, RingPool<EnemyBullets>> poolLists = [];
 
@@ -14,16 +14,10 @@ public sealed class EnemyBulletPools : Component
         Spawner = 10,
     }
 
-    public static EnemyBulletPools Instance { get; private set; } = null!;
-
     /// <summary>Every wave of the level, or of all the levels of the survival map.</summary>
     public required IEnumerable<Wave> waves { get; init; }
 
-    public static void BackToPool(SceneObject obj)
-    {
-        obj.SetActive(false);
-        obj.Position = Vector3.Zero;
-    }
+    public static void BackToPool(SceneObject obj) => PooledEffect.PutAway(obj);
 
     /// <summary>The next shell of a ring, even if it is still flying; null when the battle has no such ring.</summary>
     public EnemyBullets? FetchBulletFromPool(int enemyType, int subType) =>
@@ -43,8 +37,6 @@ public sealed class EnemyBulletPools : Component
         }
     }
 
-    protected override void OnCreate() => Instance ??= this;
-
     protected override void OnFirstFrame() =>
         BuildRings(
             from wave in waves
@@ -52,10 +44,4 @@ public sealed class EnemyBulletPools : Component
             let data = EnemyCatalogue.Get(spawn.enemyPrefab).stats
             select new EnemyType(data.Index, data.typeIndex)
         );
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
-    }
 }

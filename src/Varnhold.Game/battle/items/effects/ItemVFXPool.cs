@@ -1,13 +1,11 @@
 namespace Varnhold.Battle;
 
 /// <summary>Rings of ready-made effects and falling sprites for the equipped items. Other kinds have none.</summary>
-public sealed class ItemVFXPool : VFXPool
+public sealed class ItemVFXPool : VFXPool<ItemVFXPool>
 {
     private readonly Dictionary<ItemType, RingPool<ItemVFXInfo>> mainRings = [];
     private readonly Dictionary<ItemType, RingPool<ItemVFXInfo>> subRings = [];
     private readonly Dictionary<ItemType, RingPool<SceneObject>> spriteRings = [];
-
-    public static ItemVFXPool Instance { get; private set; } = null!;
 
     public required int poolSize { get; init; }
 
@@ -28,8 +26,6 @@ public sealed class ItemVFXPool : VFXPool
 
     public SceneObject? FetchSpVFXFromPool(ItemType type) => spriteRings.GetValueOrDefault(type)?.Next();
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnFirstFrame()
     {
         foreach (var type in ItemsController.Equipped)
@@ -45,12 +41,6 @@ public sealed class ItemVFXPool : VFXPool
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
-    }
-
     private static ItemVFXInfo? Place(ItemVFXInfo? effect, Vector3 pos)
     {
         // When the ring comes round to a copy that is still playing, the item that waits for it must be let go.
@@ -60,5 +50,6 @@ public sealed class ItemVFXPool : VFXPool
         return effect;
     }
 
-    private RingPool<T> BuildRing<T>(Func<SceneObject, T> fill) => BuildRing(poolSize, holder => fill(AddCopy(holder)));
+    private RingPool<T> BuildRing<T>(Func<SceneObject, T> fill) =>
+        BuildRing(poolSize, holder => fill(PooledEffect.AddCopy(holder)));
 }

@@ -13,13 +13,8 @@ public sealed class DoubleCoinPopup : AdPopup
 
     public void OnDiamond()
     {
-        if (!diamondButton.isEnough)
-        {
-            diamondButton.OpenShop();
-            return;
-        }
-        diamondButton.ReduceMoney("DoubleCoin");
-        Answer(isDouble: true);
+        if (diamondButton.PayOrOpenShop("DoubleCoin"))
+            Answer(isDouble: true);
     }
 
     public void OnClose() => Answer(isDouble: false);

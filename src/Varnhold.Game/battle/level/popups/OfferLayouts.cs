@@ -59,10 +59,7 @@ public static class OfferLayouts
             "BATTLE_DOUBLE_OFFER"
         );
         var price = AddDiamondPrice(window, "PayDiamonds", BattleSettings.Shipped.doubleCoinDiamonds, ButtonColor.Teal);
-        var watch = window
-            .Body.AddButton("WatchAd", "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video)
-            .Sized(236, 76)
-            .Dock(Anchor.Bottom, -128, 8);
+        var watch = window.Body.AddAdButton().Sized(236, 76).Dock(Anchor.Bottom, -128, 8);
         var popup = window.Root.Object.Add(
             new DoubleCoinPopup
             {

@@ -22,12 +22,8 @@ public sealed class RevivePopup : BasePopup
 
     public void OnRevive()
     {
-        if (!reviveButton.isEnough)
-        {
-            reviveButton.OpenShop();
+        if (!reviveButton.PayOrOpenShop("Revive"))
             return;
-        }
-        reviveButton.ReduceMoney("Revive");
         DataPersistence.Persist(pushToCloud: true);
         ClosePopup();
         reviveEvent?.Invoke();

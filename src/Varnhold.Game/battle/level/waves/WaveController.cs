@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Plays the waves of the level, each starting on the condition of the one before it.</summary>
-public class WaveController : Component
+public class WaveController : BattleService<WaveController>
 {
     private readonly List<WaveComponent> components = [];
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
@@ -11,8 +11,6 @@ public class WaveController : Component
 
     /// <summary>After every death: whether all waves are dead, and the level, which a survival run lacks.</summary>
     public event Action<bool, LevelData?>? OnMapCompleted;
-
-    public static WaveController Instance { get; private set; } = null!;
 
     /// <summary>Keeps the first wave back, for a scene that brings its own enemies.</summary>
     public bool IsHeld { get; set; }
@@ -66,15 +64,7 @@ public class WaveController : Component
 
     protected internal virtual void OnEnemyDead(BasicEnemyBehavior enemy) => Invoke_OnMapCompleted();
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnFirstFrame() => StartRoutine(StartIE());
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
-    }
 
     private IEnumerator<Wait> StartIE()
     {

@@ -1,15 +1,13 @@
 namespace Varnhold.Battle;
 
 /// <summary>The hit effects of the equipped guns, and the effect of a knock-back.</summary>
-public sealed class PlayerBulletVFXPool : VFXPool
+public sealed class PlayerBulletVFXPool : VFXPool<PlayerBulletVFXPool>
 {
     private const int poolSize = 30;
     private const int pushBackPoolSize = 20;
 
     private readonly Dictionary<GunType, RingPool<BulletVFXInfo>> poolLists = [];
     private RingPool<BulletVFXInfo>? pushBackVFXPool;
-
-    public static PlayerBulletVFXPool Instance { get; private set; } = null!;
 
     /// <summary>The guns to make rings for.</summary>
     public required IReadOnlyList<GunType> equippedGuns { get; init; }
@@ -20,18 +18,10 @@ public sealed class PlayerBulletVFXPool : VFXPool
 
     public void PlayKnockBackVFX(Vector3 pos) => pushBackVFXPool?.Next().Play(pos);
 
-    protected override void OnCreate() => Instance ??= this;
-
     protected override void OnFirstFrame()
     {
         foreach (var type in equippedGuns)
             poolLists[type] = BuildRing(poolSize, holder => HitEffectTemplates.Build(type, holder));
         pushBackVFXPool = BuildRing(pushBackPoolSize, HitEffectTemplates.BuildPushBack);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
     }
 }

@@ -1,13 +1,11 @@
 namespace Varnhold.Battle;
 
 /// <summary>The effects of the structures that the player owns, all made before the fight.</summary>
-public sealed class StructureVFXPool : VFXPool
+public sealed class StructureVFXPool : VFXPool<StructureVFXPool>
 {
     private const int poolSize = 30;
 
     private readonly Dictionary<StructureType, RingPool<StructureVFXInfo>> poolLists = [];
-
-    public static StructureVFXPool Instance { get; private set; } = null!;
 
     public required IReadOnlyDictionary<StructureType, ParticleStyle[]> vfxList { get; init; }
 
@@ -16,18 +14,10 @@ public sealed class StructureVFXPool : VFXPool
 
     public StructureVFXInfo? FetchVFXFromPool(StructureType type) => poolLists.GetValueOrDefault(type)?.Next();
 
-    protected override void OnCreate() => Instance ??= this;
-
     protected override void OnFirstFrame()
     {
         foreach (var type in vfxList.Keys)
             InitStructureVFX(type);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
     }
 
     private void InitStructureVFX(StructureType type)

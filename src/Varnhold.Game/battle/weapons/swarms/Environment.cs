@@ -1,11 +1,9 @@
 namespace Varn;
 
 /// <summary>Keeps the swarms that bees leave on the field. It must start after the player's guns have been built.</summary>
-public sealed class Environment : Component
+public sealed class Environment : BattleService<Environment>
 {
     private RingPool<BeewaxComponent>? beehives;
-
-    public static Environment Instance { get; private set; } = null!;
 
     public required EnvironmentSettings settings { get; init; }
 
@@ -17,19 +15,11 @@ public sealed class Environment : Component
         swarm.Object.SetActive(true);
     }
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnFirstFrame()
     {
         if (!PlayerShoot.Instance.IsEquipped(GunType.Beehive))
             return;
         var holder = Object.AddChild("Bee Swamps");
         beehives = new(settings.poolSize, () => BeeSwarmTemplate.Build(holder, settings.swarmSize));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null!;
     }
 }

@@ -14,9 +14,7 @@ public static class AdEquipmentLayout
                 Window = window,
                 picture = body.AddPicture("Picture").Sized(220, 140).At(0, 90).With(new Flourish { Bob = new(0, 4) }),
                 desc = body.AddLabel("Description", TextStyle.Body.Sized(24)).Sized(460, 104).At(0, -54),
-                adButton = body.AddButton("WatchAd", "WATCH_AD", color: ButtonColor.Plum, icon: Icons.Video)
-                    .Sized(300, 76)
-                    .Dock(Anchor.Bottom, 0, 6),
+                adButton = body.AddAdButton().Sized(300, 76).Dock(Anchor.Bottom, 0, 6),
             }
         );
         window.AddCloseButton(popup.OnClose);
