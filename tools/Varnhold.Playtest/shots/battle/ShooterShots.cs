@@ -25,7 +25,11 @@ internal sealed class ShooterShots : IShotSet
         {
             game.StepUntil(() => enemy.State == EnemyState.AttackState, maxSeconds: 30);
             var cycle = enemy.Template.shooter!;
-            photographer.SnapAfter(game, cycle.stopBeforeShoot + cycle.delayAndShoot + 0.25f, $"firing-{enemy.Template.Id}");
+            photographer.SnapAfter(
+                game,
+                cycle.stopBeforeShoot + cycle.delayAndShoot + 0.25f,
+                $"firing-{enemy.Template.Id}"
+            );
         }
     }
 

@@ -6,7 +6,7 @@ namespace Varnhold.Meta;
 /// <param name="description">A note for whoever edits the catalogue; never shown.</param>
 /// <param name="spriteName">The row's picture.</param>
 /// <param name="coinCost">The price in coins; the row is sold for coins exactly when this is above 0.</param>
-/// <param name="coefficient">A figure for whoever balances the prices; it does not affect play.</param>
+/// <param name="coefficient">Always 1, since each level has a row and a price of its own.</param>
 /// <param name="diamondCost">The price in diamonds of a row that is not sold for coins.</param>
 /// <param name="type">A <see cref="ShopItemType"/> name.</param>
 /// <param name="subType">A name of that kind's sub-type; not read for ammunition.</param>
