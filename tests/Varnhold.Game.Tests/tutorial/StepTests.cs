@@ -1,6 +1,9 @@
 using Varnhold.Battle;
 using Varnhold.Frame;
 using Varnhold.Meta;
+using Varnhold.Online;
+using Varnhold.Services;
+using Varnhold.Tutorial;
 
 namespace Varnhold.Game.Tests;
 
@@ -158,6 +161,54 @@ public sealed class StepTests
 
         Assert.Equal(["SelectSticker", "EquipSticker"], Follow(game));
         Assert.Contains(earned, game.Player.playerPrefsData.selectedCollectibles);
+    }
+
+    [Theory]
+    [InlineData("KeepLocal", new[] { "SelectLevelForBomb", "StartGame", "UseBomb" })]
+    [InlineData("KeepCloud", new string[0])]
+    public void A_choice_of_profile_over_a_step_can_be_made_and_the_steps_follow_the_one_kept(
+        string choice,
+        string[] hints
+    )
+    {
+        using var game = TestGame.InMenu(BombBattleDue);
+        var veteran = new SerializedProfile(new TestProfile { LevelsWon = 1 }.ToPlayer(), [], []);
+        OnlineServices.Backend.Send(new BackendRequest(RequestKinds.PushProfile).With("data", veteran.ToJson()));
+        game.Step(2);
+        PlayerPrefsManager.FailToPull = true;
+        game.RestartAndSync();
+        game.AwaitMenu();
+        Assert.True(game.The<SelectLevelForBomb>().tutorialPack.IsActive);
+
+        game.Tap(choice);
+        game.StepSeconds(2);
+        game.AwaitMenu();
+
+        Assert.Equal(hints, Follow(game));
+        Assert.True(game.CanTap(choice == "KeepCloud" ? "Start" : "Pause"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_late_sign_in_the_leaderboard_step_waits_for_a_visit_on_which_its_button_works(bool isNormalMode)
+    {
+        using var game = TestGame.InMenu(TestProfile.AfterChapters(1));
+        game.Player.tutorialData.isOpenLeaderboardCompleted = false;
+        PlayerPrefsManager.IS_NORMAL_MODE = isNormalMode;
+        GSManager.Instance.Logout();
+        game.LoadScene(SceneIndex.MenuScene);
+        GSManager.Instance.DeviceAuth();
+        game.StepUntil(GSManager.Instance.IsAuthenticated);
+
+        // As when the sign-in arrives while the map still plays back the last battle.
+        game.The<TutorialController>().ExecuteTutorial();
+        Assert.DoesNotContain("OpenLeaderboard", Follow(game));
+        Assert.True(game.CanTap("Start"));
+
+        game.LoadScene(SceneIndex.MenuScene);
+        Assert.Equal(["OpenLeaderboard"], Follow(game));
+        Assert.True(game.Player.tutorialData.isOpenLeaderboardCompleted);
     }
 
     private static List<string> Follow(TestGame game)

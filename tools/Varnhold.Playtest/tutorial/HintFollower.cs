@@ -74,7 +74,7 @@ public sealed class HintFollower(TestGame game)
             { holdShoot.IsActive: true } view => new("Hold", () => Hold(view)),
             { coinHole.Enabled: true } view => new("Coin", () => game.TapAt(PlaceOf(view.coinHole.Object))),
             { secondTapDesc.Enabled: true } view => new("SecondTouch", () => RightClickCoin(view)),
-            { dragShootHand.IsLive: true } view => new("Sweep", () => Sweep(view.dragShootHand)),
+            { dragShootHand.IsLive: true } view => new("Sweep", () => Sweep(view)),
             _ => null,
         };
     }
@@ -109,15 +109,16 @@ public sealed class HintFollower(TestGame game)
         game.Release();
     }
 
-    private void Sweep(Drag hand)
+    private void Sweep(ShootAndCollectCoinsView view)
     {
+        var hand = view.dragShootHand;
         var (from, to, frame) = (hand.origin, hand.destination, 0f);
         game.Press(from);
         game.StepUntil(
             () =>
             {
                 Pointer.ReportMove(Vector2.Lerp(from, to, (1 - float.CosPi(frame++ / SweepFrames)) / 2));
-                return !hand.IsLive;
+                return !hand.IsLive || view.secondTapDesc.Enabled;
             },
             maxSeconds: 120,
             "the end of the sweep"

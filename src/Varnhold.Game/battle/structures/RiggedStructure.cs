@@ -15,7 +15,7 @@ public abstract class RiggedStructure<TLevel>(StructureData data) : Structure<TL
     {
         var seasons = EventSkinController.Instance;
         var seasonal = seasons.EventFlags ? DrawEventSkin(seasons) : 0;
-        skeletonAnimation.Skeleton.SetSkin(StructureSkins.Names[seasonal > 0 ? seasonal : LevelSkin]);
+        skeletonAnimation.Skeleton.SetSkin(StructureSkins.skinLists[seasonal > 0 ? seasonal : LevelSkin]);
         skeletonAnimation.Skeleton.SetSlotsToSetupPose();
     }
 

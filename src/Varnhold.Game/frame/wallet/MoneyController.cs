@@ -27,7 +27,6 @@ public sealed class MoneyController : Service<MoneyController>
     public void UpdateMoney(MoneyType type, float value, string? source = null)
     {
         money[(int)type].Update(value);
-        (type == MoneyType.Coin ? SetCoinEvent : SetDiamondEvent)?.Invoke();
 
         if (string.IsNullOrEmpty(source))
             return;
@@ -41,7 +40,11 @@ public sealed class MoneyController : Service<MoneyController>
     public void ResetData()
     {
         moneyData = DataManager.Instance.Player.GetMoneyData();
-        money = [new Money(MoneyType.Coin, moneyData.coinData), new Money(MoneyType.Diamond, moneyData.diamondData)];
+        money =
+        [
+            new Money(MoneyType.Coin, moneyData.coinData, () => SetCoinEvent?.Invoke()),
+            new Money(MoneyType.Diamond, moneyData.diamondData, () => SetDiamondEvent?.Invoke()),
+        ];
     }
 
     protected override void OnStart()
@@ -57,7 +60,7 @@ public sealed class MoneyController : Service<MoneyController>
     }
 
     /// <summary>A balance with the changes that the money log has not been told of.</summary>
-    private sealed class Money(MoneyType type, IMoney balance)
+    private sealed class Money(MoneyType type, IMoney balance, Action setEvent)
     {
         private float earned;
         private float spent;
@@ -71,6 +74,7 @@ public sealed class MoneyController : Service<MoneyController>
                 earned += value;
             else
                 spent += value;
+            setEvent();
         }
 
         public void Track(string source)

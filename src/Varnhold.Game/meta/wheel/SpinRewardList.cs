@@ -4,13 +4,15 @@ namespace Varnhold.Meta;
 
 /// <summary>The lucky wheel's slots and prizes.</summary>
 /// <param name="rewardTypeInfo">The slots, clockwise from the top.</param>
-/// <param name="goldReward">Coins by the furthest unlocked level: a row for each map, an entry for each level.</param>
+/// <param name="mapUnlockCondition">Every level, since any may be the furthest that a player has unlocked.</param>
+/// <param name="goldReward">The coins for each of those levels, in the same order.</param>
 /// <param name="diamondPrice">What a bought spin costs.</param>
 /// <param name="timeOfRotation">The whole turns of a spin.</param>
 /// <param name="speed">Seconds for each whole turn.</param>
 public sealed partial record SpinRewardList(
     SpinRewardList.RewardTypeInfo[] rewardTypeInfo,
-    int[][] goldReward,
+    SpinRewardList.MapConditionUnlock[] mapUnlockCondition,
+    int[] goldReward,
     SpinRewardList.ItemInfo[] itemReward,
     SpinRewardList.BulletInfo[] bulletReward,
     int diamondReward,
@@ -37,8 +39,11 @@ public sealed partial record SpinRewardList(
     }
 
     /// <summary>Null for a level that the table does not have.</summary>
-    public int? GoldFor(MapLevelId level) =>
-        goldReward.ElementAtOrDefault(level.mapId) is { } row && level.levelId < row.Length ? row[level.levelId] : null;
+    public int? GoldFor(MapLevelId level)
+    {
+        var goldRewardIndex = mapUnlockCondition.IndexOf(new MapConditionUnlock(level.mapId, level.levelId));
+        return goldRewardIndex >= 0 && goldRewardIndex < goldReward.Length ? goldReward[goldRewardIndex] : null;
+    }
 
     public Sprite IconOf(RewardType kind) =>
         Assets.Sprite(rewardTypeInfo.First(slot => slot.rewardType == kind).rewardIcon);
@@ -63,8 +68,14 @@ public sealed partial record SpinRewardList(
         check.Each(slots, "rewardTypeInfo", (slot, at) => at.Positive(slot.rewardPercent, "rewardPercent"));
         check.InRange(slots.Sum(slot => slot.rewardPercent), 0.999, 1.001, "rewardTypeInfo, the sum of rewardPercent");
         check.Covers(slots.Select(slot => slot.rewardType), "rewardTypeInfo");
+        check.Unique(wheel.mapUnlockCondition, "mapUnlockCondition");
+        check.That(
+            wheel.goldReward.Length == wheel.mapUnlockCondition.Length,
+            "goldReward",
+            "an amount for each entry of mapUnlockCondition"
+        );
         foreach (var level in Campaign.Levels)
-            check.That(wheel.GoldFor(level.id) > 0, "goldReward", $"coins for {level.id}");
+            check.That(wheel.GoldFor(level.id) > 0, "mapUnlockCondition", $"an entry with coins for {level.id}");
         check.Each(wheel.itemReward, "itemReward", (item, at) => at.Positive(item.rewardAmount, "rewardAmount"));
         check.Each(
             wheel.bulletReward,
@@ -85,6 +96,9 @@ public sealed partial record SpinRewardList(
 
     /// <param name="rewardPercent">The slot's chance, from 0 to 1.</param>
     public sealed record RewardTypeInfo(RewardType rewardType, string rewardIcon, float rewardPercent);
+
+    /// <summary>A level. Both numbers count from 0.</summary>
+    public sealed record MapConditionUnlock(int mapID, int levelID);
 
     public sealed record ItemInfo(ItemType itemType, int rewardAmount);
 

@@ -77,7 +77,6 @@ public sealed partial class ShootAndCollectCoins
             return;
         Observer.OnListModified -= SecondCoinHandler;
         isDroppedCoin = true;
-        view.ToggleDragToShoot(false);
         view.ToggleCollectCoinsOnSecondTouch(true, coin.Object.Position);
         view.mentor.Say("TUTORIAL_LESSON_SECOND", MouseHint.Right);
         secondTouchSafeTimeIE = StartRoutine(SafeTimeIE());

@@ -68,6 +68,16 @@ public sealed class EnemyShellTests : EnemyTest
         Assert.Null(EnemyBulletPools.Instance.FetchBulletFromPool((int)EnemyKind.Tanker, 1));
     }
 
+    [Fact]
+    public void Two_rows_for_one_shooter_are_a_content_error()
+    {
+        var json = Frame
+            .GameContent.ReadText(EnemyShells.File.AssetName)
+            .Replace("\"Gunner\", \"subType\": 2", "\"Gunner\", \"subType\": 1");
+
+        Assert.Equal("typeList", Assert.Single(EnemyShells.File.FindProblems(json)).Field);
+    }
+
     private static EnemyBullets Fire(float x)
     {
         var shell = EnemyBulletPools.Instance.FetchBulletFromPool(Gunner.index, Gunner.subIndex)!;

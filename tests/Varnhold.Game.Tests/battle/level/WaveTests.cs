@@ -77,6 +77,27 @@ public sealed class WaveTests : IDisposable
         Assert.True(Waves[1].isConditionSatisfied);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_level_whose_bombers_take_the_player_with_them_is_won_with_the_last(int bombers, bool needsRevive)
+    {
+        var hero = game.The<PlayerHealth>();
+        hero.TakeDamage(new(TestGame.Blow, hero.maxHp - 1));
+        game.PlayWaves(Of("bomber_a", bombers));
+        game.StepUntil(() => ResultController.gameEnded);
+        game.StepSeconds(0.5f);
+        Assert.Equal(needsRevive, game.CanTap("Revive"));
+
+        if (needsRevive)
+        {
+            game.Revive();
+            Assert.False(Waves[0].IsDead);
+        }
+
+        game.StepUntil(() => game.CanTap("GiftContinue") || game.The<WinPopup>().IsOpen);
+    }
+
     [Fact]
     public void A_stopped_fight_holds_the_spawns_and_the_bar_stays_at_those_to_come()
     {

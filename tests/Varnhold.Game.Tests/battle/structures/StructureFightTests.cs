@@ -145,9 +145,14 @@ public sealed class StructureFightTests
     [InlineData(1, "simple_b_helmet", false)]
     [InlineData(3, "simple_b_helmet", true)]
     [InlineData(2, "simple_a_helmet", true)]
+    [InlineData(3, "gunner_b", false)]
     [InlineData(4, "gunner_b", true)]
+    [InlineData(4, "roly_poly_b", false)]
     [InlineData(5, "roly_poly_a", true)]
+    [InlineData(5, "roly_poly_b", true)]
     [InlineData(5, "tanker_b", false)]
+    [InlineData(5, "simple_b_champion", false)]
+    [InlineData(5, "roly_poly_king", false)]
     public void A_devourer_swallows_what_its_levels_list_bites_the_rest_and_then_naps(
         int level,
         string id,

@@ -127,6 +127,31 @@ public sealed class StructureSetUpTests
         Assert.Equal(field, Assert.Single(StructureTable.File.FindProblems(json)).Field);
     }
 
+    [Fact]
+    public void More_mines_than_spots_is_reported_instead_of_searched_for_without_end()
+    {
+        using var game = TestGame.InBattle(structures: [StructureType.Landmines]);
+        var shipped = Field;
+        var cramped = new Engine.SceneObject("Cramped").Add(
+            new StructuresController
+            {
+                barricades = [],
+                meleeSupport = shipped.meleeSupport,
+                rangeSupport = shipped.rangeSupport,
+                springs = [],
+                spikes = [],
+                magnet = shipped.magnet,
+                windmill = shipped.windmill,
+                lurkedDevourers = [],
+                landminePrefab = shipped.landminePrefab,
+                landmineSpots = [new(0, 0), new(2, 0)],
+            }
+        );
+
+        Assert.Contains("lack of landmine spots", Assert.Throws<PlaytestException>(() => game.Step()).ToString());
+        Assert.Equal([0, 2], cramped.landmines.Select(mine => mine.Object.Position.X).Order());
+    }
+
     private static IEnumerable<StructureType> Shown(TestGame game) =>
         game.All<Structure>().Where(s => s.IsLive).Select(s => s.type).Distinct().Order();
 

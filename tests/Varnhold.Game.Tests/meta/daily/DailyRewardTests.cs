@@ -56,6 +56,38 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void A_day_whose_report_is_stuck_in_the_queue_pays_once_and_counts_once_when_it_arrives()
+    {
+        using var game = TestGame.InScene(Frame.SceneIndex.Settings, Due);
+        game.Network.LostKind = RequestKinds.LogDailyReward;
+        for (var visit = 0; visit < 2; visit++)
+        {
+            VisitMenu();
+            if (game.CanTap("DailyOk"))
+                game.Tap("DailyOk");
+            game.StepUntil(() => game.CanTap("OpenDailyReward"));
+            game.Tap("OpenDailyReward");
+            game.StepUntil(() => game.CanTap("DailyOk"));
+            Assert.Equal(150, game.Money.Coin);
+        }
+        Assert.Empty(game.Sent(RequestKinds.LogDailyReward));
+
+        game.Network.LostKind = null;
+        VisitMenu();
+        Assert.Equal((false, 150), (game.The<DailyRewardView>().IsOpen, game.Money.Coin));
+
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        VisitMenu();
+        Assert.Equal(2, game.Player.dailyRewardData.consecutiveData.TakeWhile(day => day.time != 0).Count());
+
+        void VisitMenu()
+        {
+            game.RestartAndSync();
+            game.AwaitMenu();
+        }
+    }
+
+    [Fact]
     public void In_an_outage_the_button_shows_the_saved_week_and_grants_nothing()
     {
         using var game = TestGame.InMenu(Due);

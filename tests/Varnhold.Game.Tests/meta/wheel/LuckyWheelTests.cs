@@ -124,6 +124,16 @@ public sealed class LuckyWheelTests
         Assert.False(PlayerPrefsManager.IS_LOAD_ADDICTIVE);
     }
 
+    [Theory]
+    [InlineData("\"mapID\": 4, \"levelID\": 9", "\"mapID\": 5, \"levelID\": 0", "mapUnlockCondition")]
+    [InlineData("\"goldReward\": [", "\"goldReward\": [1,", "goldReward")]
+    public void A_level_without_coins_or_lists_out_of_step_are_content_errors(string sound, string faulty, string field)
+    {
+        var json = GameContent.ReadText(SpinRewardList.File.AssetName).Replace(sound, faulty);
+
+        Assert.Equal(field, Assert.Single(SpinRewardList.File.FindProblems(json)).Field);
+    }
+
     /// <summary>By where the slots' pictures are on the screen, not by the rotor's own numbers.</summary>
     internal static Kind KindUnderPointer(TestGame game)
     {

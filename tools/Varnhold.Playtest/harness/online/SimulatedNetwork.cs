@@ -13,6 +13,9 @@ public sealed class SimulatedNetwork
 
     public NetworkCondition Condition { get; set; }
 
+    /// <summary>Requests of this kind vanish, while the others get through.</summary>
+    public string? LostKind { get; set; }
+
     /// <summary>Every request that has reached the backend, oldest first.</summary>
     public List<BackendRequest> Delivered { get; } = [];
 
@@ -47,10 +50,14 @@ public sealed class SimulatedNetwork
 
         public void Send(string text)
         {
-            if (network.Condition is NetworkCondition.Down or NetworkCondition.Silent)
+            var request = Wire.ReadRequest(Wire.Open(text)!)!;
+            if (
+                network.Condition is NetworkCondition.Down or NetworkCondition.Silent
+                || request.Kind == network.LostKind
+            )
                 return;
             inner.Send(text);
-            network.Delivered.Add(Wire.ReadRequest(Wire.Open(text)!)!);
+            network.Delivered.Add(request);
             unanswered = true;
             Await(CollectReply);
         }

@@ -22,19 +22,19 @@ public sealed class CatOnFire(BasicEnemyBehavior enemyBehavior) : Component
             .OnComplete(() => Fall(catOnfire, top with { Y = -FallBelowView - halfView }));
     }
 
-    private static void Fall(SceneObject catOnfire, Vector3 end)
+    private static void Fall(SceneObject catOnfireDown, Vector3 end)
     {
-        catOnfire.Rotation = 180;
-        catOnfire
-            .TweenMove(end, MathF.Abs(catOnfire.Position.Y - end.Y) / speed / FallSpeedFactor)
+        catOnfireDown.Rotation = 180;
+        catOnfireDown
+            .TweenMove(end, MathF.Abs(catOnfireDown.Position.Y - end.Y) / speed / FallSpeedFactor)
             .OnComplete(() =>
             {
                 var puffSmokeFinal = PooledEffect.OfParticles(
-                    catOnfire.Parent ?? new("Cat's landing"),
+                    catOnfireDown.Parent ?? new("Cat's landing"),
                     [Fx.Puffs(Fx.Dust, 9, 1.8f)]
                 );
                 puffSmokeFinal.Play(end + Vector3.UnitY * FallBelowView);
-                catOnfire.Destroy();
+                catOnfireDown.Destroy();
             });
     }
 

@@ -25,18 +25,18 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
     /// <summary>It has been taken and is on its way out.</summary>
     public bool isPlaying { get; private set; }
 
-    private SceneObject Figure => skeletonAnim.Object;
+    private SceneObject itemRenderer => skeletonAnim.Object;
 
     public void JumpAnimation(Vector2 des, Vector2 org)
     {
         var height = Chance.Looks.Range(LowestJump, HighestJump);
         var seconds = Chance.Looks.Range(ShortestJumpSeconds, LongestJumpSeconds);
         var rise = seconds * height / (height + MathF.Max(org.Y + height - des.Y, 0));
-        Figure.Position = new(org, des.Y);
+        itemRenderer.Position = new(org, des.Y);
         skeletonAnim.Layer = SortingLayer.Effects;
-        Figure.TweenMoveX(des.X, seconds).Eased(Ease.Linear);
-        Figure.TweenScale(new Vector2(-1, 1), rise / HalfTurns).Looped(HalfTurns, LoopMode.BackAndForth);
-        Figure.TweenMoveY(org.Y + height, rise).Eased(Ease.OutSine).OnComplete(() => Fall(des.Y, seconds - rise));
+        itemRenderer.TweenMoveX(des.X, seconds).Eased(Ease.Linear);
+        itemRenderer.TweenScale(new Vector2(-1, 1), rise / HalfTurns).Looped(HalfTurns, LoopMode.BackAndForth);
+        itemRenderer.TweenMoveY(org.Y + height, rise).Eased(Ease.OutSine).OnComplete(() => Fall(des.Y, seconds - rise));
     }
 
     public void PlayDisappearAnim()
@@ -54,7 +54,7 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
             return;
         if (isScreenPoint)
             destination = Camera.Main!.ScreenToWorld(destination.XY()) with { Z = 0 };
-        Figure.TweenLocalMove(Vector3.Zero, FlightSeconds);
+        itemRenderer.TweenLocalMove(Vector3.Zero, FlightSeconds);
         Object.TweenScale(ScaleAtCounter, FlightSeconds);
         Object
             .TweenMove(destination, FlightSeconds)
@@ -79,7 +79,7 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
     private void Fall(float toY, float seconds)
     {
         skeletonAnim.Layer = SortingLayer.Field;
-        Figure
+        itemRenderer
             .TweenMoveY(toY, seconds)
             .Eased(Ease.InSine)
             .OnComplete(() =>
@@ -96,8 +96,8 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
         isPlaying = true;
         Object.Get<Collider>().Enabled = shadow.Enabled = false;
         Object.Find<CoinLifeCycle>()?.StopAllRoutines();
-        Figure.KillTweens();
-        Figure.LocalScale = Vector2.One;
+        itemRenderer.KillTweens();
+        itemRenderer.LocalScale = Vector2.One;
         (skeletonAnim.Layer, skeletonAnim.Color) = (SortingLayer.Effects, Color.White);
         return true;
     }

@@ -25,7 +25,7 @@ public sealed record MeleeSupportData(
 }
 
 /// <param name="damageInterval">Seconds from setting off for one enemy to looking for the next.</param>
-/// <param name="skinIndex">Into <see cref="StructureSkins.Names"/>.</param>
+/// <param name="skinIndex">Into <see cref="StructureSkins.skinLists"/>.</param>
 public sealed record MeleeSupportUpgradeData(string art, float damage, float damageInterval, int skinIndex)
     : StructureUpgradeData(art)
 {

@@ -17,7 +17,7 @@ public sealed record RangeSupportData(Vector3 halfExtentsArea, Vector3 pushForce
 }
 
 /// <param name="damageInterval">Seconds between shots.</param>
-/// <param name="skinIndex">Into <see cref="StructureSkins.Names"/>.</param>
+/// <param name="skinIndex">Into <see cref="StructureSkins.skinLists"/>.</param>
 public sealed record RangeSupportUpgradeData(string art, float damage, float damageInterval, int skinIndex)
     : StructureUpgradeData(art)
 {

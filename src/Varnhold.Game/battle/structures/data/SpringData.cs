@@ -14,7 +14,7 @@ public sealed record SpringData(SpringUpgradeData[] upgradeData) : StructureData
 }
 
 /// <param name="reactiveDuration">Seconds until it is armed again.</param>
-/// <param name="skinIndex">Into <see cref="StructureSkins.Names"/>.</param>
+/// <param name="skinIndex">Into <see cref="StructureSkins.skinLists"/>.</param>
 public sealed record SpringUpgradeData(string art, float pushForceX, float reactiveDuration, int skinIndex)
     : StructureUpgradeData(art)
 {

@@ -4,9 +4,9 @@ namespace Varnhold.Battle;
 public static class StructureSkins
 {
     /// <summary>By skin index.</summary>
-    public static IReadOnlyList<string> Names { get; } =
+    public static IReadOnlyList<string> skinLists { get; } =
     ["level1", "level2", "level3", "level4", "level5", "harvest", "winter"];
 
     internal static void Check(int skinIndex, DataCheck check) =>
-        check.InRange(skinIndex, 0, Names.Count - 1, nameof(skinIndex));
+        check.InRange(skinIndex, 0, skinLists.Count - 1, nameof(skinIndex));
 }

@@ -6,6 +6,9 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
     /// <summary>The name of a body that the wind knocks back instead.</summary>
     private const string FlyingEnemy = "FlyingEnemy";
 
+    /// <summary>The name of a body that the wind would blow away.</summary>
+    private const string Fog = "Fog";
+
     private readonly Collider[] found = new Collider[256];
 
     /// <summary>The sails.</summary>
@@ -56,6 +59,9 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
 
     private static void RemoveEffect(Collider body) => StatsOf(body)?.ResetSpeed();
 
+    /// <summary>Fog stays where it is: no field has any to blow away.</summary>
+    private static void PushBack() { }
+
     private ReadOnlySpan<Collider> InWind() => EnemiesInBox(boxCenter, data.halfExtendsArea, found);
 
     private IEnumerator<Wait> BlowIE()
@@ -104,6 +110,10 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
         else if (body.Object.Name == FlyingEnemy && body.Object.Find<BasicEnemyBehavior>() is { } flyer)
         {
             PushBack(flyer, data.pushForce);
+        }
+        else if (body.Object.Name == Fog)
+        {
+            PushBack();
         }
     }
 

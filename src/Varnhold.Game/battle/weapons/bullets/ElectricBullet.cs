@@ -41,6 +41,7 @@ public sealed class ElectricBullet : Bullet, IChargeBullet
         {
             yield return Wait.Seconds(stats.secondPerCharge);
             charge = Maths.Clamp01(charge + stats.chargeRate);
+            Log.Debug($"{charge}");
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class WaterHose(GunStats stats) : Gun(stats), IReloadOnEmpty
         {
             if (streamTimer < StreamSeconds)
             {
+                Log.Debug("Water hose VFX");
                 stream.Show(StreamEnd);
                 streamTimer += Time.Delta;
             }

@@ -2,7 +2,7 @@ namespace Varnhold.Meta;
 
 /// <summary>A stat that the next level changes.</summary>
 /// <param name="Best">Its value at the top level.</param>
-public readonly record struct StatChange(UpgradeStatisticType Key, float Now, float Next, float Best)
+public readonly record struct StatChange(UpgradeStatisticType Key, float curValue, float nextValue, float Best)
 {
     private const float RelativeTolerance = 1e-6f;
 
@@ -15,12 +15,14 @@ public readonly record struct StatChange(UpgradeStatisticType Key, float Now, fl
         return records[index]
             .GetStatsDictionary()
             .Select(stat => new StatChange(stat.Key, stat.Value, next[stat.Key], best[stat.Key]))
-            .Where(change => MathF.Abs(change.Next - change.Now) > RelativeTolerance * MathF.Abs(change.Now));
+            .Where(change =>
+                MathF.Abs(change.nextValue - change.curValue) > RelativeTolerance * MathF.Abs(change.curValue)
+            );
     }
 
     public static IEnumerable<StatChange> After(int index, UpgradeStatisticType key, float[] table) =>
         index + 1 < table.Length ? [new(key, table[index], table[index + 1], table[^1])] : [];
 
     /// <summary>How near a value comes to the best, from 0 to 1, whether the stat rises or falls.</summary>
-    public float ShareOf(float value) => Next > Now ? value / Best : Best / value;
+    public float ShareOf(float value) => nextValue > curValue ? value / Best : Best / value;
 }

@@ -46,10 +46,10 @@ public sealed class UpgradeStatisticView : Component
     {
         Toggle(true);
         title.SetTerm(change.Key.ToString());
-        (nowText.Text, nextText.Text) = ($"{change.Now:0.##}", $"{change.Next:0.##}");
-        nowFill.Fill = change.ShareOf(change.Now);
-        nextBar.Value = change.ShareOf(change.Next);
-        icon.Object.LocalRotation = change.Now <= change.Next ? 0 : DownRotation;
+        (nowText.Text, nextText.Text) = ($"{change.curValue:0.##}", $"{change.nextValue:0.##}");
+        nowFill.Fill = change.ShareOf(change.curValue);
+        nextBar.Value = change.ShareOf(change.nextValue);
+        icon.Object.LocalRotation = change.curValue <= change.nextValue ? 0 : DownRotation;
     }
 
     public void Toggle(bool isOn) => Object.SetActive(isOn);

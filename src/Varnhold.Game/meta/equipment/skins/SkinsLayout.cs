@@ -7,17 +7,17 @@ internal static class SkinsLayout
         var window = PopupWindow.Create(popups, "SkinsPopup", "SKINS", 980, 450);
         var list = window.Body.AddScrollRow("Looks", gap: 12).Stretched(0, 0, 0, 30);
         window.Body.AddLabel("Note", TextStyle.Small, "SKINS_NOTE").Across(Anchor.Bottom, 30);
-        var group = new ToggleGroup();
+        var skinToggleGroup = new ToggleGroup();
         var popup = window.Root.Object.Add(
-            new SkinsPanel { Window = window, buttonPrefab = index => AddLook(list.Content, group, index) }
+            new SkinsPanel { Window = window, buttonPrefab = index => AddLook(list.Content, skinToggleGroup, index) }
         );
         window.AddCloseButton(popup.ClosePopup);
         return popup;
     }
 
-    private static SkinButton AddLook(UiBox list, ToggleGroup group, int index)
+    private static SkinButton AddLook(UiBox list, ToggleGroup skinToggleGroup, int index)
     {
-        var toggle = list.AddPanel($"Look{index}", Panels.Card).Sized(212, 290).AsToggle(group);
+        var toggle = list.AddPanel($"Look{index}", Panels.Card).Sized(212, 290).AsToggle(skinToggleGroup);
         toggle.GreysWhenDisabled = false;
         var icon = toggle.AddPicture("Picture").Stretched(16, 20, 16, 86);
 
