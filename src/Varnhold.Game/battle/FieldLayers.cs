@@ -17,9 +17,12 @@ public static class FieldLayers
     /// <summary>The player's bullets.</summary>
     public static Layers Bullet { get; } = Layers.Named(nameof(Bullet));
 
-    /// <summary>Enemy shells that can be shot down.</summary>
+    /// <summary>Light enemy shells, which skim over a tsunami.</summary>
+    public static Layers EnemyBullet { get; } = Layers.Named(nameof(EnemyBullet));
+
+    /// <summary>Heavy enemy shells, which a tsunami washes away.</summary>
     public static Layers DestroyableEnemyBullet { get; } = Layers.Named(nameof(DestroyableEnemyBullet));
 
     /// <summary>All that the player's bullets make contact with.</summary>
-    public static Layers BulletTargets { get; } = Enemy | DestroyableEnemyBullet;
+    public static Layers BulletTargets { get; } = Enemy | EnemyBullet | DestroyableEnemyBullet;
 }

@@ -129,7 +129,7 @@ public sealed class MeetingTests
 
     [Theory]
     [MemberData(nameof(Items))]
-    public void Only_the_wave_and_the_wall_stop_shells(ItemType item)
+    public void Only_the_wall_stops_every_shell_and_only_the_wave_those_of_tankers(ItemType item)
     {
         using var game = TestGame.InBattle(new TestProfile { Items = [item], ItemAmount = 99 });
         AssertAllMeet(
@@ -142,7 +142,10 @@ public sealed class MeetingTests
                 var shell = Launch(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
                 game.StepUntil(() => !shell.Object.IsActive);
                 var wasStopped = game.The<PlayerHealth>().CalculatePercentage() == 1;
-                return wasStopped == (item is ItemType.Tsunami or ItemType.SpartanWall);
+                return wasStopped
+                    == (
+                        item == ItemType.SpartanWall || (item == ItemType.Tsunami && shooter.stats.typeName == "Tanker")
+                    );
             }
         );
     }

@@ -49,6 +49,37 @@ public sealed class LessonTests
     }
 
     [Fact]
+    public void A_hold_counts_from_the_start_again_after_a_minimised_window()
+    {
+        using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);
+        FollowUpTo(game, "Hold");
+        game.Press(TestGame.OnScreen(0, 1));
+        game.StepSeconds(4);
+        Assert.InRange(game.The<TutorialPlayerInput>().LongPressProgress, 0.75f, 0.85f);
+
+        game.GoToBackground();
+        game.ComeBack();
+
+        Assert.InRange(game.The<TutorialPlayerInput>().LongPressProgress, 0, 0.05f);
+    }
+
+    [Fact]
+    public void The_second_coin_passes_on_from_a_carrier_that_comes_too_near()
+    {
+        using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);
+        FollowUpTo(game, "Coin").Follow();
+        var lesson = game.The<ShootAndCollectCoins>();
+        var enemies = lesson.swipeEnemies.Select(enemy => enemy.Object.Get<BasicEnemyBehavior>()).ToList();
+        game.StepUntil(() => enemies.TrueForAll(enemy => enemy.Object.Position.X < lesson.settings.minSpawnCoinX - 1));
+
+        game.KillEnemies();
+        game.StepSeconds(4);
+
+        Assert.Empty(Observer.Instance.dropCoinList);
+        Assert.Single(enemies, enemy => enemy.DropRate > 0);
+    }
+
+    [Fact]
     public void Holding_still_is_not_a_sweep_and_the_enemies_do_no_harm_meanwhile()
     {
         using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);

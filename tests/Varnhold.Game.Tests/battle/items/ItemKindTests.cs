@@ -81,21 +81,21 @@ public sealed class ItemKindTests
     }
 
     [Fact]
-    public void A_tsunami_washes_shells_away_however_strong()
+    public void A_tsunami_washes_heavy_shells_away_however_strong()
     {
         using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
-        var gunner = new EnemyType((int)EnemyKind.Gunner, 1);
-        EnemyBulletPools.Instance.BuildRings([gunner]);
-        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(gunner.index, gunner.subIndex)!;
+        var tanker = new EnemyType((int)EnemyBulletPools.GunnerType.Tank, 1);
+        EnemyBulletPools.Instance.BuildRings([tanker]);
+        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(tanker.index, tanker.subIndex)!;
         shell.Object.Position = new(6, 0.5f, 0.5f);
-        shell.InitBullets(damage: 5, speed: 4, "Gunner");
+        shell.InitBullets(damage: 5, speed: 4, "Tanker");
         shell.FireBullet(-Vector3.UnitX);
         shell.ResetHealth(Tough);
 
         game.UseItem(ItemType.Tsunami, -2, 0);
         game.StepSeconds(1);
 
-        Assert.Equal(1, LogManager.Instance.Log["GunnerBulletKillByTsunami"]);
+        Assert.Equal(1, LogManager.Instance.Log["TankerBulletKillByTsunami"]);
     }
 
     [Fact]

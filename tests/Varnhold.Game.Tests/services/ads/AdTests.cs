@@ -20,6 +20,23 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void The_music_is_silent_under_an_ad_and_comes_back_after_a_skip()
+    {
+        using var game = TestGame.InMenu();
+        game.StepSeconds(5);
+        var music = AudioManager.Instance.CurrentBGM!.source!;
+        var volume = music.Volume;
+
+        AdManager.Instance.Show(AdPlacements.Spin);
+        game.StepUntil(() => game.CanTap("SkipAd"));
+        Assert.Equal(0, music.Volume);
+        game.Tap("SkipAd");
+        game.StepSeconds(1);
+
+        Assert.True(volume > 0 && music.Volume == volume);
+    }
+
+    [Fact]
     public void Energy_is_offered_only_while_there_is_none()
     {
         using var game = InMarket();

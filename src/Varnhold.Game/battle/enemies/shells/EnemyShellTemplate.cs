@@ -15,7 +15,7 @@ internal static class EnemyShellTemplate
         var contact = new Collider
         {
             Size = new(2 * type.radius),
-            Layer = FieldLayers.DestroyableEnemyBullet,
+            Layer = type.isHeavy ? FieldLayers.DestroyableEnemyBullet : FieldLayers.EnemyBullet,
             Touches = BasicEnemyBehavior.Defences,
             IsTrigger = true,
         };

@@ -17,7 +17,7 @@ public sealed record EnemyShells(int poolSize, EnemyBulletType[] typeList)
 /// <summary>The shell of one kind and variant.</summary>
 /// <param name="radius">Of its contact area, in world units.</param>
 /// <param name="explosionRadius">Within which it hurts enemies when it is shot down.</param>
-/// <param name="isHeavy">It lands with a crash and shakes the camera.</param>
+/// <param name="isHeavy">It lands with a crash and shakes the camera, unless a tsunami washes it away.</param>
 /// <param name="spin">Degrees a second.</param>
 public sealed record EnemyBulletType(
     EnemyBulletPools.GunnerType enemyType,

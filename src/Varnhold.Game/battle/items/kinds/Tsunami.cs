@@ -1,6 +1,6 @@
 namespace Varnhold.Battle;
 
-/// <summary>A wave that rolls to the right, sweeping enemies before it and washing their shells away.</summary>
+/// <summary>A wave that rolls to the right, sweeping enemies before it and washing their heavy shells away.</summary>
 public sealed class Tsunami(TsunamiData data) : Item(data)
 {
     /// <summary>How much shorter a length along the field looks on the screen.</summary>
