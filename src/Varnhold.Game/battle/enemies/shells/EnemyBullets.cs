@@ -17,6 +17,9 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
     public required Body rB { get; init; }
     public required Collider col { get; init; }
     public required SpriteRenderer spriteRenderer { get; init; }
+
+    /// <summary>Marks it as a threat, on any ground and among mines of much the same shape.</summary>
+    public required SpriteRenderer halo { get; init; }
     public required SkeletonAnimation skeletonAnimation { get; init; }
 
     public int HP => bulletHP;
@@ -40,7 +43,7 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
         // The ring may hand out a shell that is still bursting, and the end of that would put it away in mid-flight.
         skeletonAnimation.State.ClearTracks();
         skeletonAnimation.Enabled = false;
-        col.Enabled = spriteRenderer.Enabled = true;
+        col.Enabled = spriteRenderer.Enabled = halo.Enabled = true;
         Object.SetActive(true);
         rB.Velocity = direction * currentSpeed;
     }
@@ -95,7 +98,7 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
     {
         if (!col.Enabled)
             return;
-        col.Enabled = spriteRenderer.Enabled = false;
+        col.Enabled = spriteRenderer.Enabled = halo.Enabled = false;
         rB.Velocity = Vector3.Zero;
         skeletonAnimation.Enabled = true;
         skeletonAnimation.State.SetAnimation(0, vfxAnim, false);

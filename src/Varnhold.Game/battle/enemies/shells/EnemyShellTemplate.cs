@@ -10,6 +10,8 @@ internal static class EnemyShellTemplate
         shell.Tag = FieldTags.EnemyBullets;
         var look = new SpriteRenderer(Assets.Sprite(type.sprite)) { Layer = SortingLayer.Effects };
         var burst = new SkeletonAnimation { Rig = Assets.Rig("enemies/shell_burst"), Layer = SortingLayer.Effects };
+        var halo = new SpriteRenderer(EnemyEffects.Picture("halo")) { Layer = SortingLayer.Effects, Order = -1 };
+        shell.AddChild("Halo").Add(halo).Object.LocalScale = new(0.6f + type.radius);
         shell.AddChild("Look").Add(look);
         shell.AddChild("Burst").Add(burst).Object.LocalScale = new(type.radius);
         var contact = new Collider
@@ -25,6 +27,7 @@ internal static class EnemyShellTemplate
                 rB = shell.Add(new Body()),
                 col = shell.Add(contact),
                 spriteRenderer = look,
+                halo = halo,
                 skeletonAnimation = burst,
             }
         );

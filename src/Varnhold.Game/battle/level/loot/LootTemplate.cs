@@ -26,7 +26,9 @@ public static class LootTemplate
             .Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
         figure.Skeleton.SetSkin(drop.type.ToString().ToLowerInvariant());
         figure.Skeleton.SetAttachment("icon", IconOf(drop));
-        figure.State.SetAnimation(0, drop.type == DropItemType.Coin ? "spin" : "hover", loop: true);
+        var idle = figure.State.SetAnimation(0, drop.type == DropItemType.Coin ? "spin" : "hover", loop: true);
+        // At one pace, a heap of coins would all turn edge-on at once and seem to vanish.
+        idle.TimeScale = Chance.Looks.Range(0.7f, 1.3f);
 
         if (drop.type == DropItemType.Coin)
             root.Add(new CoinLifeCycle(figure, BattleSettings.Shipped.loot));
