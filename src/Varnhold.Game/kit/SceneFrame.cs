@@ -5,7 +5,7 @@ namespace Varnhold.Kit;
 /// <param name="Tray">A row at the right end of the bar, for the wallet.</param>
 public sealed record SceneFrame(Canvas Canvas, UiBox Body, Button Back, UiGrid Tray)
 {
-    private const float BarHeight = 84;
+    public const float BarHeight = 84;
 
     public static SceneFrame Create(
         string name,
@@ -17,7 +17,7 @@ public sealed record SceneFrame(Canvas Canvas, UiBox Body, Button Back, UiGrid T
         var canvas = Canvas.Create(name, CanvasOrder.Screen);
         canvas.AddBackdrop("Backdrop", backdrop);
         var body = canvas.AddBox("Body").Stretched(0, BarHeight, 0, 0);
-        var bar = canvas.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
+        var bar = AddTopBar(canvas);
         var back = bar.AddIconButton("Back", Icons.Back, onBack).Sized(84, 66).Dock(Anchor.TopLeft, 14, -5);
         bar.AddLabel("Title", TextStyle.Title, titleTerm)
             .Sized(440, 56)
@@ -26,4 +26,6 @@ public sealed record SceneFrame(Canvas Canvas, UiBox Body, Button Back, UiGrid T
         var tray = bar.AddRow("Tray", 22).Dock(Anchor.Right, -20, 9);
         return new(canvas, body, back, tray);
     }
+
+    public static Image AddTopBar(Canvas canvas) => canvas.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
 }

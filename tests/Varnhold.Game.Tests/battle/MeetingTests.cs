@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
@@ -119,7 +118,7 @@ public sealed class MeetingTests
                 for (var frame = 0; frame < 3 * Time.FramesPerSecond; frame++)
                 {
                     game.Step();
-                    hasWorked |= enemy.HP < enemy.health.maxHp || enemy.statModifier.IsFrozen;
+                    hasWorked |= enemy.IsHurt() || enemy.statModifier.IsFrozen;
                 }
                 var wasHeld = !isWall || enemy is DiggerEnemyBehavior || enemy.Object.Position.X > 0;
                 return hasWorked && wasHeld && FightsOn(game, enemy);

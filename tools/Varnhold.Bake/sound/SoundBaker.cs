@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Varnhold.Bake.Sound;
-using Varnhold.Engine;
 using Varnhold.Frame;
 
 namespace Varnhold.Bake;

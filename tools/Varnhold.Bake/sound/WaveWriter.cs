@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Varnhold.Engine;
 
 namespace Varnhold.Bake.Sound;
 

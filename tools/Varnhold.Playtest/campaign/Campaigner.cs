@@ -1,5 +1,4 @@
 using Varnhold.Battle;
-using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
 

@@ -8,6 +8,9 @@ public static class Fx
 
     public static Sprite[] Shape(string name) => [Assets.Sprite($"battle/fx/{name}")];
 
+    /// <summary>The dark patch on the ground under a figure, a bullet or a piece of loot.</summary>
+    public static SpriteRenderer Shadow() => new(Assets.Sprite("battle/fx/shadow")) { Layer = SortingLayer.Shadows };
+
     /// <summary>A jagged star that pops and is gone.</summary>
     public static ParticleStyle Flash(Color color, float size = 1) =>
         Single("burst", color, size * 0.6f) with

@@ -55,9 +55,7 @@ public static class PlayerTemplate
                 ),
                 charAnimList = [.. Enum.GetValues<AnimGunType>().Select(AnimationsOf)],
                 gunAttachmentList = [.. Enum.GetValues<GunType>().Select(AttachmentOf)],
-                shadow = feet.Add(
-                    new SpriteRenderer(Assets.Sprite("battle/fx/shadow")) { Layer = SortingLayer.Shadows }
-                ),
+                shadow = feet.Add(Fx.Shadow()),
                 reviveVFX = BuildReviveEffect(feet),
             }
         );

@@ -58,7 +58,7 @@ public static class BulletTemplate
     {
         var shadow = bullet.AddChild(LobbedBullet.ShadowName);
         shadow.LocalScale = new(0.55f, 0.7f);
-        shadow.Add(new SpriteRenderer(Assets.Sprite("battle/fx/shadow")) { Layer = SortingLayer.Shadows });
+        shadow.Add(Fx.Shadow());
     }
 
     /// <summary>The hose's bullet and the shotgun's shell never leave the muzzle, and have no picture.</summary>

@@ -13,11 +13,11 @@ public sealed record ScriptableGun(GunStats data, GunUpgradeData upgradeData, Bu
 
     /// <summary>The picture for the wheel and for rewards, about 110 px wide.</summary>
     [JsonIgnore]
-    public Sprite icon => Assets.Sprite($"ui/guns/{ArtName(data.gunType)}");
+    public Sprite icon => Assets.Sprite(GearSprites.Icon(data.gunType));
 
     /// <summary>The picture for the shop, about 220 px wide.</summary>
     [JsonIgnore]
-    public Sprite sprite => Assets.Sprite($"meta/guns/{ArtName(data.gunType)}");
+    public Sprite sprite => Assets.Sprite(GearSprites.Picture(data.gunType));
 
     public static ScriptableGun Of(GunType type) => File.Value[(int)type];
 

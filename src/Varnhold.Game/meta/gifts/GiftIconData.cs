@@ -16,18 +16,18 @@ public static class GiftIconData
             MoneyType.Coin => new(type, "meta/result/coins"),
             ItemType item => new(
                 type,
-                $"ui/items/{item}".ToLowerInvariant(),
+                GearSprites.Icon(item),
                 nameTerm: Term(ItemData.NAME_PREFIX, item)
             ),
             StructureType structure => new(
                 type,
-                $"ui/structures/{structure}".ToLowerInvariant(),
+                GearSprites.Icon(structure),
                 "meta/result/unlocked",
                 Term(StructureData.NAME_PREFIX, structure)
             ),
             GunType gun => new(
                 type,
-                $"meta/guns/{gun}".ToLowerInvariant(),
+                GearSprites.Picture(gun),
                 Icons.Ammunition,
                 Term(ScriptableGun.NAME_PREFIX, gun)
             ),

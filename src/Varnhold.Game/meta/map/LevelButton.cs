@@ -126,8 +126,8 @@ public sealed class LevelButton : Component
 
     private static Sprite? PrizeOf(LevelData level) =>
         level.unlockStructures is [var structure, ..]
-            ? Assets.FindSprite($"ui/structures/{structure}".ToLowerInvariant())
-        : level.unlockItems is [var item, ..] ? Assets.FindSprite($"ui/items/{item}".ToLowerInvariant())
+            ? StructureData.Of(structure).icon
+        : level.unlockItems is [var item, ..] ? ItemData.Of(item).itemIcon
         : null;
 
     private void PlaceOnRoad()

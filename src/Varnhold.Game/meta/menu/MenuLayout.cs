@@ -3,7 +3,6 @@ namespace Varnhold.Meta;
 /// <summary>The menu scene: the hero and the doors on the left, the map and the start button on the right.</summary>
 internal static class MenuLayout
 {
-    private const float BarHeight = 84;
     private const float SideWidth = 350;
     private const int CoinTab = 0;
     private const int DiamondTab = 1;
@@ -16,12 +15,12 @@ internal static class MenuLayout
         var menu = screen.Object.Add(new MenuController { energyPopup = BuildEnergyPopup(popups) });
         screen.AddBackdrop("Backdrop", "backgrounds/menu");
 
-        var board = screen.AddBox("Board").Stretched(SideWidth, BarHeight + 32, 12, 10);
+        var board = screen.AddBox("Board").Stretched(SideWidth, SceneFrame.BarHeight + 32, 12, 10);
         var normalMap = MapBoard.Create(board, "NormalMap");
         var survivalMap = MapBoard.Create(board, "SurvivalMap");
         AddStartButton(board, menu);
 
-        var side = screen.AddBox("Side").Stretched(0, BarHeight, Screen.Width - SideWidth, 0);
+        var side = screen.AddBox("Side").Stretched(0, SceneFrame.BarHeight, Screen.Width - SideWidth, 0);
         ProfileLayout.Build(side).Dock(Anchor.Center, 0, 20);
         var statusBar = SettingBarLayout.Build(side).Dock(Anchor.TopLeft, 14, -14);
         MenuSlotsLayout.Build(side).Dock(Anchor.TopRight, -4, -12);
@@ -48,7 +47,7 @@ internal static class MenuLayout
 
     private static void AddTopBar(Canvas screen, MenuController menu)
     {
-        var bar = screen.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
+        var bar = SceneFrame.AddTopBar(screen);
         SplashVideo.AddTitle(bar).Scaled(0.27f).At(Anchor.TopLeft, SideWidth / 2, -38);
         bar.AddCollectibleButtons().At(Anchor.TopLeft, SideWidth + 94, -38);
 

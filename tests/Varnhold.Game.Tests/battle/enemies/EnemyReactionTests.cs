@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
@@ -137,7 +136,7 @@ public sealed class EnemyReactionTests : EnemyTest
             Game.StepUntil(() => dealt > 0, maxSeconds: 2);
 
             var share = HasShieldUp(enemy) ? enemy.EnemyData.damageResistance : 1;
-            Assert.Equal(dealt * share, enemy.health.maxHp - enemy.HP, 0.01f);
+            Assert.Equal(dealt * share, enemy.Wounds(), 0.01f);
             enemy.Object.Destroy();
             Game.StepSeconds(3);
         }

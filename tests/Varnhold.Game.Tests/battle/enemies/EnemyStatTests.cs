@@ -1,7 +1,4 @@
-using System.Numerics;
 using Varnhold.Battle;
-using Varnhold.Engine;
-using Varnhold.Frame;
 using Varnhold.Meta;
 
 namespace Varnhold.Game.Tests;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Varnhold.Battle;
 using Varnhold.Engine;
-using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Varnhold.Battle;
-using Varnhold.Engine;
 using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;

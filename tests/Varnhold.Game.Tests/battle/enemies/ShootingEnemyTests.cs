@@ -1,6 +1,4 @@
 using Varnhold.Battle;
-using Varnhold.Engine;
-using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;
 

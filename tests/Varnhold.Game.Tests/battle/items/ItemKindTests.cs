@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
@@ -25,7 +24,7 @@ public sealed class ItemKindTests
 
         game.UseItem(ItemType.Bomb, 2, 0);
         Assert.All(near, enemy => Assert.True(enemy.IsDead));
-        Assert.All(far, enemy => Assert.Equal(0, Wounds(enemy)));
+        Assert.All(far, enemy => Assert.Equal(0, enemy.Wounds()));
 
         game.UseItem(ItemType.Bomb, 7, 0);
         Assert.True(far[0].IsDead);
@@ -52,7 +51,7 @@ public sealed class ItemKindTests
 
         game.UseItem(ItemType.Bomb, 0, 0);
 
-        Assert.Equal(Shipped.bomb.upgradeData[level].damage * factor, Wounds(enemy), 0.01f);
+        Assert.Equal(Shipped.bomb.upgradeData[level].damage * factor, enemy.Wounds(), 0.01f);
     }
 
     [Fact]
@@ -71,13 +70,13 @@ public sealed class ItemKindTests
 
         Assert.Equal(-4 + level.distance + 1, wave.Object.Position.X, 0.25f);
         Assert.True(swept.Object.Position.X > 2);
-        Assert.InRange(Wounds(swept) / level.damage, 1, 4);
-        Assert.Equal((0, 0), (Wounds(beside), Wounds(behind)));
+        Assert.InRange(swept.Wounds() / level.damage, 1, 4);
+        Assert.Equal((0, 0), (beside.Wounds(), behind.Wounds()));
 
         game.HoldItem(ItemType.Tsunami, -6.5f, 0);
         game.StepSeconds(0.3f);
         Assert.Equal(-6.5f, wave.rangeIndicator.Bounds.Min.X, 0.05f);
-        Assert.Equal(0, Wounds(behind));
+        Assert.Equal(0, behind.Wounds());
     }
 
     [Fact]
@@ -145,13 +144,13 @@ public sealed class ItemKindTests
         Assert.True(InUse<BrokenGlass>(game));
         var first = Dummy(game, 0);
         game.StepUntil(() => !InUse<BrokenGlass>(game), maxSeconds: 30);
-        Assert.Equal(level.totalDamage, Wounds(first));
+        Assert.Equal(level.totalDamage, first.Wounds());
 
         var crowd = Enumerable.Range(0, 10).Select(_ => Dummy(game, 5)).ToList();
         game.UseItem(ItemType.BrokenGlass, 5, 0);
-        Assert.All(crowd, enemy => Assert.Equal(level.damage, Wounds(enemy)));
+        Assert.All(crowd, enemy => Assert.Equal(level.damage, enemy.Wounds()));
         game.StepSeconds(level.stayDuration - 1);
-        Assert.True(crowd.Sum(Wounds) > level.totalDamage && InUse<BrokenGlass>(game));
+        Assert.True(crowd.Sum(EnemyWounds.Wounds) > level.totalDamage && InUse<BrokenGlass>(game));
         game.StepUntil(() => !InUse<BrokenGlass>(game), maxSeconds: 2);
     }
 
@@ -187,7 +186,7 @@ public sealed class ItemKindTests
         game.UseItem(ItemType.SpartanWall, 0, 0);
         game.StepSeconds(0.4f);
 
-        Assert.Equal((Shipped.spartanWall.upgradeData[0].damage, 0), (Wounds(front), Wounds(behind)));
+        Assert.Equal((Shipped.spartanWall.upgradeData[0].damage, 0), (front.Wounds(), behind.Wounds()));
         Assert.True(front.Object.Position.X > 3);
     }
 
@@ -238,7 +237,7 @@ public sealed class ItemKindTests
         game.StepUntil(() => !game.IsShown("Arrow rain veil"), maxSeconds: level.duration + 0.3f);
 
         var ticks = MathF.Ceiling(level.duration / Shipped.arrowRain.damageInterval);
-        Assert.All(enemies, enemy => Assert.Equal(ticks * level.damage, Wounds(enemy)));
+        Assert.All(enemies, enemy => Assert.Equal(ticks * level.damage, enemy.Wounds()));
         Assert.False(InUse<ArrowRain>(game) || InUse<ItemVFXInfo>(game));
     }
 
@@ -275,8 +274,6 @@ public sealed class ItemKindTests
         var simple = EnemyCatalogue.Get("simple_a");
         return game.Spawn(simple with { stats = simple.stats with { baseHealth = Tough, baseSpeed = 0 } }, x, y);
     }
-
-    private static float Wounds(BasicEnemyBehavior enemy) => enemy.health.maxHp - enemy.HP;
 
     private static bool InUse<T>(TestGame game)
         where T : Component => game.All<T>().Any(item => item.IsLive);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnhold.Battle;
 using Varnhold.Online;
 

@@ -1,6 +1,5 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
-using Varnhold.Playtest;
 
 namespace Varnhold.Game.Tests;
 
@@ -218,12 +217,12 @@ public sealed class StructureFightTests
             game.Spawn("simple_a", 5)
         );
 
-        game.StepUntil(() => Lost(bare) > 0);
+        game.StepUntil(() => bare.Wounds() > 0);
 
         Assert.Equal(3.2f, guard.Object.Position.Y, 0.4f);
         Assert.Equal(EnemyState.KnockbackState, bare.State);
-        Assert.Equal((guard.upgradeData.damage, 0), (Lost(bare), Lost(far)));
-        Assert.Equal(guard.upgradeData.damage * shielded.EnemyData.damageResistance, Lost(shielded), 1e-3f);
+        Assert.Equal((guard.upgradeData.damage, 0), (bare.Wounds(), far.Wounds()));
+        Assert.Equal(guard.upgradeData.damage * shielded.EnemyData.damageResistance, shielded.Wounds(), 1e-3f);
     }
 
     [Fact]
@@ -232,16 +231,14 @@ public sealed class StructureFightTests
         using var game = With(StructureType.RangeSupport);
         var (near, last) = (game.Spawn("simple_a", 1, 3), game.Spawn("simple_a_shield", 9, -3.3f));
 
-        game.StepUntil(() => Lost(near) + Lost(last) > 0);
+        game.StepUntil(() => near.Wounds() + last.Wounds() > 0);
 
-        Assert.Equal((0, Field.rangeSupport.upgradeData.damage), (Lost(near), Lost(last)));
+        Assert.Equal((0, Field.rangeSupport.upgradeData.damage), (near.Wounds(), last.Wounds()));
         Assert.Equal(EnemyState.KnockbackState, last.State);
     }
 
     private static TestGame With(StructureType type, int level = 1) =>
         TestGame.InBattle(new TestProfile { Structures = [type], StructureLevel = level });
-
-    private static float Lost(BasicEnemyBehavior enemy) => enemy.health.maxHp - enemy.HP;
 
     private static List<(float Damage, string Source)> HitsOn(BasicEnemyBehavior enemy)
     {

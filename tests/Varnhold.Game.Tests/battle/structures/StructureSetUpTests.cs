@@ -1,7 +1,5 @@
 using Varnhold.Battle;
-using Varnhold.Engine;
 using Varnhold.Frame;
-using Varnhold.Playtest;
 
 namespace Varnhold.Game.Tests;
 

@@ -1,7 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
-using Varnhold.Meta;
 
 namespace Varnhold.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Varnhold.Battle;
-using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
 

@@ -34,7 +34,7 @@ public sealed class ShoppingTripTests : EquipmentTest
         var bombs = game.Inventory.GetItemAmount(ItemType.Bomb);
         var bombed = AwaitEnemy(game);
         game.Drag("Item 0", TestGame.OnScreen(bombed.Object.Position.X - 0.5f, bombed.Object.Position.Y));
-        game.StepUntil(() => IsHurt(bombed), maxSeconds: 3);
+        game.StepUntil(() => bombed.IsHurt(), maxSeconds: 3);
         Assert.Equal(bombs - 1, game.Inventory.GetItemAmount(ItemType.Bomb));
 
         game.Tap("Gun 1");
@@ -43,7 +43,7 @@ public sealed class ShoppingTripTests : EquipmentTest
         // A press that lands on the bombed one's coin would only pick it up.
         Observer.Instance.CollectAllCoins();
         game.FireOnce(shot.Object.Position.X - 1, shot.Object.Position.Y);
-        game.StepUntil(() => IsHurt(shot), maxSeconds: 3);
+        game.StepUntil(() => shot.IsHurt(), maxSeconds: 3);
     }
 
     [Fact]
@@ -64,14 +64,12 @@ public sealed class ShoppingTripTests : EquipmentTest
         Assert.Equal($"{game.Inventory.GetItemAmount(ItemType.Bomb)}", game.TextOf("Item 0"));
     }
 
-    private static bool IsHurt(BasicEnemyBehavior enemy) => enemy.health.baseHealth.hp < enemy.health.maxHp;
-
     private static BasicEnemyBehavior AwaitEnemy(TestGame game)
     {
         game.StepUntil(() => game.All<BasicEnemyBehavior>().Any(IsInReach), maxSeconds: 40);
         return game.All<BasicEnemyBehavior>().First(IsInReach);
 
         static bool IsInReach(BasicEnemyBehavior enemy) =>
-            enemy is { IsLive: true, Object.Position.X: < 4 } && !IsHurt(enemy);
+            enemy is { IsLive: true, Object.Position.X: < 4 } && !enemy.IsHurt();
     }
 }

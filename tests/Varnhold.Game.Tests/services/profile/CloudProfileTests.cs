@@ -159,10 +159,7 @@ public sealed class CloudProfileTests : IDisposable
 
         game.RestartAndSync();
 
-        Assert.Equal(
-            (LocalDiamonds, CloudDiamonds),
-            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
-        );
+        AssertCloudCopyIsOnlyOffered();
     }
 
     [Fact]
@@ -172,10 +169,7 @@ public sealed class CloudProfileTests : IDisposable
 
         game.RestartAndSync();
 
-        Assert.Equal(
-            (LocalDiamonds, CloudDiamonds),
-            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
-        );
+        AssertCloudCopyIsOnlyOffered();
     }
 
     [Fact]
@@ -218,10 +212,7 @@ public sealed class CloudProfileTests : IDisposable
 
         game.RestartAndSync();
 
-        Assert.Equal(
-            (LocalDiamonds, CloudDiamonds),
-            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
-        );
+        AssertCloudCopyIsOnlyOffered();
     }
 
     [Fact]
@@ -279,6 +270,8 @@ public sealed class CloudProfileTests : IDisposable
         edit?.Invoke(copy);
         return Ask(new BackendRequest(RequestKinds.PushProfile).With("data", copy)).Number("lastPush");
     }
+
+    private void AssertCloudCopyIsOnlyOffered() => Assert.Equal((LocalDiamonds, CloudDiamonds), (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond));
 
     private OutFetchProfile Cloud() =>
         OutFetchProfile.Deserialize(Ask(new(RequestKinds.FetchProfile))["data"]!.ToJsonString());

@@ -1,5 +1,3 @@
-using Varnhold.Engine;
-
 namespace Varnhold.Bake.Sound;
 
 /// <summary>A place in a recipe file, carried along so that an error can name it.</summary>

@@ -1,5 +1,3 @@
-using Varnhold.Engine;
-
 namespace Varnhold.Bake.Sound;
 
 /// <summary>Small operations on buffers of samples.</summary>

@@ -14,12 +14,12 @@ internal sealed class StructureShots : IShotSet
         Still("skins-harvest", Skinned(1), SpecialEvent.Halloween);
         Still("skins-winter", Skinned(3), SpecialEvent.XMas);
 
-        InAction(StructureType.Spike, -5.5f, (_, enemies) => enemies.Any(IsHurt));
+        InAction(StructureType.Spike, -5.5f, (_, enemies) => enemies.Any(EnemyWounds.IsHurt));
         InAction(StructureType.Spring, -5.5f, (game, _) => game.All<Spring>().Any(spring => !spring.IsActive));
-        InAction(StructureType.MeleeSupport, -4, (_, enemies) => enemies.Any(IsHurt));
-        InAction(StructureType.RangeSupport, 6, (_, enemies) => enemies.Any(IsHurt));
-        InAction(StructureType.LurkedDevourer, -1, (_, enemies) => enemies.Any(IsHurt), settle: 0.2f);
-        InAction(StructureType.Landmines, 6, (_, enemies) => enemies.Any(IsHurt), settle: 0.2f);
+        InAction(StructureType.MeleeSupport, -4, (_, enemies) => enemies.Any(EnemyWounds.IsHurt));
+        InAction(StructureType.RangeSupport, 6, (_, enemies) => enemies.Any(EnemyWounds.IsHurt));
+        InAction(StructureType.LurkedDevourer, -1, (_, enemies) => enemies.Any(EnemyWounds.IsHurt), settle: 0.2f);
+        InAction(StructureType.Landmines, 6, (_, enemies) => enemies.Any(EnemyWounds.IsHurt), settle: 0.2f);
         InAction(StructureType.Windmill, 9, (game, _) => game.The<Windmill>().isBlowing, settle: 1);
         InAction(
             StructureType.Magnet,
@@ -55,8 +55,6 @@ internal sealed class StructureShots : IShotSet
             photographer.SnapAfter(game, settle, $"structure-{type.ToString().ToLowerInvariant()}");
         }
     }
-
-    private static bool IsHurt(BasicEnemyBehavior enemy) => enemy.HP < enemy.health.maxHp;
 
     private static TestProfile Skinned(int skin) =>
         new()

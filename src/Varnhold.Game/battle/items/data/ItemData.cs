@@ -11,13 +11,11 @@ public abstract record ItemData([property: JsonIgnore] ItemType type, ItemHandli
 
     /// <summary>The picture for the item bar, gifts and lists, about 100 px wide.</summary>
     [JsonIgnore]
-    public Sprite itemIcon => Assets.Sprite($"ui/items/{ArtName}");
+    public Sprite itemIcon => Assets.Sprite(GearSprites.Icon(type));
 
     /// <summary>The picture for the shop, about 200 px wide.</summary>
     [JsonIgnore]
-    public Sprite sprite => Assets.Sprite($"meta/items/{ArtName}");
-
-    private string ArtName => type.ToString().ToLowerInvariant();
+    public Sprite sprite => Assets.Sprite(GearSprites.Picture(type));
 
     public static ItemData Of(ItemType type) => ItemTable.File.Value.All[(int)type];
 

@@ -20,7 +20,7 @@ public static class LootTemplate
 
         var ground = root.AddChild("Shadow");
         ground.LocalScale = new(drop.type is DropItemType.Coin or DropItemType.Diamond ? 0.45f : 0.75f);
-        var shadow = ground.Add(new SpriteRenderer(Assets.Sprite("battle/fx/shadow")) { Layer = SortingLayer.Shadows });
+        var shadow = ground.Add(Fx.Shadow());
 
         var figure = root.AddChild("Figure", 0, 0, spot.Y)
             .Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
@@ -38,8 +38,8 @@ public static class LootTemplate
     private static string? IconOf(DropItemInfo drop) =>
         drop.type switch
         {
-            DropItemType.Items => $"ui/items/{drop.itemType}".ToLowerInvariant(),
-            DropItemType.Bullets => $"ui/guns/{drop.bulletType}".ToLowerInvariant(),
+            DropItemType.Items => GearSprites.Icon(drop.itemType),
+            DropItemType.Bullets => GearSprites.Icon(drop.bulletType),
             _ => null,
         };
 }

@@ -11,7 +11,7 @@ public abstract record StructureData([property: JsonIgnore] StructureType type)
 
     /// <summary>The picture for gifts and lists, about 100 px wide.</summary>
     [JsonIgnore]
-    public Sprite icon => Assets.Sprite($"ui/structures/{type.ToString().ToLowerInvariant()}");
+    public Sprite icon => Assets.Sprite(GearSprites.Icon(type));
 
     public static StructureData Of(StructureType type) => StructureTable.File.Value.All[(int)type];
 
