@@ -27,5 +27,6 @@ public sealed record SceneFrame(Canvas Canvas, UiBox Body, Button Back, UiGrid T
         return new(canvas, body, back, tray);
     }
 
-    public static Image AddTopBar(Canvas canvas) => canvas.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
+    public static Image AddTopBar(Canvas canvas) =>
+        canvas.AddPanel("TopBar", Panels.TopBar).Across(Anchor.Top, BarHeight + 8);
 }

@@ -14,23 +14,14 @@ public static class GiftIconData
         {
             MoneyType.Diamond => new(type, "meta/result/diamonds"),
             MoneyType.Coin => new(type, "meta/result/coins"),
-            ItemType item => new(
-                type,
-                GearSprites.Icon(item),
-                nameTerm: Term(ItemData.NAME_PREFIX, item)
-            ),
+            ItemType item => new(type, GearSprites.Icon(item), nameTerm: Term(ItemData.NAME_PREFIX, item)),
             StructureType structure => new(
                 type,
                 GearSprites.Icon(structure),
                 "meta/result/unlocked",
                 Term(StructureData.NAME_PREFIX, structure)
             ),
-            GunType gun => new(
-                type,
-                GearSprites.Picture(gun),
-                Icons.Ammunition,
-                Term(ScriptableGun.NAME_PREFIX, gun)
-            ),
+            GunType gun => new(type, GearSprites.Picture(gun), Icons.Ammunition, Term(ScriptableGun.NAME_PREFIX, gun)),
             _ => new(type, Icons.Energy),
         };
 

@@ -125,8 +125,7 @@ public sealed class LevelButton : Component
     protected override void OnDestroy() => LevelsController.switchMapEvent -= SwitchMapHandler;
 
     private static Sprite? PrizeOf(LevelData level) =>
-        level.unlockStructures is [var structure, ..]
-            ? StructureData.Of(structure).icon
+        level.unlockStructures is [var structure, ..] ? StructureData.Of(structure).icon
         : level.unlockItems is [var item, ..] ? ItemData.Of(item).itemIcon
         : null;
 

@@ -76,7 +76,9 @@ public sealed class WalletTests
     [InlineData(1e30f, "1000000.00Sp")]
     public void Amounts_have_a_short_form(float amount, string expected) =>
         Assert.Equal(
-            expected.Replace(".", NumberFormatInfo.CurrentInfo.NumberDecimalSeparator).Replace("-", NumberFormatInfo.CurrentInfo.NegativeSign),
+            expected
+                .Replace(".", NumberFormatInfo.CurrentInfo.NumberDecimalSeparator)
+                .Replace("-", NumberFormatInfo.CurrentInfo.NegativeSign),
             Utilities.CurrencyFormat(amount)
         );
 }

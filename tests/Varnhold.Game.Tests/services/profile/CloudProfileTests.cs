@@ -271,7 +271,11 @@ public sealed class CloudProfileTests : IDisposable
         return Ask(new BackendRequest(RequestKinds.PushProfile).With("data", copy)).Number("lastPush");
     }
 
-    private void AssertCloudCopyIsOnlyOffered() => Assert.Equal((LocalDiamonds, CloudDiamonds), (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond));
+    private void AssertCloudCopyIsOnlyOffered() =>
+        Assert.Equal(
+            (LocalDiamonds, CloudDiamonds),
+            (game.Money.Diamond, DataPersistence.conflictedFetchProfile?.diamond)
+        );
 
     private OutFetchProfile Cloud() =>
         OutFetchProfile.Deserialize(Ask(new(RequestKinds.FetchProfile))["data"]!.ToJsonString());
