@@ -49,9 +49,9 @@ internal static class QuadShader
             float light = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
             vec3 rgb = mix(texel.rgb, vec3(light), mode.x);
             vec3 washed = mix(rgb, wash.rgb * texel.a, wash.a);
-            // A wash never lightens the outline: without it a flashing figure looks like a ghost.
+            // Only a full wash lightens the outline: without one a flashing figure looks like a ghost.
             float isPaint = clamp((light / max(texel.a, 0.001) - 0.18) * 8.0, 0.0, 1.0);
-            rgb = mix(min(rgb, washed), washed, isPaint) * color.rgb;
+            rgb = mix(min(rgb, washed), washed, max(isPaint, step(0.99, wash.a))) * color.rgb;
             result = vec4(rgb, texel.a * (1.0 - mode.y)) * color.a;
         }
         """;

@@ -1,7 +1,7 @@
 namespace Varnhold.Engine;
 
 /// <summary>A change of material that the one shader applies quad by quad, so it breaks no batch.</summary>
-/// <param name="Wash">The colour laid over the picture; its alpha says how much. Dark outlines stay dark.</param>
+/// <param name="Wash">The colour laid over the picture; its alpha says how much. Below 1, dark outlines stay dark.</param>
 /// <param name="Greyness">How much colour is drained first, from 0 to 1.</param>
 /// <param name="Additive">The picture adds light instead of covering what is behind it.</param>
 public readonly record struct Tint(Color Wash, float Greyness = 0, bool Additive = false)
