@@ -15,6 +15,7 @@ public sealed record StepOverlay(
 {
     private const float Padding = 7;
     private const float FingerReach = 14;
+    private const float HandRoom = 140;
     private const float CaptionGap = 36;
     private const float ScreenMargin = 16;
 
@@ -49,10 +50,10 @@ public sealed record StepOverlay(
         var half = Mentor.Root.Box.Size / 2;
         var captionX =
             area.Center.X + (area.Center.X < Screen.Width / 2f ? 1 : -1) * (area.Width / 2 + CaptionGap + half.X);
-        Mentor.Root.Object.Position = new(
-            Math.Clamp(captionX, half.X + ScreenMargin, Screen.Width - half.X - ScreenMargin),
-            edge + side * (half.Y + CaptionGap),
-            0
-        );
+        captionX = Math.Clamp(captionX, half.X + ScreenMargin, Screen.Width - half.X - ScreenMargin);
+        // In the middle of the screen neither side has room, so the caption goes past the hand.
+        var isInTheWay = MathF.Abs(captionX - area.Center.X) - half.X < HandRoom / 3;
+        var captionY = edge + side * (half.Y + CaptionGap + (isInTheWay ? HandRoom : 0));
+        Mentor.Root.Object.Position = new(captionX, captionY, 0);
     }
 }

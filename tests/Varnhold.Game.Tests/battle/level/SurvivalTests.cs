@@ -105,7 +105,8 @@ public sealed class SurvivalTests : IDisposable
 
         Assert.Equal(40, PlayerPrefsManager.SurvivalScore[1]);
         Assert.Equal("40", game.TextOf("FinalScore"));
-        Assert.True(game.CanTap("Double"));
+        Assert.True(game.IsShown("Double"));
+        Assert.False(game.CanTap("Double"), "There are no coins to double.");
         game.Tap("Replay");
         game.Step(3);
         Assert.Equal((SceneIndex.SurvivalScene, "0"), (game.Scene, game.TextOf("Score")));

@@ -17,5 +17,6 @@ public sealed record CoinAccount(
         totalTitle.Object.SetActive(!isDouble);
         doubleTitle.Object.SetActive(isDouble);
         doubleButton?.Object.SetActive(!isDouble);
+        doubleButton?.Interactable = collected + bonuses > 0;
     }
 }

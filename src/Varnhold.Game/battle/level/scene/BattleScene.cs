@@ -17,7 +17,7 @@ public static class BattleScene
     public static void BuildLesson()
     {
         var (director, input) = (new WaveController { IsHeld = true }, new TutorialPlayerInput());
-        Build(director, input);
+        Build(director, input).Canvas.Object.FindChild("Waves")!.SetActive(false);
         LessonLayouts.BuildFirstBattle(director, input);
     }
 
