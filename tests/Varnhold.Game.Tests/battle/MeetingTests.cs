@@ -85,7 +85,7 @@ public sealed class MeetingTests
             Shooters,
             id =>
             {
-                var shell = Launch(id, new(-6.6f, 0), speed: 0);
+                var shell = TestGame.LaunchShell(id, new(-6.6f, 0), speed: 0);
                 var hp = shell.HP;
                 Fire(game, 0, 0);
                 game.StepSeconds(1);
@@ -138,7 +138,7 @@ public sealed class MeetingTests
             {
                 game.UseItem(item, -3, 0);
                 var shooter = EnemyCatalogue.Get(id);
-                var shell = Launch(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
+                var shell = TestGame.LaunchShell(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
                 game.StepUntil(() => !shell.Object.IsActive);
                 var wasStopped = game.The<PlayerHealth>().CalculatePercentage() == 1;
                 return wasStopped
@@ -280,17 +280,6 @@ public sealed class MeetingTests
 
     private static void Mend(TestGame game) =>
         game.The<PlayerHealth>().baseHealth.ResetHealth(game.The<PlayerHealth>().maxHp);
-
-    private static EnemyBullets Launch(string shooter, Vector2 at, float speed)
-    {
-        var stats = EnemyCatalogue.Get(shooter).stats;
-        EnemyBulletPools.Instance.BuildRings([new(stats.Index, stats.typeIndex)]);
-        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(stats.Index, stats.typeIndex)!;
-        shell.Object.Position = new(at, at.Y);
-        shell.InitBullets(stats.baseDamage, speed, stats.typeName);
-        shell.FireBullet(-Vector3.UnitX);
-        return shell;
-    }
 
     /// <summary>Holds the fire on a target until it is hurt. False if that does not happen.</summary>
     private static bool Hurts(TestGame game, Func<float> hp, Func<Vector3> place)

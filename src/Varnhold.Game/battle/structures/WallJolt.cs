@@ -1,7 +1,7 @@
 namespace Varnhold.Battle;
 
 /// <summary>Rocks the pieces of the wall near the place where it is struck.</summary>
-public sealed class WallJolt(IReadOnlyList<Barricade> pieces) : Component
+public sealed class WallJolt(IReadOnlyList<Barricade> pieces) : BattleService<WallJolt>
 {
     private const float Seconds = 0.35f;
     private const float Degrees = 16;
@@ -10,20 +10,10 @@ public sealed class WallJolt(IReadOnlyList<Barricade> pieces) : Component
     /// <summary>How far along the wall a blow is felt, and how far in front of it one may land.</summary>
     private const float Reach = 1.7f;
 
-    private static WallJolt? current;
-
     /// <summary>For each piece, how hard it was struck, and the share of its rocking that is still to come.</summary>
     private readonly (float Force, float Left)[] jolts = new (float, float)[pieces.Count];
 
-    public static void Strike(Vector3 point) => current?.Rock(point.XY());
-
-    protected override void OnCreate() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (current == this)
-            current = null;
-    }
+    public static void Strike(Vector3 point) => Instance?.Rock(point.XY());
 
     protected override void OnUpdate()
     {

@@ -7,9 +7,7 @@ public sealed class EnemyShellTests : EnemyTest
 {
     private const float Damage = 7;
 
-    private static readonly EnemyType Gunner = new((int)EnemyKind.Gunner, 1);
 
-    public EnemyShellTests() => EnemyBulletPools.Instance.BuildRings([Gunner]);
 
     [Fact]
     public void A_shell_hurts_the_first_thing_in_its_way_once_and_goes_back_to_its_ring()
@@ -76,12 +74,5 @@ public sealed class EnemyShellTests : EnemyTest
         Assert.Equal("typeList", Assert.Single(EnemyShells.File.FindProblems(json)).Field);
     }
 
-    private static EnemyBullets Fire(float x)
-    {
-        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(Gunner.index, Gunner.subIndex)!;
-        shell.Object.Position = new(x, 0.5f, 0.5f);
-        shell.InitBullets(Damage, speed: 6, "Gunner");
-        shell.FireBullet(-Vector3.UnitX);
-        return shell;
-    }
+    private static EnemyBullets Fire(float x) => TestGame.LaunchShell("gunner_a", new(x, 0.5f), speed: 6, Damage);
 }

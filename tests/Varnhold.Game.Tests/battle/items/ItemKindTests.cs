@@ -83,12 +83,7 @@ public sealed class ItemKindTests
     public void A_tsunami_washes_heavy_shells_away_however_strong()
     {
         using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
-        var tanker = new EnemyType((int)EnemyBulletPools.GunnerType.Tank, 1);
-        EnemyBulletPools.Instance.BuildRings([tanker]);
-        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(tanker.index, tanker.subIndex)!;
-        shell.Object.Position = new(6, 0.5f, 0.5f);
-        shell.InitBullets(damage: 5, speed: 4, "Tanker");
-        shell.FireBullet(-Vector3.UnitX);
+        var shell = TestGame.LaunchShell("tanker_a", new(6, 0.5f), speed: 4, damage: 5);
         shell.ResetHealth(Tough);
 
         game.UseItem(ItemType.Tsunami, -2, 0);

@@ -60,13 +60,8 @@ public class GunEffectTests
     {
         using var game = TestGame.OnFiringRange(GunType.Peashooter);
         var behind = new Dummy(game, 0, -0.8f);
-        EnemyType gunner = new((int)EnemyKind.Gunner, 1);
-        EnemyBulletPools.Instance.BuildRings([gunner]);
-        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(gunner.index, gunner.subIndex)!;
-        shell.Object.Position = new(-4, 0, 0);
-        shell.InitBullets(damage: 10, speed: 3, "Gunner");
+        var shell = TestGame.LaunchShell("gunner_a", new(-4, 0), speed: 3, damage: 10);
         shell.ResetHealth(1);
-        shell.FireBullet(-Vector3.UnitX);
 
         Fire(game, 0, 0);
 

@@ -1,5 +1,4 @@
 using Varnhold.Battle;
-using Varnhold.Frame;
 using Varnhold.Meta;
 
 namespace Varnhold.Game.Tests;

@@ -15,6 +15,18 @@ public sealed partial class TestGame
         return enemy;
     }
 
+    /// <summary>Sends a shooter's shell at the gate, with no shooter on the field.</summary>
+    public static EnemyBullets LaunchShell(string shooter, Vector2 from, float speed, float? damage = null)
+    {
+        var stats = EnemyCatalogue.Get(shooter).stats;
+        EnemyBulletPools.Instance.BuildRings([new(stats.Index, stats.typeIndex)]);
+        var shell = EnemyBulletPools.Instance.FetchBulletFromPool(stats.Index, stats.typeIndex)!;
+        shell.Object.Position = new(from, from.Y);
+        shell.InitBullets(damage ?? stats.baseDamage, speed, stats.typeName);
+        shell.FireBullet(-Vector3.UnitX);
+        return shell;
+    }
+
     public void Hit(BasicEnemyBehavior enemy, float damage, string source = "Default", bool onShield = false)
     {
         enemy.health.TakeDamage(new(source, damage, onShield));
