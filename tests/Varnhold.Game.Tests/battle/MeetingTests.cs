@@ -138,7 +138,11 @@ public sealed class MeetingTests
             {
                 game.UseItem(item, -3, 0);
                 var shooter = EnemyCatalogue.Get(id);
-                var shell = TestGame.LaunchShell(id, new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale), speed: 6);
+                var shell = TestGame.LaunchShell(
+                    id,
+                    new(1, shooter.shooter!.muzzlePosition.Y * shooter.scale),
+                    speed: 6
+                );
                 game.StepUntil(() => !shell.Object.IsActive);
                 var wasStopped = game.The<PlayerHealth>().CalculatePercentage() == 1;
                 return wasStopped

@@ -7,8 +7,6 @@ public sealed class EnemyShellTests : EnemyTest
 {
     private const float Damage = 7;
 
-
-
     [Fact]
     public void A_shell_hurts_the_first_thing_in_its_way_once_and_goes_back_to_its_ring()
     {
