@@ -27,8 +27,9 @@ public sealed class ShakeCam : BattleService<ShakeCam>
             {
                 elapsed += Time.Delta;
                 var reach = magnitude * Maths.Clamp01((1 - elapsed / duration) / FadeShare);
+                // Not a mere look: moving the camera moves the point that the player aims at.
                 Object.Position =
-                    home + new Vector3(Chance.Looks.Range(-reach, reach), Chance.Looks.Range(-reach, reach), 0);
+                    home + new Vector3(Chance.Game.Range(-reach, reach), Chance.Game.Range(-reach, reach), 0);
             }
             yield return Wait.NextFrame;
         }

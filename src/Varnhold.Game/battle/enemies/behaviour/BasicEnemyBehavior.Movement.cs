@@ -3,6 +3,9 @@ namespace Varnhold.Battle;
 // Keeping to the field, stopping, and starting again.
 public abstract partial class BasicEnemyBehavior
 {
+    /// <summary>The tallest figure whose head stays below the HUD when it walks the top lane.</summary>
+    private const float TopLaneHeadroom = 2.4f;
+
     private readonly TimedStep reviveRoutine;
     private Vector3 heading;
     private bool isOutOfFight;
@@ -16,7 +19,8 @@ public abstract partial class BasicEnemyBehavior
     protected static float minMoveableHeight => Observer.Instance.minMoveableHeight;
     protected static float offsetHeight => Observer.Instance.offsetHeight;
 
-    protected virtual float maxMoveableHeight => Observer.Instance.maxMoveableHeight;
+    protected virtual float maxMoveableHeight =>
+        Observer.Instance.maxMoveableHeight - MathF.Max(0, Template.size.Y * Template.scale - TopLaneHeadroom);
     protected float X => Object.Position.X;
 
     /// <summary>Only an idle enemy picks a new course.</summary>
