@@ -36,7 +36,7 @@ public abstract class Renderer : Component
     /// <summary>From art pixels to world units.</summary>
     protected static Matrix3x2 ArtToUnits { get; } = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
 
-    internal int Age { get; } = Renderers.NextAge();
+    internal int Age { get; private set; } = Renderers.NextAge();
 
     internal bool IsListed { get; set; }
 
@@ -45,6 +45,12 @@ public abstract class Renderer : Component
     protected override void OnEnable() => Renderers.Add(this);
 
     protected override void OnDisable() => SetVisible(false);
+
+    internal override void Renew()
+    {
+        base.Renew();
+        Age = Renderers.NextAge();
+    }
 
     internal void SetVisible(bool visible)
     {

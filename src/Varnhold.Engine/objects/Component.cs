@@ -104,6 +104,9 @@ public abstract class Component
         Invoke(live ? Callback.Enable : Callback.Disable);
     }
 
+    /// <summary>Forgets that it has lived before. Only while its object is switched off.</summary>
+    internal virtual void Renew() => HadFirstFrame = false;
+
     internal void NotifyDestroyed()
     {
         if (!isCreated)

@@ -117,6 +117,17 @@ public sealed partial class SceneObject
         RefreshActivity();
     }
 
+    /// <summary>
+    /// Switches a used object on in place of a new copy: its components get another first frame, and its colliders and
+    /// renderers count as the youngest. They are not created again, and keep their fields.
+    /// </summary>
+    public void Reuse()
+    {
+        SetActive(false);
+        Renew();
+        SetActive(true);
+    }
+
     /// <summary>Moves the object to the end of another parent's children, or with null to the roots of its scene.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPlace = true) =>
         MoveTo(parent, parent is null ? Scene : null, keepWorldPlace);
@@ -203,6 +214,14 @@ public sealed partial class SceneObject
             if (i < children.Count && children[i] != child)
                 i = -1;
         }
+    }
+
+    private void Renew()
+    {
+        foreach (var component in components)
+            component.Renew();
+        foreach (var child in children)
+            child.Renew();
     }
 
     private void MarkDestroyed()

@@ -42,7 +42,7 @@ public sealed class Collider : Component
     /// <summary>Where the box is now, also while it is switched off.</summary>
     public Bounds Bounds => Bounds.Around(Object.Position + Offset * Stretch, Vector3.Abs(Size * Stretch) / 2);
 
-    internal int Age { get; } = Physics.NextId();
+    internal int Age { get; private set; } = Physics.NextId();
 
     /// <summary>New each time it is switched on, so that a reused collider starts without contacts. 0 while off.</summary>
     internal int Life { get; private set; }
@@ -52,6 +52,12 @@ public sealed class Collider : Component
     private Vector3 Stretch => new(Object.Scale, 1);
 
     public bool HasTag(string tag) => Object.Tag == tag;
+
+    internal override void Renew()
+    {
+        base.Renew();
+        Age = Physics.NextId();
+    }
 
     protected override void OnEnable()
     {

@@ -29,7 +29,8 @@ public readonly struct Wait
 
     internal RoutinePhase Phase { get; }
 
-    internal bool IsOver =>
+    /// <summary>Lets a component wait without a routine, where starting one each time would cost too much.</summary>
+    public bool IsOver =>
         (inRealTime ? Time.RealNow : Time.Now) + Time.Tolerance >= until
         && other is not { IsRunning: true }
         && (condition is null || condition());

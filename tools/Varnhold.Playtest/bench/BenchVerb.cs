@@ -51,7 +51,6 @@ internal static class BenchVerb
         if (window is not null)
             MeasureWindow(battle, window, emptyBytes, figures);
 
-        figures["deaths"] = battle.Deaths;
         figures["shots"] = battle.ShotsFired;
         figures["items"] = battle.ItemsDropped;
         return new(battle is { Deaths: > 0, ShotsFired: > 0, ItemsDropped: > 0 }, figures);
@@ -60,7 +59,7 @@ internal static class BenchVerb
     private static void MeasureFight(CrowdedBattle battle, JsonObject figures)
     {
         var times = new double[MeasuredFrames];
-        var (quads, drawCalls) = (0L, 0);
+        var (quads, drawCalls, deaths) = (0L, 0, battle.Deaths);
         var (bytes, fullCollections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(2));
         for (var i = 0; i < times.Length; i++)
         {
@@ -80,6 +79,7 @@ internal static class BenchVerb
         figures["p99Ms"] = Round(times[times.Length * 99 / 100]);
         figures["bytesPerFrame"] = bytes / times.Length;
         figures["fullCollections"] = fullCollections;
+        figures["deathsPerSecond"] = Round((double)(battle.Deaths - deaths) * Time.FramesPerSecond / times.Length);
         figures["quads"] = quads / times.Length;
         figures["drawCalls"] = drawCalls;
     }

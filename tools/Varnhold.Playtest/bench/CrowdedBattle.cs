@@ -5,16 +5,15 @@ using Varnhold.Frame;
 namespace Varnhold.Playtest;
 
 /// <summary>
-/// A fight that never thins out: every kind of enemy against all structures, the peashooter and a steady fall of items.
-/// The gate is mended every frame, and each death brings another enemy in from the right.
+/// A fight that never thins out: every kind of enemy, in the last chapter's rank, against all structures, the peashooter
+/// and a steady fall of items, upgraded as at the campaign's end. The gate is mended every frame, and each death brings
+/// a used enemy back in from the right.
 /// </summary>
 internal sealed class CrowdedBattle : IDisposable
 {
     private const int FramesPerItem = 2 * Time.FramesPerSecond;
     private const float GateHealth = 1e6f;
-
-    /// <summary>As deep into a survival run. Without it the items kill the whole crowd before it has left the edge.</summary>
-    private const float ExtraHealth = 15;
+    private const string Rank = "royal";
     private const float RightEdge = 10;
     private const float HalfDepth = 3.3f;
 
@@ -40,7 +39,7 @@ internal sealed class CrowdedBattle : IDisposable
         game.Tap("Gun 1");
         game.StepSeconds(0.25f);
 
-        kinds = [.. EnemyCatalogue.All];
+        kinds = [.. EnemyCatalogue.All.Select(kind => kind.OfRank(EnemyCatalogue.Ranks[Rank]))];
         // As a wave does, it makes its enemies beforehand. The spare ones step in while others are still dying.
         while (enemies.Count < size * 3 / 2 + kinds.Length)
             MakeEnemy();
@@ -56,11 +55,12 @@ internal sealed class CrowdedBattle : IDisposable
             LevelsWon = 8,
             Guns = [GunType.Peashooter],
             Ammunition = 1e5f,
-            GunLevel = 2,
+            GunLevel = 7,
             Items = [ItemType.Bomb, ItemType.ArrowRain, ItemType.BrokenGlass],
             ItemAmount = 99,
+            ItemLevel = 4,
             Structures = Enum.GetValues<StructureType>(),
-            StructureLevel = 3,
+            StructureLevel = 5,
         };
 
     public int Deaths { get; private set; }
@@ -115,7 +115,6 @@ internal sealed class CrowdedBattle : IDisposable
     {
         var enemy = WaveController.Instance.Place(kinds[enemies.Count % kinds.Length], new(RightEdge, 0));
         enemy.Object.SetActive(false);
-        enemy.health.maxHpIncreaseRate = ExtraHealth;
         enemies.Add(enemy);
         return enemy;
     }

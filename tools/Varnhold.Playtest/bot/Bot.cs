@@ -201,9 +201,9 @@ public sealed class Bot(TestGame game)
 
     private static bool IsLoaded(Gun gun) => gun.BulletInGun > 0 || gun.BulletInStock != 0;
 
-    private static Vector2? FirstInReach(IEnumerable<ItemInfo> loot) =>
-        loot.Where(piece => !piece.IsDestroyed && !piece.isPlaying)
-            .Select(piece => Camera.Main!.WorldToScreen(piece.Object.Get<Collider>().Bounds.Center))
+    private static Vector2? FirstInReach(IEnumerable<Spoil> loot) =>
+        loot.Where(spoil => spoil.IsStillThere)
+            .Select(spoil => Camera.Main!.WorldToScreen(spoil.Piece.Object.Get<Collider>().Bounds.Center))
             .Where(point => UiQuery.BlockerAt(point) is null)
             .Select(point => (Vector2?)point)
             .FirstOrDefault();

@@ -23,10 +23,17 @@ internal sealed record Foe(Vector2 Feet, Vector2 Chest, Vector2 Velocity, float 
     }
 }
 
+/// <summary>A piece of loot, and where the bot saw it.</summary>
+internal sealed record Spoil(ItemInfo Piece, Vector3 Spot)
+{
+    /// <summary>A piece that lies elsewhere has been reused for a drop that the bot has not seen yet.</summary>
+    public bool IsStillThere => Piece.IsLying && Piece.Object.Position == Spot;
+}
+
 /// <summary>What could be seen on the field at one moment. The bot acts on it only a reaction time later.</summary>
 /// <param name="Foes">The enemies that can be hit, the most urgent first.</param>
 /// <param name="Loot">What lies about, the oldest first.</param>
-internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<ItemInfo> Loot)
+internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<Spoil> Loot)
 {
     /// <summary>Where an enemy stands while it strikes the gate.</summary>
     public const float GateX = -6.6f;
@@ -56,7 +63,7 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<ItemInfo> L
                     .dropCoinList.Concat(hub.dropDiamondList)
                     .Concat(hub.dropItemList)
                     .Concat(hub.dropBulletList)
-                    .Where(loot => !loot.IsDestroyed),
+                    .Select(loot => new Spoil(loot, loot.Object.Position)),
             ]
         );
     }

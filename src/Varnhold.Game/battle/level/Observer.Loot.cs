@@ -9,7 +9,7 @@ public partial class Observer
     /// <summary>Loot has dropped.</summary>
     public static event Action? OnListModified;
 
-    /// <summary>A coin that has expired stays listed, destroyed, until all coins are gathered.</summary>
+    public LootPool Loot { get; } = new();
     public List<ItemInfo> dropCoinList { get; } = [];
     public List<ItemInfo> dropDiamondList { get; } = [];
     public List<ItemInfo> dropItemList { get; } = [];
@@ -20,7 +20,10 @@ public partial class Observer
 
     public SceneObject coinFlyDestination => hud.Coins.icon.Object;
 
-    public bool CheckCoinOnScene() => dropCoinList.Count > 0;
+    /// <summary>A coin that has expired still counts as on the scene, until all coins are gathered.</summary>
+    protected bool HasExpiredCoin { get; set; }
+
+    public bool CheckCoinOnScene() => dropCoinList.Count > 0 || HasExpiredCoin;
 
     public void AddItemToDropList(ItemInfo item)
     {
@@ -40,12 +43,17 @@ public partial class Observer
     {
         foreach (var coin in dropCoinList)
         {
-            if (coin.IsDestroyed)
-                continue;
             UpdateCollectedCoins(coin.value);
             coin.PlayCollectAnim(coinFlyDestination.Position, isScreenPoint: true);
         }
         dropCoinList.Clear();
+        HasExpiredCoin = false;
+    }
+
+    public void ExpireCoin(ItemInfo coin)
+    {
+        HasExpiredCoin |= dropCoinList.Remove(coin);
+        Loot.TakeBack(coin);
     }
 
     public void UpdateCollectedCoins(float delta)

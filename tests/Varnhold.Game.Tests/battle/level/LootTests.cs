@@ -41,7 +41,7 @@ public sealed class LootTests : IDisposable
     {
         var old = Drop(new(DropItemType.Coin, 100), 0);
         game.StepSeconds(BattleSettings.Shipped.loot.timeTillDeath + 0.1f);
-        Assert.True(old.IsDestroyed && Hub.CheckCoinOnScene());
+        Assert.True(!old.IsLying && Hub.CheckCoinOnScene());
 
         Drop(new(DropItemType.Coin, 5), 0);
         Hub.CollectAllCoins();
@@ -49,6 +49,26 @@ public sealed class LootTests : IDisposable
 
         Assert.Equal(5, game.Money.Coin);
         Assert.False(Hub.CheckCoinOnScene());
+        Assert.Empty(game.All<ItemInfo>());
+    }
+
+    [Fact]
+    public void A_coin_that_has_been_gathered_comes_back_as_new_with_its_own_value_and_lifetime()
+    {
+        var used = Drop(new(DropItemType.Coin, 100), 3);
+        Hub.CollectAllCoins();
+        var older = Drop(new(DropItemType.Coin, 1), 0);
+        game.StepSeconds(3);
+
+        var coin = Hub.Loot.Lay(new(DropItemType.Coin, 5), Vector2.Zero);
+        Hub.AddItemToDropList(coin);
+        Assert.Same(used, coin);
+        Assert.Equal((5, Vector2.One), (coin.value, coin.Object.Scale));
+        Assert.Same(older, PlayerMovement.DropAt(TestGame.OnScreen(0, 0.4f)));
+
+        game.StepSeconds(BattleSettings.Shipped.loot.timeTillDeath - 0.2f);
+        Assert.Same(coin, PlayerMovement.DropAt(TestGame.OnScreen(0, 0.4f)));
+        game.StepSeconds(0.4f);
         Assert.Empty(game.All<ItemInfo>());
     }
 

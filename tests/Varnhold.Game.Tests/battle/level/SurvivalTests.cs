@@ -126,7 +126,8 @@ public sealed class SurvivalTests : IDisposable
         GC.Collect();
 
         Assert.False(minion.IsAlive);
-        Assert.InRange(Hub.dropCoinList.Count(coin => coin.IsDestroyed), 0, 15);
+        Assert.All(Hub.dropCoinList, coin => Assert.True(coin.IsLying));
+        Assert.InRange(Scenes.AllObjects.Count(node => node.Find<ItemInfo>() is not null), 1, 40);
     }
 
     private WeakReference WatchMinion() =>

@@ -8,6 +8,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
 {
     private readonly TimedStep firstCourse;
     private readonly Action<TrackEntry> finishDying;
+    private readonly Action endGame;
+    private readonly Action continueGame;
     private bool dropsLoot;
 
     protected BasicEnemyBehavior(EnemyParts parts)
@@ -20,6 +22,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
         reviveRoutine = Timed(RejoinFight);
         hitFlash = Timed(RevertMaterialToOriginal);
         finishDying = _ => FinishDying();
+        (endGame, continueGame) = (OnEndGame, OnContinueGame);
     }
 
     public delegate void OnDeadActionDelegate(Vector3 position, BasicEnemyBehavior enemy);
@@ -112,8 +115,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
 
     protected override void OnEnable()
     {
-        ResultController.endEvent += OnEndGame;
-        ResultController.continueEvent += OnContinueGame;
+        ResultController.endEvent += endGame;
+        ResultController.continueEvent += continueGame;
         InitData();
         // A frame later, when whoever enabled the enemy has also placed it.
         firstCourse.Start(0);
@@ -122,8 +125,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     protected override void OnDisable()
     {
         base.OnDisable();
-        ResultController.endEvent -= OnEndGame;
-        ResultController.continueEvent -= OnContinueGame;
+        ResultController.endEvent -= endGame;
+        ResultController.continueEvent -= continueGame;
         isOutOfFight = SwampState = false;
         Animations.ClearTracks();
     }

@@ -5,5 +5,11 @@ public sealed class UIManager : BattleService<UIManager>
 {
     public List<UiBox> UIIgnoreArea { get; } = [];
 
-    public bool HitUIIgnoreArea(Vector2 screenPos) => UIIgnoreArea.Exists(area => area.Contains(screenPos));
+    public bool HitUIIgnoreArea(Vector2 screenPos)
+    {
+        foreach (var area in UIIgnoreArea)
+            if (area.Contains(screenPos))
+                return true;
+        return false;
+    }
 }

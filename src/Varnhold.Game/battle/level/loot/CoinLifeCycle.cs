@@ -3,14 +3,18 @@ namespace Varnhold.Battle;
 /// <summary>Makes a coin that is left lying blink, and then vanish.</summary>
 public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSettings settings) : Component
 {
+    private double? startTime;
+    private Wait vanishing;
+
     public float CycleDuration => settings.timeTillDeath;
 
     public void Execute()
     {
         skeletonAnimation.Color = Color.White;
-        StartRoutine(BlinkIE());
-        StartRoutine(VanishIE());
+        (startTime, vanishing) = (Time.Now, Wait.Seconds(CycleDuration));
     }
+
+    public void Stop() => startTime = null;
 
     protected override void OnFirstFrame()
     {
@@ -18,22 +22,22 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
             Execute();
     }
 
-    private IEnumerator<Wait> BlinkIE()
+    protected override void OnAnimate()
     {
-        yield return Wait.Seconds(settings.timeTillBlink);
-        skeletonAnimation.Layer = SortingLayer.Effects;
-        while (true)
-        {
-            skeletonAnimation.Color = Color.White.WithAlpha(settings.fadeAmount);
-            yield return Wait.Seconds(settings.fadeDuration);
-            skeletonAnimation.Color = Color.White;
-            yield return Wait.Seconds(settings.unfadeDuration);
-        }
+        if (startTime is not { } start)
+            return;
+        if (vanishing.IsOver)
+            Observer.Instance.ExpireCoin(Object.Get<ItemInfo>());
+        else if (Time.Now - start - settings.timeTillBlink is >= 0 and var seconds)
+            Blink(seconds);
     }
 
-    private IEnumerator<Wait> VanishIE()
+    protected override void OnDisable() => Stop();
+
+    private void Blink(double seconds)
     {
-        yield return Wait.Seconds(settings.timeTillDeath);
-        Object.Destroy();
+        var isFaded = seconds % (settings.fadeDuration + settings.unfadeDuration) < settings.fadeDuration;
+        skeletonAnimation.Layer = SortingLayer.Effects;
+        skeletonAnimation.Color = isFaded ? Color.White.WithAlpha(settings.fadeAmount) : Color.White;
     }
 }

@@ -66,7 +66,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Dro
     private static void Spawn(DropItemInfo drop, Vector2 origin)
     {
         var spot = LandingSpot(origin + Chance.Game.InsideUnitCircle() * BattleSettings.Shipped.loot.spawnRadius);
-        var loot = LootTemplate.Build(drop, spot);
+        var loot = Observer.Instance.Loot.Lay(drop, spot);
         loot.JumpAnimation(spot, origin);
         Observer.Instance.AddItemToDropList(loot);
     }

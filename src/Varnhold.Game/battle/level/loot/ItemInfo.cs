@@ -1,16 +1,11 @@
 namespace Varnhold.Battle;
 
 /// <summary>A piece of loot on the field. Its object rests on the landing spot; only the figure jumps.</summary>
-public sealed class ItemInfo(DropItemInfo drop) : Component
+public sealed class ItemInfo : Component
 {
     private const string disappearAnim = "disappear";
-    private const float LowestJump = 2.2f,
-        HighestJump = 3;
-    private const float ShortestJumpSeconds = 0.6f,
-        LongestJumpSeconds = 0.7f;
-    private const int HalfTurns = 4;
-    private const float FlightSeconds = 0.5f;
-    private const float ScaleAtCounter = 0.5f;
+
+    private DropItemInfo drop = null!;
 
     public DropItemType type => drop.type;
 
@@ -21,30 +16,41 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
 
     public required SkeletonAnimation skeletonAnim { get; init; }
     public required SpriteRenderer shadow { get; init; }
+    public required LootJump jump { get; init; }
+    public required LootFlight flight { get; init; }
 
     /// <summary>It has been taken and is on its way out.</summary>
     public bool isPlaying { get; private set; }
 
+    /// <summary>It has been neither taken nor left to expire. A piece that has gone may come back as another drop.</summary>
+    public bool IsLying => Object.IsActive && !isPlaying;
+
     private SceneObject itemRenderer => skeletonAnim.Object;
 
-    public void JumpAnimation(Vector2 des, Vector2 org)
+    /// <summary>Makes this a fresh piece of a drop, at rest on a spot, whatever it was doing before.</summary>
+    public void Lay(DropItemInfo piece, Vector2 spot)
     {
-        var height = Chance.Looks.Range(LowestJump, HighestJump);
-        var seconds = Chance.Looks.Range(ShortestJumpSeconds, LongestJumpSeconds);
-        var rise = seconds * height / (height + MathF.Max(org.Y + height - des.Y, 0));
-        itemRenderer.Position = new(org, des.Y);
-        skeletonAnim.Layer = SortingLayer.Effects;
-        itemRenderer.TweenMoveX(des.X, seconds).Eased(Ease.Linear);
-        itemRenderer.TweenScale(new Vector2(-1, 1), rise / HalfTurns).Looped(HalfTurns, LoopMode.BackAndForth);
-        itemRenderer.TweenMoveY(org.Y + height, rise).Eased(Ease.OutSine).OnComplete(() => Fall(des.Y, seconds - rise));
+        (drop, isPlaying) = (piece, false);
+        (Object.Position, Object.LocalScale) = (new(spot, 0), Vector2.One);
+        (itemRenderer.LocalPosition, itemRenderer.LocalScale) = (new(0, 0, spot.Y), Vector2.One);
+        Object.Get<Collider>().Enabled = shadow.Enabled = true;
+        jump.Enabled = flight.Enabled = false;
+        (skeletonAnim.Layer, skeletonAnim.Color) = (SortingLayer.Field, Color.White);
+        skeletonAnim.Skeleton.SetAttachment("icon", IconOf(piece));
+        skeletonAnim.State.ClearTracks();
+        var idle = skeletonAnim.State.SetAnimation(0, type == DropItemType.Coin ? "spin" : "hover", loop: true);
+        // At one pace, a heap of coins would all turn edge-on at once and seem to vanish.
+        idle.TimeScale = Chance.Looks.Range(0.7f, 1.3f);
     }
+
+    public void JumpAnimation(Vector2 des, Vector2 org) => jump.Start(org, des);
 
     public void PlayDisappearAnim()
     {
         if (!Take())
             return;
         PlayAudioEffect();
-        skeletonAnim.State.SetAnimation(0, disappearAnim, loop: false).Complete += _ => Object.Destroy();
+        skeletonAnim.State.SetAnimation(0, disappearAnim, loop: false).Complete += _ => Observer.Instance.Loot.TakeBack(this);
     }
 
     /// <summary>Flies to the coin counter.</summary>
@@ -54,15 +60,7 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
             return;
         if (isScreenPoint)
             destination = Camera.Main!.ScreenToWorld(destination.XY()) with { Z = 0 };
-        itemRenderer.TweenLocalMove(Vector3.Zero, FlightSeconds);
-        Object.TweenScale(ScaleAtCounter, FlightSeconds);
-        Object
-            .TweenMove(destination, FlightSeconds)
-            .OnComplete(() =>
-            {
-                AudioManager.Instance.Play(TrackID.COLLECTCOINS);
-                Object.Destroy();
-            });
+        flight.Start(destination);
     }
 
     public void PlayAudioEffect()
@@ -76,27 +74,22 @@ public sealed class ItemInfo(DropItemInfo drop) : Component
             );
     }
 
-    private void Fall(float toY, float seconds)
-    {
-        skeletonAnim.Layer = SortingLayer.Field;
-        itemRenderer
-            .TweenMoveY(toY, seconds)
-            .Eased(Ease.InSine)
-            .OnComplete(() =>
-            {
-                skeletonAnim.State.SetAnimation(1, "bounce", loop: false);
-            });
-    }
+    private static string? IconOf(DropItemInfo drop) =>
+        drop.type switch
+        {
+            DropItemType.Items => GearSprites.Icon(drop.itemType),
+            DropItemType.Bullets => GearSprites.Icon(drop.bulletType),
+            _ => null,
+        };
 
-    /// <summary>Stops all else that the loot does, and lets presses through to the field. False the second time.</summary>
+    /// <summary>Stops all else that the loot does, and lets presses through to the field. False if it is gone.</summary>
     private bool Take()
     {
-        if (isPlaying)
+        if (!IsLying)
             return false;
         isPlaying = true;
-        Object.Get<Collider>().Enabled = shadow.Enabled = false;
-        Object.Find<CoinLifeCycle>()?.StopAllRoutines();
-        itemRenderer.KillTweens();
+        Object.Get<Collider>().Enabled = shadow.Enabled = jump.Enabled = false;
+        Object.Find<CoinLifeCycle>()?.Stop();
         itemRenderer.LocalScale = Vector2.One;
         (skeletonAnim.Layer, skeletonAnim.Color) = (SortingLayer.Effects, Color.White);
         return true;

@@ -7,7 +7,7 @@ public static class LootTemplate
 
     private static ItemInfo Assemble(DropItemInfo drop, Vector2 spot)
     {
-        var root = new SceneObject(drop.type.ToString()) { Position = new(spot, 0) };
+        var root = new SceneObject(drop.type.ToString());
         root.Add(
             new Collider
             {
@@ -22,24 +22,14 @@ public static class LootTemplate
         ground.LocalScale = new(drop.type is DropItemType.Coin or DropItemType.Diamond ? 0.45f : 0.75f);
         var shadow = ground.Add(Fx.Shadow());
 
-        var figure = root.AddChild("Figure", 0, 0, spot.Y)
+        var figure = root.AddChild("Figure")
             .Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
         figure.Skeleton.SetSkin(drop.type.ToString().ToLowerInvariant());
-        figure.Skeleton.SetAttachment("icon", IconOf(drop));
-        var idle = figure.State.SetAnimation(0, drop.type == DropItemType.Coin ? "spin" : "hover", loop: true);
-        // At one pace, a heap of coins would all turn edge-on at once and seem to vanish.
-        idle.TimeScale = Chance.Looks.Range(0.7f, 1.3f);
 
         if (drop.type == DropItemType.Coin)
             root.Add(new CoinLifeCycle(figure, BattleSettings.Shipped.loot));
-        return root.Add(new ItemInfo(drop) { skeletonAnim = figure, shadow = shadow });
+        var loot = root.Add(new ItemInfo { skeletonAnim = figure, shadow = shadow, jump = root.Add(new LootJump(figure)), flight = root.Add(new LootFlight(figure.Object)) });
+        loot.Lay(drop, spot);
+        return loot;
     }
-
-    private static string? IconOf(DropItemInfo drop) =>
-        drop.type switch
-        {
-            DropItemType.Items => GearSprites.Icon(drop.itemType),
-            DropItemType.Bullets => GearSprites.Icon(drop.bulletType),
-            _ => null,
-        };
 }

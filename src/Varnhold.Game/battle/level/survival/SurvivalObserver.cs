@@ -29,8 +29,7 @@ public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : O
 
     public void IncreaseCoinDrop() => CoinDropMultiplier += SurvivalMaps.Rules.coinDropMultiplierPerWave;
 
-    /// <summary>Without a magnet nothing else would ever take them off the list.</summary>
-    public void ForgetExpiredCoins() => dropCoinList.RemoveAll(static coin => coin.IsDestroyed);
+    public void ForgetExpiredCoins() => HasExpiredCoin = false;
 
     public override void RecordBulletUsed(GunType gunType)
     {

@@ -46,7 +46,7 @@ public class WaveController : BattleService<WaveController>
         var enemy = template.Create(Object, new(at, at.Y));
         placedEnemies.Add(enemy);
         if (enemy is SpawnerEnemyBehavior spawner)
-            spawner.SpawnMinionsEvent += placedEnemies.Add;
+            spawner.SpawnMinionsEvent += AddPlacedMinion;
         return enemy;
     }
 
@@ -65,6 +65,12 @@ public class WaveController : BattleService<WaveController>
     protected internal virtual void OnEnemyDead(BasicEnemyBehavior enemy) => Invoke_OnMapCompleted();
 
     protected override void OnFirstFrame() => StartRoutine(StartIE());
+
+    private void AddPlacedMinion(BasicEnemyBehavior minion)
+    {
+        placedEnemies.RemoveAll(static enemy => enemy.IsDestroyed);
+        placedEnemies.Add(minion);
+    }
 
     private IEnumerator<Wait> StartIE()
     {

@@ -1,0 +1,24 @@
+namespace Varnhold.Battle;
+
+/// <summary>Keeps the loot that has left the field for later drops. It grows to the most that ever lay there at once.</summary>
+public sealed class LootPool
+{
+    private readonly Dictionary<DropItemType, Stack<ItemInfo>> spare = Enum.GetValues<DropItemType>()
+        .ToDictionary(type => type, _ => new Stack<ItemInfo>());
+
+    /// <summary>Lays one piece of a drop on a spot of the field.</summary>
+    public ItemInfo Lay(DropItemInfo drop, Vector2 spot)
+    {
+        if (!spare[drop.type].TryPop(out var loot))
+            return LootTemplate.Build(drop, spot);
+        loot.Lay(drop, spot);
+        loot.Object.Reuse();
+        return loot;
+    }
+
+    public void TakeBack(ItemInfo loot)
+    {
+        loot.Object.SetActive(false);
+        spare[loot.type].Push(loot);
+    }
+}
