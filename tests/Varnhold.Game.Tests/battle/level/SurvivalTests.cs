@@ -1,4 +1,5 @@
 using Varnhold.Battle;
+using Varnhold.Engine;
 using Varnhold.Frame;
 using static Varnhold.Battle.NextWaveCondition;
 

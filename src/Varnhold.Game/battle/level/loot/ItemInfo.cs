@@ -50,7 +50,8 @@ public sealed class ItemInfo : Component
         if (!Take())
             return;
         PlayAudioEffect();
-        skeletonAnim.State.SetAnimation(0, disappearAnim, loop: false).Complete += _ => Observer.Instance.Loot.TakeBack(this);
+        skeletonAnim.State.SetAnimation(0, disappearAnim, loop: false).Complete += _ =>
+            Observer.Instance.Loot.TakeBack(this);
     }
 
     /// <summary>Flies to the coin counter.</summary>

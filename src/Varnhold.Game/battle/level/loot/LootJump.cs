@@ -41,7 +41,11 @@ public sealed class LootJump(SkeletonAnimation figure) : Component
         var isRising = elapsed < riseSeconds;
         var y = isRising
             ? float.Lerp(from.Y, topY, Ease.OutSine.At(elapsed / riseSeconds))
-            : float.Lerp(topY, to.Y, elapsed < seconds ? Ease.InSine.At((elapsed - riseSeconds) / (seconds - riseSeconds)) : 1);
+            : float.Lerp(
+                topY,
+                to.Y,
+                elapsed < seconds ? Ease.InSine.At((elapsed - riseSeconds) / (seconds - riseSeconds)) : 1
+            );
         var halfTurns = isRising ? HalfTurns * elapsed / riseSeconds : 0;
         var flip = Ease.OutQuad.At(1 - MathF.Abs(halfTurns % 2 - 1));
 

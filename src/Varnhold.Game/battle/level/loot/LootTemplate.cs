@@ -22,13 +22,20 @@ public static class LootTemplate
         ground.LocalScale = new(drop.type is DropItemType.Coin or DropItemType.Diamond ? 0.45f : 0.75f);
         var shadow = ground.Add(Fx.Shadow());
 
-        var figure = root.AddChild("Figure")
-            .Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
+        var figure = root.AddChild("Figure").Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
         figure.Skeleton.SetSkin(drop.type.ToString().ToLowerInvariant());
 
         if (drop.type == DropItemType.Coin)
             root.Add(new CoinLifeCycle(figure, BattleSettings.Shipped.loot));
-        var loot = root.Add(new ItemInfo { skeletonAnim = figure, shadow = shadow, jump = root.Add(new LootJump(figure)), flight = root.Add(new LootFlight(figure.Object)) });
+        var loot = root.Add(
+            new ItemInfo
+            {
+                skeletonAnim = figure,
+                shadow = shadow,
+                jump = root.Add(new LootJump(figure)),
+                flight = root.Add(new LootFlight(figure.Object)),
+            }
+        );
         loot.Lay(drop, spot);
         return loot;
     }
