@@ -93,7 +93,9 @@ internal static class Lifecycle
         {
             if (list[i] is not { } component)
                 continue;
-            list[count++] = component;
+            if (count++ == i)
+                continue;
+            list[count - 1] = component;
             component.Slots[(int)callback] = count;
         }
         list.RemoveRange(count, list.Count - count);

@@ -28,7 +28,8 @@ internal static class SceneTour
     /// <summary>The longest frame of any change, in milliseconds.</summary>
     public static double SlowestChange(TestGame game, GameWindow? window)
     {
-        // The splash lasts seconds, which the game may put to use.
+        // The window's first picture belongs to the launch. The splash then lasts seconds, which the game may put to use.
+        TimeFrame(game, window);
         Thread.Sleep(TimeSpan.FromSeconds(2));
         return Route.Max(scene => TimeChange(game, window, scene));
     }

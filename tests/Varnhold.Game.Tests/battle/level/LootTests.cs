@@ -73,6 +73,22 @@ public sealed class LootTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-8)]
+    public void Loot_jumps_from_the_enemy_and_comes_to_rest_on_its_spot(float fromY)
+    {
+        var coin = Drop(new(DropItemType.Coin, 1), 1);
+        var figure = coin.skeletonAnim.Object;
+        coin.JumpAnimation(new(1, 0), new(0, fromY));
+        Assert.Equal(new(0, fromY, 0), figure.Position);
+
+        game.StepSeconds(0.3f);
+        Assert.InRange(figure.Position.Y - fromY, 1, 3);
+        game.StepSeconds(0.5f);
+        Assert.Equal((coin.Object.Position, Vector2.One), (figure.Position, figure.Scale));
+    }
+
+    [Theory]
     [InlineData(-9, 0, -6.5f, 0)]
     [InlineData(14, 0, 10.11f, 0)]
     [InlineData(0, -6, 0, -4)]
