@@ -21,4 +21,11 @@ public sealed class LootPool
         loot.Object.SetActive(false);
         spare[loot.type].Push(loot);
     }
+
+    public void ReleaseSpares()
+    {
+        foreach (var pieces in spare.Values)
+            while (pieces.TryPop(out var loot))
+                loot.Object.Destroy();
+    }
 }

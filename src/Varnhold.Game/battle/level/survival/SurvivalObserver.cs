@@ -29,7 +29,12 @@ public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : O
 
     public void IncreaseCoinDrop() => CoinDropMultiplier += SurvivalMaps.Rules.coinDropMultiplierPerWave;
 
-    public void ForgetExpiredCoins() => HasExpiredCoin = false;
+    /// <summary>The drops of a run only grow, and the pool would hold on to the largest heap for good.</summary>
+    public void ForgetExpiredCoins()
+    {
+        HasExpiredCoin = false;
+        Loot.ReleaseSpares();
+    }
 
     public override void RecordBulletUsed(GunType gunType)
     {
