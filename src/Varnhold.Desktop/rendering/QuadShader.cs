@@ -44,15 +44,20 @@ internal static class QuadShader
             vec2 across = dFdx(texels), up = dFdy(texels);
             float level = 0.5 * log2(max(dot(across, across), dot(up, up))) - 0.6;
             vec4 texel = textureLod(texture0, uv, clamp(level, 0.0, {{TextureFile.LastCleanLevel}}.0));
-            float coverage = clamp((texel.a - mode.w) / max(fwidth(texel.a), 0.001) + 0.5, 0.0, 1.0);
-            texel = mix(texel, vec4(coverage), mode.z);
-            float light = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
-            vec3 rgb = mix(texel.rgb, vec3(light), mode.x);
-            vec3 washed = mix(rgb, wash.rgb * texel.a, wash.a);
-            // Only a full wash lightens the outline: without one a flashing figure looks like a ghost.
-            float isPaint = clamp((light / max(texel.a, 0.001) - 0.18) * 8.0, 0.0, 1.0);
-            rgb = mix(min(rgb, washed), washed, max(isPaint, step(0.99, wash.a))) * color.rgb;
-            result = vec4(rgb, texel.a * (1.0 - mode.y)) * color.a;
+            if (mode.z > 0.0)
+            {
+                texel = vec4(clamp((texel.a - mode.w) / max(fwidth(texel.a), 0.001) + 0.5, 0.0, 1.0));
+            }
+            else if (mode.x + wash.a > 0.0)
+            {
+                float light = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
+                vec3 rgb = mix(texel.rgb, vec3(light), mode.x);
+                vec3 washed = mix(rgb, wash.rgb * texel.a, wash.a);
+                // Only a full wash lightens the outline: without one a flashing figure looks like a ghost.
+                float isPaint = clamp((light / max(texel.a, 0.001) - 0.18) * 8.0, 0.0, 1.0);
+                texel.rgb = mix(min(rgb, washed), washed, max(isPaint, step(0.99, wash.a)));
+            }
+            result = vec4(texel.rgb * color.rgb, texel.a * (1.0 - mode.y)) * color.a;
         }
         """;
 }
