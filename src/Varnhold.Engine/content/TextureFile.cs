@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 
 namespace Varnhold.Engine;
@@ -34,31 +35,53 @@ public static class TextureFile
     }
 
     /// <summary>Unpacks into <see cref="ByteCount"/> bytes of the caller's own, which keeps them off the collected heap.</summary>
-    public static unsafe void Read(Texture texture, byte* levels)
+    public static unsafe void Read(Texture texture, byte* levels) =>
+        new Reader(texture).Read(0, ByteCount(texture.Width, texture.Height), levels);
+
+    /// <summary>Unpacks any stretch of a texture's levels, so that a large one need not be held whole.</summary>
+    public sealed class Reader
     {
-        var size = ByteCount(texture.Width, texture.Height);
-        var starts = new List<long>();
-        using (var file = new BinaryReader(File.OpenRead(texture.Path)))
+        private readonly string path;
+        private readonly long size;
+        private readonly List<long> starts = [];
+
+        public Reader(Texture texture)
         {
-            while (starts.Count * PieceBytes < size)
+            (path, size) = (texture.Path, ByteCount(texture.Width, texture.Height));
+            using var file = new BinaryReader(File.OpenRead(path));
+            while (starts.Count * (long)PieceBytes < size)
             {
                 var length = file.ReadInt32();
                 starts.Add(file.BaseStream.Seek(length, SeekOrigin.Current) - length);
             }
         }
 
-        Parallel.For(
-            0,
-            starts.Count,
-            piece =>
-            {
-                using var file = File.OpenRead(texture.Path);
-                file.Position = starts[piece];
-                using var unpacker = new DeflateStream(file, CompressionMode.Decompress);
-                var offset = piece * PieceBytes;
-                unpacker.ReadExactly(new Span<byte>(levels + offset, Math.Min(PieceBytes, size - offset)));
-            }
-        );
+        /// <summary>Unpacks <paramref name="length"/> bytes from <paramref name="from"/> on.</summary>
+        public unsafe void Read(long from, int length, byte* into)
+        {
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(from + length, size);
+            var (first, last) = ((int)(from / PieceBytes), (int)((from + length - 1) / PieceBytes));
+            Parallel.For(
+                first,
+                last + 1,
+                piece =>
+                {
+                    var pieceStart = (long)piece * PieceBytes;
+                    var (start, end) = (Math.Max(from, pieceStart), Math.Min(from + length, pieceStart + PieceBytes));
+                    using var file = File.OpenRead(path);
+                    file.Position = starts[piece];
+                    using var unpacker = new DeflateStream(file, CompressionMode.Decompress);
+                    // Only a piece that the stretch cuts into is unpacked aside.
+                    if (start > pieceStart)
+                    {
+                        var skipped = ArrayPool<byte>.Shared.Rent(PieceBytes);
+                        unpacker.ReadExactly(skipped, 0, (int)(start - pieceStart));
+                        ArrayPool<byte>.Shared.Return(skipped);
+                    }
+                    unpacker.ReadExactly(new Span<byte>(into + (start - from), (int)(end - start)));
+                }
+            );
+        }
     }
 
     private static byte[] Pack(byte[] piece)

@@ -152,6 +152,23 @@ public sealed class ArtBakerTests : IClassFixture<ArtBakerTests.SharedCache>, ID
     }
 
     [Fact]
+    public void A_sheet_can_keep_each_prefix_on_a_page_of_its_own()
+    {
+        Write(
+            "story/faces",
+            $"""<g id="ann-calm">{Square}</g><g id="ann-glad">{Square}</g><g id="bo-calm">{Square}</g>""",
+            """data-pages="per-prefix" """
+        );
+        var sprites = Bake().Sprites;
+
+        Assert.Same(sprites["story/faces/ann-calm"].Texture, sprites["story/faces/ann-glad"].Texture);
+        Assert.NotSame(sprites["story/faces/ann-calm"].Texture, sprites["story/faces/bo-calm"].Texture);
+
+        Write("ui/faces", $"""<g id="ann-calm">{Square}</g>""", """data-pages="per-prefix" """);
+        Assert.Contains("atlas of its own", BakeError().Message);
+    }
+
+    [Fact]
     public void Packed_boxes_never_overlap_or_leave_the_page()
     {
         var (packer, random, boxes) = (new PagePacker(256, 256), new Random(1), new List<SKRectI>());

@@ -26,7 +26,10 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
             sheet.FilePath,
             Hash([sheet.Name, .. art.SourceTexts(sheet.FilePath)]),
             sheet.Draw
-        ));
+        )
+        {
+            HasPagePerPrefix = () => sheet.HasPagePerPrefix,
+        });
         var glyphs = new Source(
             Interface,
             GlyphBaker.TypefacePath,
@@ -84,7 +87,12 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
         var layout = new AtlasLayout();
         if (name is Battle or Interface)
             layout.Add(pictures[true].Append(Picture.White(name)));
-        layout.Add(pictures[false]);
+        // Only a sheet with an atlas to itself may ask, so asking every source also finds a shared sheet that does.
+        if (sources.Count(source => source.HasPagePerPrefix()) > 0)
+            foreach (var group in pictures[false].GroupBy(picture => Prefix(picture.Sprite.Name)))
+                layout.Add(group, onNewPages: true);
+        else
+            layout.Add(pictures[false]);
 
         if (name == Battle && layout.PageCount > 1)
         {
@@ -119,8 +127,18 @@ public sealed class ArtBaker(string contentFolder, string bakedFolder, string ca
         return new BakedPage(file, page.Width, page.Height);
     }
 
+    /// <summary>What a sprite's own name has before its first dash, such as the person of a face.</summary>
+    private static string Prefix(string sprite)
+    {
+        var name = sprite[(sprite.LastIndexOf('/') + 1)..];
+        return name.Split('-')[0];
+    }
+
     private static string Hash(params string[] texts) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Revision + string.Join('\0', texts))));
 
-    private sealed record Source(string Atlas, string File, string Hash, Func<Picture[]> Draw);
+    private sealed record Source(string Atlas, string File, string Hash, Func<Picture[]> Draw)
+    {
+        public Func<bool> HasPagePerPrefix { get; init; } = () => false;
+    }
 }

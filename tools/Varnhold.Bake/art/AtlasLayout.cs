@@ -21,12 +21,14 @@ public sealed class AtlasLayout
         CellSide(Math.Max(picture.Raster.Width, picture.Raster.Height)) <= PageSide;
 
     /// <summary>Pictures that are added first are sure of the first page.</summary>
-    public void Add(IEnumerable<Picture> pictures)
+    /// <param name="onNewPages">Keeps them off the pages that are already there.</param>
+    public void Add(IEnumerable<Picture> pictures, bool onNewPages = false)
     {
+        var firstPage = onNewPages ? pages.Count : 0;
         foreach (var picture in pictures.OrderByDescending(p => p.Raster.Height))
         {
             var (width, height) = (picture.Raster.Width, picture.Raster.Height);
-            for (var page = 0; ; page++)
+            for (var page = firstPage; ; page++)
             {
                 if (page == pages.Count)
                     pages.Add(new PagePacker(PageSide, PageSide));

@@ -21,6 +21,27 @@ public sealed class Sheet(ArtFolder art, string path)
     /// </summary>
     public string Atlas => Name.Split('/')[0] is (ArtBaker.Battle or ArtBaker.Interface) and var shared ? shared : Name;
 
+    /// <summary>
+    /// Whether sprites whose ids differ before their first dash are kept on pages apart, so that a screen which shows
+    /// one person's faces loads no other's. Only a sheet with an atlas to itself can ask for that.
+    /// </summary>
+    public bool HasPagePerPrefix
+    {
+        get
+        {
+            var file = new SvgFile(path);
+            return (string?)file.Root.Attribute("data-pages") switch
+            {
+                null => false,
+                "per-prefix" when Atlas == Name => true,
+                _ => throw file.Error(
+                    file.Root,
+                    "expected data-pages=\"per-prefix\", on a sheet with an atlas of its own"
+                ),
+            };
+        }
+    }
+
     private bool IsBackground => Name.StartsWith(Backgrounds + "/", StringComparison.Ordinal);
 
     public Picture[] Draw()
