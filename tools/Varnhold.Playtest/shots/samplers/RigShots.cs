@@ -20,15 +20,19 @@ internal sealed class RigShots : IShotSet
                 Scenes.UnloadAll();
                 var sheet = Canvas.Create("Sheet");
                 sheet.AddPanel("Ground", "ui/white").Stretched().Colored(Color.Hex(0x8fb865));
+                var drawsAnything = false;
                 foreach (var (row, animation) in animations.Index())
-                    AddRow(sheet, rig, animation, row);
+                    drawsAnything |= AddRow(sheet, rig, animation, row);
                 game.Step();
-                photographer.Snap($"rig-{rig.Name.Replace('/', '-')}-{page + 1}");
+                // A rig of shared moves alone has nothing to show; those moves appear on the rigs based on it.
+                if (drawsAnything)
+                    photographer.Snap($"rig-{rig.Name.Replace('/', '-')}-{page + 1}");
             }
         }
     }
 
-    private static void AddRow(Canvas sheet, Rig rig, RigAnimation animation, int row)
+    /// <returns>Whether any pose of the row has something to draw.</returns>
+    private static bool AddRow(Canvas sheet, Rig rig, RigAnimation animation, int row)
     {
         var cell = new Vector2((Screen.Width - CaptionWidth) / PosesPerRow, (float)Screen.Height / RowsPerSheet);
         var y = -(row + 0.5f) * cell.Y;
@@ -49,6 +53,7 @@ internal sealed class RigShots : IShotSet
                     CaptionWidth + (column + 0.5f) * cell.X - bounds.Center.X * scale,
                     y - bounds.Center.Y * scale
                 );
+        return bounds.Size != Vector2.Zero;
     }
 
     private static SkeletonGraphic Pose(Canvas sheet, Rig rig, RigAnimation animation, int column)
