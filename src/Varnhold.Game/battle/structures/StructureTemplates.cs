@@ -67,11 +67,14 @@ internal static class StructureTemplates
             }
         );
         var air = at.AddChild("Wind", reach.X - 2, 1.2f);
+        // Sails as long as the cards' would reach past the screen's edge or into the hero.
+        var sails = at.AddChild("Sails", 0, 1.25f, -0.01f);
+        sails.LocalScale = new(0.75f);
         return at.Add(
             new Windmill(Table.windmill)
             {
                 sprite = Picture(at, Scenery),
-                anim = Figure(at.AddChild("Sails", 0, 1.25f, -0.01f), "sails", Scenery),
+                anim = Figure(sails, "sails", Scenery),
                 wind = air.Add(
                     new ParticleEmitter(StructureEffects.Wind(new(reach.X - 2, 4.2f))) { Layer = Scenery, Order = 2 }
                 ),

@@ -6,7 +6,11 @@ namespace Varnhold.Battle;
 /// </summary>
 public static class StructuresLayout
 {
-    private const float RampartX = -10.35f;
+    /// <summary>
+    /// The hero walks the whole height of the rampart, so what stands on it keeps to the strip between the screen's
+    /// edge and the hero's scarf.
+    /// </summary>
+    private const float RampartX = -10.5f;
     private const float WallX = -7.55f;
     private const float WallTop = 3.9f;
     private const float WallPiece = 0.8f;
@@ -59,7 +63,7 @@ public static class StructuresLayout
                 ],
                 spikes = [.. SpikeRows.Select(y => StructureTemplates.Spike(Place("Spike", -6.55f, y)))],
                 magnet = StructureTemplates.Magnet(Place("Magnet", RampartX, -3.1f), coinIcon),
-                windmill = StructureTemplates.Windmill(Place("Windmill", RampartX + 0.1f, -0.7f)),
+                windmill = StructureTemplates.Windmill(Place("Windmill", RampartX, -0.7f)),
                 lurkedDevourers =
                 [
                     .. DevourerRows.Select(y => StructureTemplates.Devourer(Place("LurkedDevourer", -3, y))),
