@@ -1,4 +1,5 @@
 using Varnhold.Battle;
+using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Tutorial;
 
@@ -157,6 +158,18 @@ public sealed class LessonTests
         Assert.Equal(2, game.Inventory.GetItemAmount(ItemType.Bomb));
         Assert.DoesNotContain(game.The<UseBomb>().enemies, enemy => enemy.Object.IsActive);
         Assert.NotEmpty(WaveController.Instance.waveComponents);
+    }
+
+    [Fact]
+    public void The_bomb_lesson_caption_leaves_the_whole_top_row_in_view()
+    {
+        using var game = TestGame.InBattle(Bomber, waves: true);
+        FollowUpTo(game, "UseBomb");
+
+        var card = game.The<UseBombView>().mentor.Root.Box.ScreenRect;
+        var withPortrait = new Rect(card.Min, card.Max + new Vector2(0, MentorCard.Overhang));
+        foreach (var name in new[] { "Waves", "Waves/Level", "Goal", "Collected", "Pause" })
+            Assert.False(withPortrait.Overlaps(game.Element<UiBox>(name).ScreenRect), name);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal static class MenuLayout
         statusBar.spinIcon.Clicked += LuckyWheelLayout.Build(popups).EnableLuckySpin;
         statusBar.dailyRewardIcon.Clicked += DailyRewardLayout.Build(popups).OnClickOpenPopup;
         screen.With(new AdController());
-        MenuTutorialLayout.Build(screen, map);
+        MenuTutorialLayout.Build(screen, map, normalMap.View);
     }
 
     private static RewardPopup BuildEnergyPopup(Canvas popups)

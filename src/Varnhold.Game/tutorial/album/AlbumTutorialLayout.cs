@@ -14,7 +14,11 @@ internal static class AlbumTutorialLayout
         };
         var equip = new EquipSticker
         {
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_EQUIP_STICKER"),
+            // From below, over the empty slots, so that the goal and its bar above stay in view.
+            overlay = StepOverlay.Create(canvas, "TUTORIAL_EQUIP_STICKER") with
+            {
+                HandFromAbove = false,
+            },
             interactButton = album.infoPanel.equipButton,
         };
         canvas.With(select).With(equip).With(new TutorialController { tutorials = [select] });

@@ -106,7 +106,7 @@ internal static class LessonLayouts
                 fadedPanel = fade,
                 firstHole = group,
                 secondHole = button,
-                mentor = MentorCard.Create(canvas).OverField(),
+                mentor = MentorCard.Create(canvas).UnderHud(BattleHud.TopRowHeight),
                 dragHand = canvas.AddDraggingHand(seconds: 1),
             }
         );

@@ -11,15 +11,27 @@ public enum MouseHint
 /// <summary>The speech bubble in which Master Brunna gives the tutorial's captions.</summary>
 public sealed record MentorCard(Image Root, Label Text, Image Mouse)
 {
+    /// <summary>How far the portrait stands out above the bubble's top.</summary>
+    public const float Overhang = PortraitHeight + PortraitLift - Height;
+
+    private const float Width = 630;
+    private const float Height = 108;
+    private const float PortraitHeight = 152;
+    private const float PortraitLift = 4;
     private const float PortraitRoom = 154;
     private const float MouseRoom = 92;
     private const float Margin = 18;
 
+    /// <summary>Between the top row of a battle and the portrait's hair.</summary>
+    private const float UnderHudGap = 8;
+
     public static MentorCard Create(Component parent)
     {
-        var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(630, 108).With(new Entrance());
+        var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(Width, Height).With(new Entrance());
         root.BlocksPointer = false;
-        root.AddPicture("Portrait", "story/avatars/brunna-glad").Sized(129, 152).Dock(Anchor.BottomLeft, 14, 4);
+        root.AddPicture("Portrait", "story/avatars/brunna-glad")
+            .Sized(129, PortraitHeight)
+            .Dock(Anchor.BottomLeft, 14, PortraitLift);
         return new(
             root,
             root.AddLabel("Caption", TextStyle.Body).Aligned(Anchor.Left),
@@ -33,6 +45,16 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
         Root.Dock(Anchor.Top, 10, -50).Hidden();
         return this;
     }
+
+    /// <summary>Puts it in the sky of a battle, below the whole top row, for when the wave bar fills its middle.</summary>
+    public MentorCard UnderHud(float topRowHeight)
+    {
+        Root.Dock(Anchor.Top, 10, -(topRowHeight + UnderHudGap + Overhang)).Hidden();
+        return this;
+    }
+
+    /// <summary>Narrows it to a room that is smaller than its usual width; the caption wraps into the rest.</summary>
+    public void FitWidth(float room) => Root.Box.Size = new(MathF.Min(Width, room), Height);
 
     public void Say(string term, MouseHint mouse = MouseHint.None)
     {

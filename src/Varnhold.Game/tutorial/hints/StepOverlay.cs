@@ -19,6 +19,24 @@ public sealed record StepOverlay(
     private const float CaptionGap = 36;
     private const float ScreenMargin = 16;
 
+    /// <summary>
+    /// The plain part of the screen that the caption keeps inside, narrowing to fit it; the whole screen when none.
+    /// It is asked at each frame, since a panel may change its layout under the step.
+    /// </summary>
+    public Func<Rect>? Room { get; init; }
+
+    /// <summary>Where the fingertip rests along the control, from its left end at 0 to its right end at 1.</summary>
+    public float HandAcross { get; init; } = 0.5f;
+
+    /// <summary>Whether the hand comes from above the control; when unset, from the side toward the screen's middle.</summary>
+    public bool? HandFromAbove { get; init; }
+
+    /// <summary>How far the hand leans from upright, in degrees. A positive lean takes its wrist to the left.</summary>
+    public float HandLean { get; init; }
+
+    /// <summary>How far the spotlight's opening reaches around the control, where a neighbour's label lies close.</summary>
+    public float HoleMargin { get; init; } = Padding;
+
     public static StepOverlay Create(Canvas canvas, string term)
     {
         var root = canvas.AddBox(term);
@@ -38,22 +56,35 @@ public sealed record StepOverlay(
     /// <summary>Lights up an area of the screen. The hand, and the caption beside it, take the sides with more room.</summary>
     public void PointAt(Rect area)
     {
-        FakeButton.Box.Size = area.Size + new Vector2(2 * Padding);
+        FakeButton.Box.Size = area.Size + new Vector2(2 * HoleMargin);
         Hole.Box.Size = FakeButton.Box.Size + new Vector2(2 * HintWidgets.HoleRim);
         Hole.Object.Position = FakeButton.Object.Position = new(area.Center, 0);
 
         var side = area.Center.Y < Screen.Height / 2f ? 1 : -1;
-        var edge = area.Center.Y + side * area.Height / 2;
-        Finger.Object.Position = new(area.Center.X, edge - side * FingerReach, 0);
-        Finger.Object.LocalRotation = side > 0 ? 180 : 0;
+        var handSide = HandFromAbove is { } above ? (above ? 1 : -1) : side;
+        var handEdge = area.Center.Y + handSide * area.Height / 2;
+        var tipX = area.Min.X + HandAcross * area.Width;
+        Finger.Object.Position = new(tipX, handEdge - handSide * FingerReach, 0);
+        Finger.Object.LocalRotation = (handSide > 0 ? 180 : 0) + HandLean;
+        // A leaning hand takes up room to the side of its fingertip.
+        var handX = tipX - handSide * MathF.Sin(float.DegreesToRadians(HandLean)) * HandRoom / 2;
 
+        var room = Room?.Invoke() ?? Screen.Area;
+        room = new(room.Min + new Vector2(ScreenMargin), room.Max - new Vector2(ScreenMargin));
+        Mentor.FitWidth(room.Width);
         var half = Mentor.Root.Box.Size / 2;
         var captionX =
             area.Center.X + (area.Center.X < Screen.Width / 2f ? 1 : -1) * (area.Width / 2 + CaptionGap + half.X);
-        captionX = Math.Clamp(captionX, half.X + ScreenMargin, Screen.Width - half.X - ScreenMargin);
+        captionX = Within(captionX, room.Min.X + half.X, room.Max.X - half.X);
         // In the middle of the screen neither side has room, so the caption goes past the hand.
-        var isInTheWay = MathF.Abs(captionX - area.Center.X) - half.X < HandRoom / 3;
+        var isInTheWay = handSide == side && MathF.Abs(captionX - handX) - half.X < HandRoom / 3;
+        var edge = area.Center.Y + side * area.Height / 2;
         var captionY = edge + side * (half.Y + CaptionGap + (isInTheWay ? HandRoom : 0));
+        captionY = Within(captionY, room.Min.Y + half.Y, room.Max.Y - MentorCard.Overhang - half.Y);
         Mentor.Root.Object.Position = new(captionX, captionY, 0);
     }
+
+    /// <summary>Clamps, or takes the middle of a room too small to hold the caption.</summary>
+    private static float Within(float value, float min, float max) =>
+        min <= max ? Math.Clamp(value, min, max) : (min + max) / 2;
 }

@@ -3,7 +3,8 @@ namespace Varnhold.Tutorial;
 /// <summary>The menu's steps: what each says, which control it points at, and which goes first.</summary>
 internal static class MenuTutorialLayout
 {
-    public static void Build(Canvas screen, LevelsController map)
+    /// <param name="mapView">The inside of the map's frame. The captions keep to it, off the hero and the doors.</param>
+    public static void Build(Canvas screen, LevelsController map, UiBox mapView)
     {
         var canvas = HintWidgets.CreateCanvas();
         var root = canvas.Object;
@@ -41,7 +42,11 @@ internal static class MenuTutorialLayout
                     root.Add(
                         new OpenAchievementScene
                         {
-                            overlay = Saying("TUTORIAL_OPEN_ALBUM"),
+                            // Tight, since the workshop's label runs close to the album's door.
+                            overlay = Saying("TUTORIAL_OPEN_ALBUM") with
+                            {
+                                HoleMargin = 2,
+                            },
                             interactButton = Named("Achievements"),
                         }
                     ),
@@ -56,7 +61,18 @@ internal static class MenuTutorialLayout
                 isSceneBusy = () => map.lockPanel.Enabled,
             }
         );
-        root.Add(new PlaySurvival { overlay = Saying("TUTORIAL_PLAY_SURVIVAL"), interactButton = Named("Start") });
+        root.Add(
+            new PlaySurvival
+            {
+                // From the upper left, between the leaderboard's label above and the campaign's beside.
+                overlay = Saying("TUTORIAL_PLAY_SURVIVAL") with
+                {
+                    HandAcross = 0.1f,
+                    HandLean = 45,
+                },
+                interactButton = Named("Start"),
+            }
+        );
         root.Add(
             new OpenLeaderboard
             {
@@ -65,7 +81,7 @@ internal static class MenuTutorialLayout
             }
         );
 
-        StepOverlay Saying(string term) => StepOverlay.Create(canvas, term);
+        StepOverlay Saying(string term) => StepOverlay.Create(canvas, term) with { Room = () => mapView.ScreenRect };
 
         Button Named(string name) => screen.Object.FindAllBelow<Button>().Single(button => button.Object.Name == name);
     }

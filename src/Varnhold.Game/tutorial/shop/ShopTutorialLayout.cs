@@ -5,6 +5,12 @@ namespace Varnhold.Tutorial;
 /// </summary>
 internal static class ShopTutorialLayout
 {
+    /// <summary>
+    /// Where the hand rests on a price button of the lower row: on its coin, so that it leaves the price of the row
+    /// above in view.
+    /// </summary>
+    private const float CoinEnd = 0.26f;
+
     /// <summary>Call it before the tabs' controllers are attached: the steps must hear them announce their cards.</summary>
     public static void Build(
         IReadOnlyList<TabButton> tabs,
@@ -21,7 +27,12 @@ internal static class ShopTutorialLayout
                 [
                     .. AddGunSteps(canvas, tabs[EquipmentShopController.GunsTab], guns),
                     .. AddBombSteps(canvas, tabs[EquipmentShopController.ItemsTab], items),
-                    AddBarricadeSteps(canvas, tabs[EquipmentShopController.StructuresTab], structures),
+                    AddBarricadeSteps(
+                        canvas,
+                        tabs[EquipmentShopController.StructuresTab],
+                        structures,
+                        [guns.panel.sheet, items.panel.sheet, structures.panel.sheet]
+                    ),
                 ],
             }
         );
@@ -31,20 +42,22 @@ internal static class ShopTutorialLayout
     {
         var upgrade = new UpgradeGun
         {
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_UPGRADE_GUN"),
+            overlay = Over(canvas, "TUTORIAL_UPGRADE_GUN", guns.panel.sheet),
             interactButton = guns.panel.damage.Button.button,
             reveal = () => Show(tab, guns, (int)GunType.Default),
         };
         var select = new SelectPeaShooter
         {
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_SELECT_PEASHOOTER"),
+            overlay = Over(canvas, "TUTORIAL_SELECT_PEASHOOTER", guns.panel.sheet),
             reveal = () => tab.ToggleButton(true),
         };
-        canvas.Object.Add(new EquipPeaShooter { overlay = StepOverlay.Create(canvas, "TUTORIAL_EQUIP_PEASHOOTER") });
+        canvas.Object.Add(
+            new EquipPeaShooter { overlay = Over(canvas, "TUTORIAL_EQUIP_PEASHOOTER", guns.panel.sheet) }
+        );
         canvas.Object.Add(
             new BuyPeaShooter
             {
-                overlay = StepOverlay.Create(canvas, "TUTORIAL_BUY_PEASHOOTER"),
+                overlay = Over(canvas, "TUTORIAL_BUY_PEASHOOTER", guns.panel.sheet) with { HandAcross = CoinEnd },
                 interactButton = guns.panel.bullet.Button.button,
             }
         );
@@ -54,22 +67,31 @@ internal static class ShopTutorialLayout
     private static AbstractTutorial[] AddBombSteps(Canvas canvas, TabButton tab, ItemsShopController items)
     {
         var showBomb = () => Show(tab, items, (int)ItemType.Bomb);
-        var equip = new EquipBomb { overlay = StepOverlay.Create(canvas, "TUTORIAL_EQUIP_BOMB"), reveal = showBomb };
+        var equip = new EquipBomb
+        {
+            overlay = Over(canvas, "TUTORIAL_EQUIP_BOMB", items.panel.sheet),
+            reveal = showBomb,
+        };
         var buy = new BuyBomb
         {
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_BUY_BOMB"),
+            overlay = Over(canvas, "TUTORIAL_BUY_BOMB", items.panel.sheet) with { HandAcross = CoinEnd },
             interactButton = items.panel.amount.Button.button,
             reveal = showBomb,
         };
         return [canvas.Object.Add(equip), canvas.Object.Add(buy)];
     }
 
-    private static SelectStructureTab AddBarricadeSteps(Canvas canvas, TabButton tab, StructuresShopController shop)
+    private static SelectStructureTab AddBarricadeSteps(
+        Canvas canvas,
+        TabButton tab,
+        StructuresShopController shop,
+        InfoSheet[] sheets
+    )
     {
         canvas.Object.Add(
             new UpgradeBarricade
             {
-                overlay = StepOverlay.Create(canvas, "TUTORIAL_UPGRADE_BARRICADE"),
+                overlay = Over(canvas, "TUTORIAL_UPGRADE_BARRICADE", shop.panel.sheet),
                 interactButton = shop.panel.upgrade.Button.button,
                 reveal = () => Show(tab, shop, (int)StructureType.Barricade),
             }
@@ -77,11 +99,25 @@ internal static class ShopTutorialLayout
         return canvas.Object.Add(
             new SelectStructureTab
             {
-                overlay = StepOverlay.Create(canvas, "TUTORIAL_SELECT_STRUCTURES"),
+                overlay = Over(canvas, "TUTORIAL_SELECT_STRUCTURES", sheets),
                 interactToggle = tab.toggle,
             }
         );
     }
+
+    /// <summary>
+    /// A step whose caption lies on the blueprint of the tab on show, above its stats: the workshop's one plain
+    /// stretch, where the caption hides no words and leaves none cut in half.
+    /// </summary>
+    private static StepOverlay Over(Canvas canvas, string term, params InfoSheet[] sheets) =>
+        StepOverlay.Create(canvas, term) with
+        {
+            Room = () =>
+                (sheets.FirstOrDefault(sheet => sheet.Root.Object.IsActiveInTree) ?? sheets[0])
+                    .Showcase
+                    .stage
+                    .ScreenRect,
+        };
 
     private static void Show<TData, TEntry>(TabButton tab, ShopTab<TData, TEntry> shop, int typeId)
         where TEntry : ShopEntry<TData, TEntry>

@@ -14,6 +14,14 @@ public sealed record BattleHud(
     Image DangerVeil
 )
 {
+    private const float WavesTop = 20;
+    private const float WavesHeight = 32;
+    private const float LevelHeight = 26;
+    private const float LevelBelow = 17;
+
+    /// <summary>How far down the top row reaches: the wave bar with the level's name under it is its deepest part.</summary>
+    public const float TopRowHeight = WavesTop + WavesHeight + LevelBelow + LevelHeight / 2;
+
     public static BattleHud Create(bool isSurvival)
     {
         var canvas = Canvas.Create("Hud", CanvasOrder.Screen);
@@ -48,7 +56,7 @@ public sealed record BattleHud(
 
     private static void AddProgress(Canvas canvas)
     {
-        var bar = canvas.AddBar("Waves", BarColor.Plum, 340, 32).Dock(Anchor.Top, 0, -20);
+        var bar = canvas.AddBar("Waves", BarColor.Plum, 340, WavesHeight).Dock(Anchor.Top, 0, -WavesTop);
         bar.AddPicture("Goal", "ui/battle/flag").At(Anchor.Left, -4, 4);
         bar.Handle = bar
             .FillImage.AddPicture("Marcher", "ui/battle/marcher")
@@ -58,8 +66,8 @@ public sealed record BattleHud(
 
         var id = DataManager.Instance.GetCurrentLevelData().id;
         bar.AddLabel("Level", TextStyle.Caption)
-            .Sized(200, 26)
-            .At(Anchor.Bottom, 0, -17)
+            .Sized(200, LevelHeight)
+            .At(Anchor.Bottom, 0, -LevelBelow)
             .SetTerm("BATTLE_LEVEL", id.mapId + 1, id.levelId + 1);
     }
 
