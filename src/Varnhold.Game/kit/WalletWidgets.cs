@@ -18,13 +18,23 @@ public static class WalletWidgets
             return pill.Object.Add(new DiamondView { diamondText = amount });
         }
 
-        /// <summary>The energy, with the wait for the next point on its lower edge.</summary>
+        /// <summary>The energy, with the wait for the next point on a tag that hangs from its lower edge.</summary>
         public EnergyView AddEnergyPill(Action? onPlus = null, string name = "Energy")
         {
             var pill = parent.AddPill(name, Icons.Energy, onPlus, out var amount);
-            var timer = pill.AddLabel("Timer", TextStyle.Caption.Sized(16)).Sized(90, 20);
-            timer.At(Anchor.Bottom, amount.Box.AnchoredPosition.X, 2);
-            return pill.Object.Add(new EnergyView { energyText = amount, timerText = timer });
+            // The tag covers the pill's border, so no line runs through the digits.
+            var tag = pill.AddPanel("TimerTag", Panels.Dark).Sized(62, 22);
+            tag.At(Anchor.Bottom, amount.Box.AnchoredPosition.X, -5).BlocksPointer = false;
+            var timer = tag.AddLabel("Timer", TextStyle.Caption.Sized(15)).Stretched(4, 1, 4, 2);
+            timer.Wraps = false;
+            return pill.Object.Add(
+                new EnergyView
+                {
+                    energyText = amount,
+                    timerText = timer,
+                    timerTag = tag,
+                }
+            );
         }
 
         /// <summary>A pill with an icon on its left end, for any amount.</summary>

@@ -26,7 +26,7 @@ public static class ItemsLayout
             {
                 index = index,
                 area = area,
-                image = area.AddPicture("Icon").Sized(66).At(0, 3),
+                image = area.AddPicture("Icon").Sized(62).At(-4, 6),
                 amount = area.AddLabel("Amount", TextStyle.Outlined)
                     .Aligned(Anchor.Right)
                     .Sized(70, 34)

@@ -7,6 +7,9 @@ public sealed class EnergyView : Component
 
     public required Label timerText { get; init; }
 
+    /// <summary>What the countdown is written on, shown and hidden with it.</summary>
+    public Image? timerTag { get; init; }
+
     private static EnergyController Energy => EnergyController.Instance;
 
     protected override void OnEnable()
@@ -38,6 +41,7 @@ public sealed class EnergyView : Component
     {
         timerText.Text = Utilities.FormatMinute(Energy.RemainTime);
         timerText.Enabled = !Energy.CheckReachMax();
+        timerTag?.Enabled = timerText.Enabled;
     }
 
     private void InfinityHandler()

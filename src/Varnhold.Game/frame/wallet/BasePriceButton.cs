@@ -1,9 +1,12 @@
 namespace Varnhold.Frame;
 
-/// <summary>A price in coins or diamonds on a button, in a warning colour while it cannot be paid.</summary>
+/// <summary>A price in coins or diamonds on a button, in a warning colour on a dimmed button while it cannot be paid.</summary>
 public class BasePriceButton : Component
 {
     private const int CurrencyShopTab = 1;
+
+    /// <summary>Drains and darkens the button while the price cannot be paid, so that the warning colour stands out.</summary>
+    private static readonly Tint ShortTint = new(Color.Hex(0x33243a, 0.35f), Greyness: 1);
 
     public required Button button { get; init; }
 
@@ -71,5 +74,9 @@ public class BasePriceButton : Component
         MoneyController.SetDiamondEvent -= UpdatePriceColor;
     }
 
-    private void UpdatePriceColor() => amountText.Color = isEnough ? normalColor : warningColor;
+    private void UpdatePriceColor()
+    {
+        amountText.Color = isEnough ? normalColor : warningColor;
+        button.Image.Tint = isEnough ? Tint.None : ShortTint;
+    }
 }

@@ -111,8 +111,8 @@ internal static class AlbumLayout
                     .Sized(372, 46)
                     .Dock(Anchor.TopRight, -24, -17),
                 effect = bonus
-                    .AddLabel("Effect", TextStyle.Body.Sized(19))
-                    .Stretched(58, 6, 10, 4)
+                    .AddLabel("Effect", TextStyle.Body.Sized(17))
+                    .Stretched(58, 10, 12, 10)
                     .Aligned(Anchor.Left),
                 requirement = panel
                     .AddLabel("Requirement", TextStyle.Body.Sized(18))

@@ -2,7 +2,7 @@ using CollectibleUI;
 
 namespace Varnhold.Meta;
 
-/// <summary>Announces each earned collectible with a toast that rises from the screen's lower edge, one at a time.</summary>
+/// <summary>Announces each earned collectible with a toast that drops from the screen's top edge, one at a time.</summary>
 public sealed class CollectibleUnlockedPopup : Component
 {
     private const float FlySeconds = 0.2f;
@@ -18,7 +18,11 @@ public sealed class CollectibleUnlockedPopup : Component
 
     public required Label title { get; init; }
 
-    public required float flyHeight { get; init; }
+    /// <summary>The toast's height while it is read.</summary>
+    public required float shownY { get; init; }
+
+    /// <summary>Its height out of sight, where it comes from and goes back to.</summary>
+    public required float hiddenY { get; init; }
 
     public bool isAnimating => rectTransform.Object.IsActive;
 
@@ -67,9 +71,9 @@ public sealed class CollectibleUnlockedPopup : Component
 
     private IEnumerator<Wait> AnimationIE()
     {
-        yield return rectTransform.TweenAnchoredY(flyHeight, FlySeconds);
+        yield return rectTransform.TweenAnchoredY(shownY, FlySeconds);
         yield return Wait.Seconds(HoldSeconds);
-        yield return rectTransform.TweenAnchoredY(-flyHeight, FlySeconds);
+        yield return rectTransform.TweenAnchoredY(hiddenY, FlySeconds);
         rectTransform.Object.SetActive(false);
         Dequeue(ShowPopup);
     }

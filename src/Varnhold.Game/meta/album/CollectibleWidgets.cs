@@ -3,7 +3,17 @@ namespace Varnhold.Meta;
 /// <summary>What other screens show of the album.</summary>
 internal static class CollectibleWidgets
 {
-    private const float ToastHeight = 58;
+    private const float ToastHalfHeight = 42;
+
+    /// <summary>Where the toast rests, down from the top: below the top bar, with room for the icon that stands out
+    /// of it, and away from the menu's level panel and the hints that point at the bottom buttons.</summary>
+    private const float RestY = -SceneFrame.BarHeight - 30 - ToastHalfHeight;
+
+    /// <summary>Far enough above the top edge to hide the rays around the icon too.</summary>
+    private const float HiddenY = 96;
+
+    /// <summary>Right of the centre, over the map's title and clear of its back button.</summary>
+    private const float ToastX = 170;
 
     /// <summary>The three equipped collectibles, each a way into the album.</summary>
     public static UiGrid AddCollectibleButtons(this Component parent)
@@ -31,7 +41,10 @@ internal static class CollectibleWidgets
     public static void AddCollectibleToast(this Canvas canvas)
     {
         var root = canvas.AddBox("CollectibleToast");
-        var toast = root.AddPanel("Toast", Panels.Dark).Sized(400, 84).At(Anchor.Bottom, 0, -ToastHeight).Hidden();
+        var toast = root.AddPanel("Toast", Panels.Dark)
+            .Sized(400, 2 * ToastHalfHeight)
+            .At(Anchor.Top, ToastX, HiddenY)
+            .Hidden();
         toast.BlocksPointer = false;
         toast.AddRays("Rays", 170).At(Anchor.Left, 48, 6);
         root.With(
@@ -41,7 +54,8 @@ internal static class CollectibleWidgets
                 icon = toast.AddPicture("Icon").Sized(108).At(Anchor.Left, 48, 6).With(new Flourish { Pulse = 0.04f }),
                 heading = toast.AddLabel("Heading", TextStyle.Gold.Sized(19)).Stretched(108, 11, 18, 46),
                 title = toast.AddLabel("Name", TextStyle.Outlined).Stretched(108, 35, 18, 11),
-                flyHeight = ToastHeight,
+                shownY = RestY,
+                hiddenY = HiddenY,
             }
         );
         toast

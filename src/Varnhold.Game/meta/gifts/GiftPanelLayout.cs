@@ -2,6 +2,12 @@ namespace Varnhold.Meta;
 
 public static class GiftPanelLayout
 {
+    /// <summary>The ribbon's centre, down from the top, so that it clears the top bar of any screen below.</summary>
+    private const float HeadingY = -SceneFrame.BarHeight - 60;
+
+    /// <summary>The gifts' centre, just under the ribbon.</summary>
+    private const float GiftsY = HeadingY - 146;
+
     /// <summary>A hidden panel over the whole parent. Its button hides it again before it calls back.</summary>
     public static GiftUIHandler Build(Component parent, Action? onContinue = null)
     {
@@ -11,7 +17,7 @@ public static class GiftPanelLayout
             .With(new Exit { EndScale = 1 })
             .Hidden();
         background.AddRays("Rays", 900).At(0, -90).Colored(Theme.Gold.WithAlpha(0.5f));
-        background.AddBox("Heading").At(0, 300).Sized(0).AddRibbon("Ribbon", "GIFT_TITLE", 480);
+        background.AddBox("Heading").Sized(0).At(Anchor.Top, 0, HeadingY).AddRibbon("Ribbon", "GIFT_TITLE", 480);
         var panel = root.Object.Add(
             new GiftUIHandler
             {
@@ -19,7 +25,7 @@ public static class GiftPanelLayout
                 skeletonGraphic = background
                     .AddElement("Box", new SkeletonGraphic { Rig = Assets.Rig("level/gift_box") })
                     .At(0, -220),
-                ItemBoard = background.AddGrid("Gifts", columns: 7, gap: 14).At(0, 140),
+                ItemBoard = background.AddGrid("Gifts", columns: 7, gap: 14).At(Anchor.Top, 0, GiftsY),
                 continueBtn = background
                     .AddButton("GiftContinue", "CONTINUE")
                     .Sized(280, 80)

@@ -2,7 +2,14 @@ namespace Varnhold.Meta;
 
 internal static class CreditsLayout
 {
-    private const float CardHeight = 490;
+    private const float PanelHeight = 570;
+
+    // The roll is clipped below the ribbon, whose tails hang 60 pixels into the frame.
+    private const float ClipTop = 64;
+    private const float ClipBottom = 30;
+
+    /// <summary>The opening and the closing card each fill the clipped area.</summary>
+    private const float CardHeight = PanelHeight - ClipTop - ClipBottom;
     private const float EntryHeight = 156;
 
     /// <summary>Each has the terms CREDITS_x_ROLE and CREDITS_x_NAMES.</summary>
@@ -21,8 +28,8 @@ internal static class CreditsLayout
     /// <summary>A hidden page that takes the place of <paramref name="settingsPage"/> while it rolls.</summary>
     public static Credits Build(UiBox parent, UiBox settingsPage)
     {
-        var panel = parent.AddPanel("CreditsPage", Panels.Window).Sized(760, 570).At(0, -24).Hidden();
-        var border = panel.AddBox("Border").Stretched(30, 26, 30, 30).With(new UiClip());
+        var panel = parent.AddPanel("CreditsPage", Panels.Window).Sized(760, PanelHeight).At(0, -24).Hidden();
+        var border = panel.AddBox("Border").Stretched(30, ClipTop, 30, ClipBottom).With(new UiClip());
         var roll = border.AddBox("Roll").Across(Anchor.Top, 2 * CardHeight + Entries.Length * EntryHeight);
 
         var opening = roll.AddBox("Opening").Across(Anchor.Top, CardHeight);

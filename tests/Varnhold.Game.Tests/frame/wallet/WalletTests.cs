@@ -59,10 +59,11 @@ public sealed class WalletTests
         price.SetPrice(MoneyType.Coin, 50);
 
         price.SetPrice(MoneyType.Diamond, 10);
-        Assert.Equal(price.normalColor, price.amountText.Color);
+        Assert.Equal((price.normalColor, Tint.None), (price.amountText.Color, button.Image.Tint));
         price.ReduceMoney("Revive");
 
-        Assert.Equal(price.warningColor, price.amountText.Color);
+        // Short of money, the warning is written on a drained button.
+        Assert.Equal((price.warningColor, 1f), (price.amountText.Color, button.Image.Tint.Greyness));
         Assert.Equal((100f, 0), (game.Money.Coin, game.Money.Diamond));
     }
 

@@ -147,7 +147,10 @@ public sealed class AlbumTests
         LogManager.Instance.UpdateLog("FinishMap", 2);
         game.StepSeconds(1);
         Assert.Equal("Orchard Badge", game.TextOf("Toast/Name"));
-        Assert.True(game.Element<UiBox>("Toast").ScreenRect.Min.Y > 0);
+        var toast = game.Element<UiBox>("Toast").ScreenRect;
+        Assert.True(toast.Min.Y > 0);
+        foreach (var kept in new[] { "TopBar", "NormalMap/Card", "Start" })
+            Assert.False(toast.Overlaps(game.Element<UiBox>(kept).ScreenRect), kept);
         Assert.True(PlayerPrefsManager.BadgeShopNoti && game.IsShown("Achievements/Dot"));
 
         game.Tap("Settings");

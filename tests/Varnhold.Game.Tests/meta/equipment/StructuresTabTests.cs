@@ -20,14 +20,19 @@ public sealed class StructuresTabTests : EquipmentTest
     {
         using var game = InWorkshop(Finished with { Coins = Fortune, StructureLevel = 0 }, "StructuresTab");
         Assert.Equal(("BUY", false), (game.TextOf("Structure/Title"), game.IsShown("Stat1")));
+        Assert.Equal((true, true), (IsFaded(game, "Barricade"), IsFaded(game, "Spike")));
 
         game.Tap("UpgradeStructure");
         Assert.Equal(("LEVEL UP", true), (game.TextOf("Structure/Title"), game.IsShown("Stat1")));
+        Assert.Equal((false, true), (IsFaded(game, "Barricade"), IsFaded(game, "Spike")));
 
         foreach (var (control, isHintShown) in new[] { ("Barricade", true), ("Spike", true), ("Spike", false) })
         {
             game.Tap($"{control}/Skins");
             Assert.Equal((isHintShown, false), (game.IsShown("SkinHint"), game.The<SkinsPanel>().IsOpen));
+            if (isHintShown)
+                foreach (var tab in new[] { "GunsTab", "ItemsTab", "StructuresTab" })
+                    Assert.False(Overlap(game, "SkinHint/Bubble", tab), tab);
         }
 
         for (var level = 1; level < Finished.StructureLevel; level++)
@@ -37,6 +42,9 @@ public sealed class StructuresTabTests : EquipmentTest
 
         game.Tap("Barricade/Skins");
         Assert.True(game.The<SkinsPanel>().IsOpen);
+        game.Tap("Close");
+        game.Tap("Spike");
+        Assert.Equal((false, true), (IsFaded(game, "Barricade"), IsFaded(game, "Spike")));
     }
 
     [Fact]
@@ -94,6 +102,13 @@ public sealed class StructuresTabTests : EquipmentTest
             );
         }
     }
+
+    /// <summary>Whether the card's picture is drawn see-through, as for what is not in play.</summary>
+    private static bool IsFaded(TestGame game, string card) =>
+        game.Element<Image>($"{card}/Picture").Color == EntryCard.transparentColor;
+
+    private static bool Overlap(TestGame game, string one, string other) =>
+        game.Element<UiBox>(one).ScreenRect.Overlaps(game.Element<UiBox>(other).ScreenRect);
 
     private static Sprite? CardPicture(TestGame game) => game.Element<Image>("Barricade/Picture").Sprite;
 }

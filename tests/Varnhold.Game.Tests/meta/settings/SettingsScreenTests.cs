@@ -147,7 +147,7 @@ public sealed class SettingsScreenTests
         game.StepSeconds(1);
 
         var toast = game.The<CollectibleUnlockedPopup>();
-        Assert.Equal(toast.flyHeight, toast.rectTransform.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(toast.shownY, toast.rectTransform.AnchoredPosition.Y, 0.01f);
     }
 
     [Fact]

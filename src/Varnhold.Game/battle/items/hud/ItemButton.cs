@@ -4,7 +4,9 @@ namespace Varnhold.Battle;
 public sealed class ItemButton : Component
 {
     private const float PunchSeconds = 0.3f;
-    private static readonly Vector2 Punch = new(0.25f);
+
+    // Enough to feel the press, while the grown icon stays inside the card's frame and off the stock.
+    private static readonly Vector2 Punch = new(0.12f);
 
     private bool blockDrag;
     private Routine? waitToReset;

@@ -76,6 +76,9 @@ public abstract class ShopEntry<TData, TSelf> : Component
 
     protected virtual void ToggleBorder(bool selected) => card.Border.Enabled = selected;
 
+    /// <summary>Its picture is faded: by default while it is the player's but neither chosen nor equipped.</summary>
+    protected virtual bool IsFaded(bool selected) => state == EntryState.Unlocked && !selected;
+
     protected override void OnCreate()
     {
         card.InfoButton.Clicked += OnClickInfo;
@@ -91,7 +94,7 @@ public abstract class ShopEntry<TData, TSelf> : Component
 
     private void SetIconColor(bool selected)
     {
-        card.Icon.Color = state == EntryState.Unlocked && !selected ? EntryCard.transparentColor : Color.White;
+        card.Icon.Color = IsFaded(selected) ? EntryCard.transparentColor : Color.White;
         card.Icon.Tint = state == EntryState.Locked ? LockedTint : Tint.None;
     }
 }

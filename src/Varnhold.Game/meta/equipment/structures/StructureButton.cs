@@ -41,6 +41,10 @@ public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
             showSkinEvent?.Invoke(data, this);
     }
 
+    /// <summary>A built structure fights without a slot, so it is in full colour like an equipped gun.
+    /// One that is unlocked but not built yet stays faded, chosen or not.</summary>
+    protected override bool IsFaded(bool selected) => state == EntryState.Unlocked && Level == 0;
+
     protected override void InitState() =>
         state = InventoryController.Instance.HasStructure(data.type) ? EntryState.Unlocked : EntryState.Locked;
 

@@ -47,12 +47,13 @@ internal static class StructuresTabLayout
         return sheet.Root.Object.Add(panel);
     }
 
+    /// <summary>The bubble hangs below the brush, where it covers only the card and never the tabs above.</summary>
     private static SceneObject AddBubble(UiBox page, out Label text)
     {
         var root = page.AddBox("SkinHint").At(0, 0).Sized(0).With(new Entrance()).Hidden();
-        var bubble = root.AddPanel("Bubble", Panels.Bubble).Sized(250, 76).At(0, 72);
+        var bubble = root.AddPanel("Bubble", Panels.Bubble).Sized(250, 76).At(0, -72);
         bubble.BlocksPointer = false;
-        bubble.AddPicture("Tail", Panels.BubbleTail).At(Anchor.Bottom, 0, -3);
+        bubble.AddPicture("Tail", Panels.BubbleTail).At(Anchor.Top, 0, 3).Turned(180);
         text = bubble.AddLabel("Text", TextStyle.Body.Sized(18)).Stretched(14, 8, 14, 12);
         return root.Object;
     }
