@@ -42,7 +42,12 @@ internal static class ShopTutorialLayout
     {
         var upgrade = new UpgradeGun
         {
-            overlay = Over(canvas, "TUTORIAL_UPGRADE_GUN", guns.panel.sheet),
+            // From below, on the coin, so that the hand leaves the gun's description and the lower row's price in view.
+            overlay = Over(canvas, "TUTORIAL_UPGRADE_GUN", guns.panel.sheet) with
+            {
+                HandAcross = CoinEnd,
+                HandFromAbove = false,
+            },
             interactButton = guns.panel.damage.Button.button,
             reveal = () => Show(tab, guns, (int)GunType.Default),
         };
@@ -91,7 +96,12 @@ internal static class ShopTutorialLayout
         canvas.Object.Add(
             new UpgradeBarricade
             {
-                overlay = Over(canvas, "TUTORIAL_UPGRADE_BARRICADE", shop.panel.sheet),
+                // The price is the lowest row, so the hand leans in from the left and keeps off the description.
+                overlay = Over(canvas, "TUTORIAL_UPGRADE_BARRICADE", shop.panel.sheet) with
+                {
+                    HandAcross = CoinEnd,
+                    HandLean = 75,
+                },
                 interactButton = shop.panel.upgrade.Button.button,
                 reveal = () => Show(tab, shop, (int)StructureType.Barricade),
             }
