@@ -6,6 +6,9 @@ namespace Varnhold.Backend;
 /// <summary>The backend: its database, its open sessions and the turn of the day. Safe to use from any thread.</summary>
 public sealed class BackendService : IDisposable
 {
+    /// <summary>The source of a connection from within this process.</summary>
+    public const string LocalSource = "local";
+
     // Short enough that a machine which slept through midnight soon notices.
     private static readonly TimeSpan LongestNap = TimeSpan.FromMinutes(1);
 
@@ -38,9 +41,13 @@ public sealed class BackendService : IDisposable
     internal Router Router { get; }
 
     /// <param name="push">Gets the messages that the backend sends on its own, on any thread. Must not block.</param>
-    public BackendSession OpenSession(Action<string> push)
+    /// <param name="source">
+    /// Where the connection comes from, such as its network address. Wrong passphrases slow down only the source that
+    /// gave them, so that a stranger cannot shut the owner out.
+    /// </param>
+    public BackendSession OpenSession(Action<string> push, string source = LocalSource)
     {
-        var session = new BackendSession(this);
+        var session = new BackendSession(this, source);
         listeners[session] = push;
         return session;
     }

@@ -6,9 +6,10 @@ namespace Varnhold.Backend;
 public sealed class BackendSession : IDisposable
 {
     private readonly BackendService service;
+    private readonly string source;
     private Caller caller;
 
-    internal BackendSession(BackendService service) => this.service = service;
+    internal BackendSession(BackendService service, string source) => (this.service, this.source) = (service, source);
 
     /// <summary>Answers any text. Whatever the reply acknowledges has been committed.</summary>
     public async Task<string> AnswerAsync(string text)
@@ -21,7 +22,7 @@ public sealed class BackendSession : IDisposable
             var envelope = Wire.Open(text) ?? throw Refusal.Malformed;
             id = envelope.Number("id") ?? throw Refusal.Malformed;
             var request = Wire.ReadRequest(envelope) ?? throw Refusal.Malformed;
-            var call = new Call(request, caller, service.Options.Clock.GetUtcNow());
+            var call = new Call(request, caller, service.Options.Clock.GetUtcNow(), source);
             var data = await service.Router.AnswerAsync(call, Wire.ReadStamp(envelope)).ConfigureAwait(false);
             caller = call.Caller;
             return Wire.Reply(id, new BackendReply(data));

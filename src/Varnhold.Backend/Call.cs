@@ -1,7 +1,7 @@
 namespace Varnhold.Backend;
 
 /// <summary>A request as the rules see it. Asking for what it lacks refuses it.</summary>
-internal sealed class Call(BackendRequest request, Caller caller, DateTimeOffset now)
+internal sealed class Call(BackendRequest request, Caller caller, DateTimeOffset now, string source)
 {
     public const int LongestText = 256;
 
@@ -16,6 +16,9 @@ internal sealed class Call(BackendRequest request, Caller caller, DateTimeOffset
     public string Player => Caller.Player ?? throw new Refusal(BackendErrors.NotSignedIn);
 
     public DateTimeOffset Now => now;
+
+    /// <summary>Where the connection comes from, as its host tells it.</summary>
+    public string Source => source;
 
     public long Seconds => now.ToUnixTimeSeconds();
 

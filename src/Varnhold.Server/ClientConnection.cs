@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Varnhold.Backend;
@@ -26,7 +28,10 @@ internal static class ClientConnection
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
         var outgoing = Channel.CreateBounded<string>(MostWaitingReplies);
-        using var session = backend.OpenSession(message => outgoing.Writer.TryWrite(message));
+        using var session = backend.OpenSession(
+            message => outgoing.Writer.TryWrite(message),
+            SourceOf(context.Connection.RemoteIpAddress)
+        );
         try
         {
             var sending = socket.SendAllAsync(outgoing.Reader, ending.Token);
@@ -43,6 +48,20 @@ internal static class ClientConnection
         {
             await ending.CancelAsync();
         }
+    }
+
+    /// <summary>An IPv6 network gives a whole /64 to one holder, so all its addresses are one source.</summary>
+    public static string SourceOf(IPAddress? address)
+    {
+        if (address is null)
+            return "unknown";
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address.ToString();
+        var network = address.GetAddressBytes();
+        Array.Clear(network, 8, 8);
+        return $"{new IPAddress(network)}/64";
     }
 
     private static async Task<WebSocketCloseStatus> AnswerAllAsync(

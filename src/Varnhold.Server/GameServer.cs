@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.HttpOverrides;
 using Varnhold.Backend;
 
 namespace Varnhold.Server;
@@ -23,6 +24,8 @@ internal static class GameServer
 
         var app = builder.Build();
         var backend = app.Services.GetRequiredService<BackendService>();
+        // A proxy on this machine tells whom it serves; guesses at a passphrase are counted by that address.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = KeepAlive, KeepAliveTimeout = KeepAlive });
         app.Run(context => ClientConnection.ServeAsync(context, backend, app.Lifetime.ApplicationStopping));
         return app;
@@ -34,7 +37,14 @@ internal static class GameServer
             Environment.SpecialFolder.LocalApplicationData,
             Environment.SpecialFolderOption.DoNotVerify
         );
-        var folder = Directory.CreateDirectory(settings["ServerFolder"] ?? Path.Combine(appData, "VarnholdServer"));
+        var path = settings["ServerFolder"] ?? Path.Combine(appData, "VarnholdServer");
+        // Only its owner may look inside a folder that the server makes; the database sees to its own files.
+        var folder = OperatingSystem.IsWindows()
+            ? Directory.CreateDirectory(path)
+            : Directory.CreateDirectory(
+                path,
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            );
         var options = new BackendOptions(Path.Combine(folder.FullName, BackendOptions.DatabaseFileName));
         log.LogInformation("Database: {Path}", options.DatabasePath);
         return options with

@@ -19,32 +19,32 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
             throw new Refusal(BackendErrors.ShortPassphrase);
 
         var key = name.ToUpperInvariant();
-        var stored = await db.TransactAsync(() =>
-            db.Text("SELECT passphrase FROM accounts WHERE provider = $1 AND name_key = $2", provider, key)
-        );
-        if (stored is not null)
-            await passphrases.VerifyAsync(passphrase, stored, call.Now);
-        var hash = stored ?? await passphrases.HashAsync(passphrase);
-
-        return await db.TransactAsync(() =>
+        var stored = await StoredAsync(provider, key);
+        if (stored is null)
         {
-            db.Execute(
-                "INSERT OR IGNORE INTO accounts VALUES ($1, $2, $3, $4, $5, NULL)",
-                Guid.NewGuid().ToString("N"),
-                provider,
-                name,
-                key,
-                hash
+            var (id, hash) = (Guid.NewGuid().ToString("N"), await passphrases.HashAsync(passphrase));
+            var made = await db.TransactAsync<JsonObject?>(() =>
+                db.Execute(
+                    "INSERT OR IGNORE INTO accounts VALUES ($1, $2, $3, $4, $5, NULL)",
+                    id,
+                    provider,
+                    name,
+                    key,
+                    hash
+                ) == 0
+                    ? null
+                    : Grant(call, id)
             );
-            // Finds nothing when someone else took the name while we were hashing.
-            var id = db.Text(
-                "SELECT id FROM accounts WHERE provider = $1 AND name_key = $2 AND passphrase = $3",
-                provider,
-                key,
-                hash
-            );
-            return Grant(call, id ?? throw new Refusal(BackendErrors.WrongPassphrase));
-        });
+            if (made is not null)
+                return made;
+            // Someone made it while we were hashing, perhaps this very player with a second click.
+            stored = await StoredAsync(provider, key) ?? throw new Refusal(BackendErrors.Unavailable);
+        }
+
+        await passphrases.VerifyAsync(passphrase, stored, call.Source, call.Now);
+        return await db.TransactAsync(() =>
+            Grant(call, IdOf(provider, key, stored) ?? throw new Refusal(BackendErrors.WrongPassphrase))
+        );
     }
 
     public JsonObject Refresh(Call call)
@@ -68,6 +68,19 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
             ? account
             : throw Refusal.BadCredentials;
     }
+
+    private Task<string?> StoredAsync(string provider, string key) =>
+        db.TransactAsync(() =>
+            db.Text("SELECT passphrase FROM accounts WHERE provider = $1 AND name_key = $2", provider, key)
+        );
+
+    private string? IdOf(string provider, string key, string stored) =>
+        db.Text(
+            "SELECT id FROM accounts WHERE provider = $1 AND name_key = $2 AND passphrase = $3",
+            provider,
+            key,
+            stored
+        );
 
     private Account Find(string id) =>
         db.Rows(

@@ -16,6 +16,7 @@ internal sealed class Database : IDisposable
 
     public Database(string path, bool flushToDisk)
     {
+        KeepPrivate(path);
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
@@ -104,6 +105,39 @@ internal sealed class Database : IDisposable
         for (var i = 0; i < values.Length; i++)
             command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
         return command;
+    }
+
+    /// <summary>
+    /// Makes the file, and the journal files that SQLite gives the same permissions, readable by their owner alone:
+    /// they hold every player's profile and the hashes of their secrets.
+    /// </summary>
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!File.Exists(path))
+            new FileStream(
+                path,
+                new FileStreamOptions
+                {
+                    Mode = FileMode.OpenOrCreate,
+                    Access = FileAccess.Write,
+                    UnixCreateMode = OwnerOnly,
+                }
+            ).Dispose();
+        foreach (var file in new[] { path, $"{path}-wal", $"{path}-shm", $"{path}-journal" })
+        {
+            try
+            {
+                if (File.Exists(file))
+                    File.SetUnixFileMode(file, OwnerOnly);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // Another user's file keeps what its owner chose.
+            }
+        }
     }
 
     private static string ReadSchema()

@@ -85,31 +85,115 @@ public sealed class SignInTests : BackendTest
     }
 
     [Fact]
-    public void Guessing_shuts_one_account_for_a_while_on_every_connection()
+    public void Guessing_slows_only_its_own_source_and_a_right_passphrase_gets_in_once_the_delay_has_passed()
     {
-        string Guess(string passphrase) =>
+        string Try(string source, string passphrase, string name = "orrin") =>
+            Connect(source)
+                .Ask(
+                    AccountLogin,
+                    new
+                    {
+                        provider = SocialProvider,
+                        name,
+                        passphrase,
+                    }
+                )
+                .ErrorTerm;
+        Connect("home").Login(SocialProvider, "Orrin");
+        Connect("home").Login(SocialProvider, "Lumi");
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(BackendErrors.WrongPassphrase, Try("cafe", $"guess number {i}"));
+        Assert.Equal(BackendErrors.TooManyAttempts, Try("cafe", "wind me up"));
+
+        // The owner, and the stranger's own account, are not held up.
+        Assert.Empty(Try("home", "wind me up"));
+        Assert.Empty(Try("cafe", "wind me up", "Lumi"));
+
+        // Each wait is twice the last, and none is longer than five minutes.
+        var wait = TimeSpan.FromSeconds(1);
+        for (var i = 0; i < 12; i++, wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, TimeSpan.FromMinutes(5).Ticks)))
+        {
+            Clock.Advance(wait - TimeSpan.FromMilliseconds(1));
+            Assert.Equal(BackendErrors.TooManyAttempts, Try("cafe", "wind me up"));
+            Clock.Advance(TimeSpan.FromMilliseconds(1));
+            Assert.Equal(BackendErrors.WrongPassphrase, Try("cafe", $"late guess {i}"));
+        }
+        Assert.Equal(TimeSpan.FromMinutes(5), wait);
+
+        Clock.Advance(wait);
+        Assert.Empty(Try("cafe", "wind me up"));
+        Assert.Equal(BackendErrors.WrongPassphrase, Try("cafe", "a fresh start"));
+        Assert.Equal(BackendErrors.WrongPassphrase, Try("cafe", "a second guess"));
+    }
+
+    [Fact]
+    public async Task Guesses_sent_at_once_get_five_answers_between_them_while_the_owner_gets_in()
+    {
+        PassphraseIterations = 20_000;
+        Connect("home").Login(SocialProvider, "Orrin");
+        Task<BackendReply> Try(string source, string passphrase) =>
+            Connect(source)
+                .AskAsync(
+                    AccountLogin,
+                    new
+                    {
+                        provider = SocialProvider,
+                        name = "Orrin",
+                        passphrase,
+                    }
+                );
+
+        var guesses = Enumerable.Range(0, 40).Select(i => Try("cafe", $"guess number {i}")).ToList();
+        var owner = Enumerable.Range(0, 3).Select(_ => Try("home", "wind me up")).ToList();
+        await Task.WhenAll(guesses.Concat(owner));
+
+        Assert.Equal(
+            (5, 35),
+            (
+                guesses.Count(guess => guess.Result.ErrorTerm == BackendErrors.WrongPassphrase),
+                guesses.Count(guess => guess.Result.ErrorTerm == BackendErrors.TooManyAttempts)
+            )
+        );
+        Assert.All(owner, login => Assert.False(login.Result.HasErrors, login.Result.ErrorText));
+    }
+
+    [Fact]
+    public async Task A_new_account_asked_for_on_several_connections_at_once_lets_each_of_them_in()
+    {
+        PassphraseIterations = 100_000;
+        var peers = Enumerable.Range(0, 3).Select(_ => Connect()).ToList();
+
+        var logins = await Task.WhenAll(
+            peers.Select(peer =>
+                peer.AskAsync(
+                    AccountLogin,
+                    new
+                    {
+                        provider = SocialProvider,
+                        name = "Orrin",
+                        passphrase = "wind me up",
+                    }
+                )
+            )
+        );
+
+        Assert.All(logins, login => Assert.False(login.HasErrors, login.ErrorText));
+        Assert.Single(logins.Select(login => login.ScriptData.Text("accountId")).Distinct());
+        Assert.Equal(
+            BackendErrors.WrongPassphrase,
             Connect()
                 .Ask(
                     AccountLogin,
                     new
                     {
                         provider = SocialProvider,
-                        name = "orrin",
-                        passphrase,
+                        name = "Orrin",
+                        passphrase = "not the one",
                     }
                 )
-                .ErrorTerm;
-        Connect().Login(SocialProvider, "Orrin");
-        Connect().Login(SocialProvider, "Lumi");
-
-        for (var i = 0; i < 5; i++)
-            Assert.Equal(BackendErrors.WrongPassphrase, Guess($"guess number {i}"));
-
-        Assert.Equal(BackendErrors.TooManyAttempts, Guess("wind me up"));
-        Connect().Login(SocialProvider, "Lumi");
-        Clock.Advance(TimeSpan.FromMinutes(5));
-        for (var i = 0; i < 6; i++)
-            Assert.Empty(Guess("wind me up"));
+                .ErrorTerm
+        );
     }
 
     [Fact]
@@ -178,5 +262,29 @@ public sealed class SignInTests : BackendTest
             using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
             return reader.ReadToEnd();
         }
+    }
+
+    [Fact]
+    public void The_backend_s_files_are_readable_by_their_owner_alone_also_those_of_an_older_version()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        void AssertPrivate()
+        {
+            var files = Directory.GetFiles(Folder).Order().ToArray();
+            Assert.Equal(["backend.db", "backend.db-shm", "backend.db-wal"], files.Select(Path.GetFileName));
+            foreach (var file in files)
+                Assert.Equal(OwnerOnly, File.GetUnixFileMode(file));
+        }
+        SignedIn().Login(SocialProvider, "Orrin");
+        AssertPrivate();
+
+        Reopen();
+        foreach (var file in Directory.GetFiles(Folder))
+            File.SetUnixFileMode(file, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Connect().Login(SocialProvider, "Orrin");
+
+        AssertPrivate();
     }
 }

@@ -32,6 +32,48 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public async Task Wrong_passphrases_slow_down_the_network_that_sent_them_and_not_the_owner_s()
+    {
+        async Task<string> TryAsync(string from, string passphrase)
+        {
+            using var peer = await SocketPeer.ConnectAsync(server.Address, from);
+            var login = new
+            {
+                provider = AccountRules.SocialProvider,
+                name = "Orrin",
+                passphrase,
+            };
+            return (await peer.AskAsync(AccountLogin, login)).ErrorTerm;
+        }
+        Assert.Empty(await TryAsync("198.51.100.7", "wind me up"));
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(BackendErrors.WrongPassphrase, await TryAsync("2001:db8:7:1::5", $"guess number {i}"));
+
+        Assert.Equal(BackendErrors.TooManyAttempts, await TryAsync("2001:db8:7:1:ff::9", "wind me up"));
+        Assert.Empty(await TryAsync("198.51.100.7", "wind me up"));
+        Assert.Empty(await TryAsync("2001:db8:7:2::5", "wind me up"));
+    }
+
+    [Fact]
+    public async Task The_server_s_folder_and_files_are_for_its_owner_alone()
+    {
+        using (var peer = await SocketPeer.SignInAsync(server.Address, Secrets.Create()))
+            await peer.GrantedAsync(PushSurvivalScore, new { mapIndex = 0, score = 5 });
+        if (OperatingSystem.IsWindows())
+            return;
+
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(server.DataFolder)
+        );
+        var files = Directory.GetFiles(server.DataFolder);
+        Assert.Contains(Path.Combine(server.DataFolder, BackendOptions.DatabaseFileName), files);
+        foreach (var file in files)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Fact]
     public async Task A_thousand_players_push_without_an_error_and_a_kill_loses_nothing_that_was_acknowledged()
     {
         var players = Enumerable.Range(0, Connections).Select(_ => new Pusher()).ToArray();

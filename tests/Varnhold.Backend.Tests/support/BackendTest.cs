@@ -13,13 +13,16 @@ public abstract class BackendTest : IDisposable
 
     protected List<string> Logged { get; } = [];
 
+    /// <summary>Set it before the first connection; more makes each hash last long enough for requests to overlap.</summary>
+    protected int PassphraseIterations { get; set; } = 10;
+
     protected BackendOptions Options =>
         new(Path.Combine(Folder, BackendOptions.DatabaseFileName))
         {
             Clock = Clock,
             Log = Logged.Add,
             UsernameLoginPassword = "shared",
-            PassphraseIterations = 10,
+            PassphraseIterations = PassphraseIterations,
             FlushToDisk = false,
         };
 
@@ -29,7 +32,15 @@ public abstract class BackendTest : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 
-    protected Peer Connect() => new(service ??= new BackendService(Options));
+    protected Peer Connect(string source = BackendService.LocalSource) =>
+        new(service ??= new BackendService(Options), source);
+
+    /// <summary>Closes the backend; the next connection opens it again on the same folder.</summary>
+    protected void Reopen()
+    {
+        service?.Dispose();
+        service = null;
+    }
 
     protected Peer SignedIn()
     {

@@ -7,7 +7,8 @@ public sealed class Peer
 {
     private readonly BackendSession session;
 
-    public Peer(BackendService service) => session = service.OpenSession(Pushed.Add);
+    public Peer(BackendService service, string source = BackendService.LocalSource) =>
+        session = service.OpenSession(Pushed.Add, source);
 
     public List<string> Pushed { get; } = [];
 
@@ -20,8 +21,10 @@ public sealed class Peer
     public static object Profile(int diamond, string oldId = "") =>
         new { data = new { profile = new { moneyData = new { diamondData = new { diamond } } } }, oldId };
 
-    public BackendReply Raw(string text) =>
-        Wire.ReadReply(Wire.Open(session.AnswerAsync(text).GetAwaiter().GetResult())!);
+    public BackendReply Raw(string text) => RawAsync(text).GetAwaiter().GetResult();
+
+    public async Task<BackendReply> RawAsync(string text) =>
+        Wire.ReadReply(Wire.Open(await session.AnswerAsync(text))!);
 
     public BackendReply Ask(string kind, object? attributes = null, DurableStamp? stamp = null)
     {
@@ -36,6 +39,10 @@ public sealed class Peer
         Assert.False(reply.HasErrors, reply.ErrorText);
         return reply.ScriptData;
     }
+
+    /// <summary>Answered on the thread pool, so that many can be under way at once.</summary>
+    public Task<BackendReply> AskAsync(string kind, object? attributes = null) =>
+        Task.Run(() => RawAsync(Wire.Request(1, Request(kind, attributes))));
 
     public AccountGrant Login(string provider, string name) =>
         AccountGrant.FromJson(

@@ -17,10 +17,13 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address => new($"ws://127.0.0.1:{port}");
 
+    /// <summary>The server's own folder, which it makes at its first start.</summary>
+    public string DataFolder => Path.Combine(folder.FullName, "data");
+
     public void Start()
     {
         var server = Path.Combine(AppContext.BaseDirectory, "Varnhold.Server.dll");
-        string[] arguments = [server, $"--Urls=http://127.0.0.1:{port}", $"--ServerFolder={folder.FullName}"];
+        string[] arguments = [server, $"--Urls=http://127.0.0.1:{port}", $"--ServerFolder={DataFolder}"];
         var command = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         // A killed runtime would leave its debugger's pipes in the temporary folder.
         command.Environment["DOTNET_EnableDiagnostics"] = "0";

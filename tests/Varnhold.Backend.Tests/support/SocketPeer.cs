@@ -11,11 +11,23 @@ public sealed class SocketPeer : IDisposable
 
     public static async Task<SocketPeer> SignInAsync(Uri address, string deviceSecret)
     {
-        var peer = new SocketPeer();
-        await peer.socket.ConnectAsync(address, peer.patience.Token);
+        var peer = await ConnectAsync(address);
         await peer.GrantedAsync(DeviceAuthentication, new { deviceSecret });
         return peer;
     }
+
+    /// <param name="forwardedFor">The address that a proxy on the server's machine would say it serves.</param>
+    public static async Task<SocketPeer> ConnectAsync(Uri address, string? forwardedFor = null)
+    {
+        var peer = new SocketPeer();
+        if (forwardedFor is not null)
+            peer.socket.Options.SetRequestHeader("X-Forwarded-For", forwardedFor);
+        await peer.socket.ConnectAsync(address, peer.patience.Token);
+        return peer;
+    }
+
+    public Task<BackendReply> AskAsync(string kind, object? attributes = null) =>
+        RawAsync(Wire.Request(1, Peer.Request(kind, attributes)));
 
     public async Task<BackendReply> RawAsync(string text)
     {
@@ -30,7 +42,7 @@ public sealed class SocketPeer : IDisposable
 
     public async Task<JsonObject> GrantedAsync(string kind, object? attributes = null)
     {
-        var reply = await RawAsync(Wire.Request(1, Peer.Request(kind, attributes)));
+        var reply = await AskAsync(kind, attributes);
         Assert.False(reply.HasErrors, reply.ErrorText);
         return reply.ScriptData;
     }
