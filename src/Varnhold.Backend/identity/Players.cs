@@ -39,7 +39,11 @@ internal sealed class Players(Database db, BackendOptions options)
         var hash = call.Text("deviceSecret") is { Length: Secrets.Length } secret
             ? Hashes.OfSecret(secret)
             : throw Refusal.Malformed;
-        return SignIn(call, db.Text("SELECT id FROM players WHERE device_hash = $1", hash) ?? Create(hash));
+        var player = db.Text("SELECT id FROM players WHERE device_hash = $1", hash) ?? Create(hash);
+        var reply = SignIn(call, player);
+        // The game names a player after its device unless the player has a name of its own, such as an account's.
+        reply["userName"] = NameOf(player);
+        return reply;
     }
 
     public JsonObject ResumeSession(Call call)

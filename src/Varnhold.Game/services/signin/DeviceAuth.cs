@@ -14,11 +14,9 @@ public sealed class DeviceAuth : Service<DeviceAuth>
         {
             if (!reply.HasErrors)
             {
-                var seconds = (Time.UtcNow - DateTime.UnixEpoch).TotalSeconds.ToString(
-                    "F0",
-                    CultureInfo.InvariantCulture
-                );
-                GSManager.Instance.ChangeUserDetails($"{OnlineServices.DeviceId}_{seconds}");
+                // An account's name, which a link gave the player, stays on the leaderboards.
+                if (!HasChosenName(reply.ScriptData.Text("userName"), reply.UserId))
+                    GSManager.Instance.ChangeUserDetails(DeviceName());
                 // After a logout the device's own player may hold an old copy, which must not replace the profile unasked.
                 if (PlayerPrefsManager.USERID is not "" && PlayerPrefsManager.USERID != reply.UserId)
                     PlayerPrefsManager.FailToPull = true;
@@ -80,6 +78,24 @@ public sealed class DeviceAuth : Service<DeviceAuth>
             else
                 IsSettled = true;
         });
+    }
+
+    /// <summary>The device's identifier and the time of the sign-in, which is how a player without a name is known.</summary>
+    private static string DeviceName()
+    {
+        var seconds = (Time.UtcNow - DateTime.UnixEpoch).TotalSeconds.ToString("F0", CultureInfo.InvariantCulture);
+        return $"{OnlineServices.DeviceId}_{seconds}";
+    }
+
+    /// <summary>Neither the backend's first name for the player, its identifier, nor one that this device gave it.</summary>
+    private static bool HasChosenName(string? name, string userId)
+    {
+        if (name is null || name == userId)
+            return false;
+        var devicePrefix = $"{OnlineServices.DeviceId}_";
+        return !name.StartsWith(devicePrefix, StringComparison.Ordinal)
+            || name.Length == devicePrefix.Length
+            || name.AsSpan(devicePrefix.Length).ContainsAnyExceptInRange('0', '9');
     }
 
     private void Settle(BackendReply reply)

@@ -99,6 +99,26 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_device_sign_in_keeps_the_name_that_a_linked_account_gave_the_player()
+    {
+        using var game = TestGame.InMenu(TestProfile.AfterChapters(1));
+        game.LinkAccount("Orrin");
+        game.Tap("LogOut");
+        game.Network.Delivered.Clear();
+
+        game.RestartAndSync();
+        game.AwaitMenu();
+        GSManager.Instance.PushSurvivalScore(0, 250);
+        game.Tap("SurvivalMode");
+        game.Tap("OpenLeaderboard");
+        game.StepSeconds(0.3f);
+
+        Assert.Single(game.Sent(RequestKinds.DeviceAuthentication));
+        Assert.Empty(game.Sent(RequestKinds.ChangeUserDetails));
+        Assert.Equal(("Orrin", "250"), (game.TextOf("MyEntry/Name"), game.TextOf("MyEntry/Score")));
+    }
+
+    [Fact]
     public void No_secret_reaches_the_log_or_a_file_other_than_the_credential_store()
     {
         var logged = new List<string>();
