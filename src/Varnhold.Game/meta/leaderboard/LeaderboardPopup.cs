@@ -48,11 +48,25 @@ public sealed class LeaderboardPopup : BasePopup
             );
     }
 
+    /// <summary>A reply that comes after the player has turned to another map is that map's no longer, and is dropped.</summary>
     private void FetchRank()
     {
         var boards = LeaderboardManager.Instance;
-        boards.GetLeaderboardData(SurvivalMapController.selectedData.id, TopCount, FetchTopRankCallback);
-        boards.GetMeInLeaderboard(own => FetchMyRankCallback(own.GetValueOrDefault(leaderboardKey)));
+        var asked = leaderboardKey;
+        boards.GetLeaderboardData(
+            SurvivalMapController.selectedData.id,
+            TopCount,
+            entries =>
+            {
+                if (asked == leaderboardKey)
+                    FetchTopRankCallback(entries);
+            }
+        );
+        boards.GetMeInLeaderboard(own =>
+        {
+            if (asked == leaderboardKey)
+                FetchMyRankCallback(own.GetValueOrDefault(asked));
+        });
     }
 
     /// <summary>The replies may be slow or never come, and another map's scores must not stand under this one's name.</summary>

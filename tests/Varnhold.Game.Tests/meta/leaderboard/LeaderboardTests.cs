@@ -1,6 +1,8 @@
+using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
 using Varnhold.Meta;
+using Varnhold.Online;
 using Varnhold.Services;
 
 namespace Varnhold.Game.Tests;
@@ -67,6 +69,30 @@ public sealed class LeaderboardTests
 
         Assert.False(game.IsShown("MyEntry"));
         Assert.Empty(game.LeaderboardRows());
+    }
+
+    [Fact]
+    public void A_late_reply_fills_only_the_board_that_asked_for_it()
+    {
+        using var game = TestGame.InMenu(TestProfile.AfterChapters(2));
+        GSManager.Instance.PushSurvivalScore(1, 250);
+        game.Tap("SurvivalMode");
+        game.StepSeconds(1);
+
+        game.Network.HoldsReplies = true;
+        Open(game);
+        Assert.Equal(RequestKinds.LeaderboardData, game.Network.Delivered[^1].Kind);
+        game.Tap("LeaderboardPopup/Close");
+        game.Tap(game.The<SurvivalMapView>().backButton);
+        Open(game);
+        // This map's own list is slow to come, and the other map's arrives first.
+        game.Network.LostKind = RequestKinds.LeaderboardData;
+        game.Network.HoldsReplies = false;
+        game.Step();
+
+        Assert.Equal(Localisation.Get(SurvivalMaps.All[0].mapName), game.TextOf("LeaderboardPopup/Map"));
+        Assert.Empty(game.LeaderboardRows());
+        Assert.False(game.IsShown("MyEntry"));
     }
 
     private static void Open(TestGame game)

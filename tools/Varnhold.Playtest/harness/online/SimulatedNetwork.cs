@@ -16,6 +16,9 @@ public sealed class SimulatedNetwork
     /// <summary>Requests of this kind vanish, while the others get through.</summary>
     public string? LostKind { get; set; }
 
+    /// <summary>Replies are kept back while it is set, as on a slow line, and arrive in order once it is cleared.</summary>
+    public bool HoldsReplies { get; set; }
+
     /// <summary>Every request that has reached the backend, oldest first.</summary>
     public List<BackendRequest> Delivered { get; } = [];
 
@@ -65,7 +68,8 @@ public sealed class SimulatedNetwork
         public bool TryReceive([NotNullWhen(true)] out string? text)
         {
             Collect();
-            return arrived.TryDequeue(out text);
+            text = null;
+            return !network.HoldsReplies && arrived.TryDequeue(out text);
         }
 
         public void Dispose() => inner.Dispose();
