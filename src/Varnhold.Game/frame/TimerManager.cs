@@ -14,6 +14,18 @@ public sealed class TimerManager : Service<TimerManager>
     /// <summary>The backend has told its time.</summary>
     public static event Action? setTimeEvent;
 
+    /// <summary>The latest answer of this run, and when it came by the real clock.</summary>
+    private (long Time, long At)? answer;
+
+    /// <summary>
+    /// The backend's time now: its latest answer moved on by the real time since, so that a countdown keeps running
+    /// between the hourly answers. Until the first answer of this run, the latest time stored.
+    /// </summary>
+    public long ServerNow =>
+        answer is var (time, at)
+            ? Math.Max(PlayerPrefsManager.LastServerTime, time + Time.Clock.GetElapsedTime(at).Ticks)
+            : PlayerPrefsManager.LastServerTime;
+
     /// <summary>Asks the backend for its time. The callback is not called when there is no answer.</summary>
     public void GetTimer(Action<long> callback) =>
         GSManager.Instance.GetServerTime(reply =>
@@ -28,6 +40,7 @@ public sealed class TimerManager : Service<TimerManager>
     {
         var isNewDay = CheckNewDay(time);
         SetTimer(time);
+        answer = (time, Time.Clock.GetTimestamp());
         setTimeEvent?.Invoke();
         if (isNewDay)
             newDayEvent?.Invoke();

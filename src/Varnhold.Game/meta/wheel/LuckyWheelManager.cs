@@ -8,7 +8,7 @@ public sealed class LuckyWheelManager : BasePopup
     public const string MoneySource = "Spin";
 
     private const float NetworkWatchSeconds = 0.5f;
-    private static readonly TimeSpan CountdownStep = TimeSpan.FromMinutes(1);
+    private const float CountdownSeconds = 1;
 
     private WheelPrizes prizes = null!;
     private Routine? timerRoutine;
@@ -155,17 +155,17 @@ public sealed class LuckyWheelManager : BasePopup
     private void TimerUIUpdate()
     {
         StopRoutine(ref timerRoutine);
-        var timeLeft = TimeSpan.TicksPerDay - PlayerPrefsManager.LastServerTime % TimeSpan.TicksPerDay;
-        timerRoutine = StartRoutine(CountDownIE(TimeSpan.FromTicks(timeLeft)));
+        timerRoutine = StartRoutine(CountDownIE());
     }
 
-    private static IEnumerator<Wait> CountDownIE(TimeSpan timeLeft)
+    /// <summary>Follows the server's clock, which runs on between its answers, to the next midnight.</summary>
+    private static IEnumerator<Wait> CountDownIE()
     {
         while (true)
         {
-            timeLeft -= CountdownStep;
-            SetTimerEvent?.Invoke(timeLeft);
-            yield return Wait.Seconds((float)CountdownStep.TotalSeconds);
+            var now = TimerManager.Instance.ServerNow;
+            SetTimerEvent?.Invoke(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
+            yield return Wait.RealSeconds(CountdownSeconds);
         }
     }
 

@@ -124,6 +124,36 @@ public sealed class LuckyWheelTests
         Assert.False(PlayerPrefsManager.IS_LOAD_ADDICTIVE);
     }
 
+    [Fact]
+    public void The_countdown_to_the_next_spin_runs_with_the_clock_between_answers_and_on_a_return_to_the_menu()
+    {
+        using var game = TestGame.InMenu();
+        var answers = game.Sent(RequestKinds.GetServerTime).Count;
+        void AssertTrueTimeLeft()
+        {
+            // The bar may be up to a second behind.
+            var left = TimeSpan.FromDays(1) - game.Clock.GetUtcNow().TimeOfDay;
+            Assert.Contains(
+                game.TextOf("OpenLuckyWheel"),
+                new[] { left, left + TimeSpan.FromSeconds(1) }.Select(time => time.ToString(@"hh\:mm"))
+            );
+        }
+        game.StepSeconds(1);
+        AssertTrueTimeLeft();
+
+        game.Clock.Advance(TimeSpan.FromMinutes(18));
+        game.StepSeconds(1);
+        AssertTrueTimeLeft();
+
+        game.Tap("Settings");
+        game.AwaitScene(SceneIndex.Settings);
+        game.Clock.Advance(TimeSpan.FromMinutes(25));
+        game.Tap("SettingsPage/Back");
+        game.AwaitMenu();
+        AssertTrueTimeLeft();
+        Assert.Equal(answers, game.Sent(RequestKinds.GetServerTime).Count);
+    }
+
     [Theory]
     [InlineData("\"mapID\": 4, \"levelID\": 9", "\"mapID\": 5, \"levelID\": 0", "mapUnlockCondition")]
     [InlineData("\"goldReward\": [", "\"goldReward\": [1,", "goldReward")]
