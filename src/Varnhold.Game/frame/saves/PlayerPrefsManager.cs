@@ -45,6 +45,13 @@ public static partial class PlayerPrefsManager
         set => SaveFlag("sound_sfx", value);
     }
 
+    /// <summary>The device may be registered for notifications at sign-in.</summary>
+    public static bool NOTIFICATIONS
+    {
+        get => GetFlag("notifications", true);
+        set => SaveFlag("notifications", value);
+    }
+
     /// <summary>The stamp of the last profile push that the backend accepted.</summary>
     public static long LastPush
     {

@@ -1,11 +1,13 @@
 namespace Varnhold.Meta;
 
-/// <summary>The settings screen: sound, language, the state of the account link, and the outside links.</summary>
+/// <summary>The settings screen: sound, notifications, language, the state of the account link, and the outside links.</summary>
 public sealed class Settings : Component
 {
     public required Switch sfx { get; init; }
 
     public required Switch bgm { get; init; }
+
+    public required Switch noti { get; init; }
 
     /// <summary>Shown while no account is linked.</summary>
     public required Button linkButton { get; init; }
@@ -32,10 +34,9 @@ public sealed class Settings : Component
         ApplySwitch(isOn);
     }
 
-    /// <summary>Has no switch on the page: a desktop shows no notifications.</summary>
     public void ToggleNotification(bool isOn)
     {
-        PushNotificationController.Instance.SetWanted(isOn);
+        PushNotificationController.Instance.SetWanted(noti.On.IsOn);
         if (!isOn)
             AudioInspector.PlayButtonSound();
     }
@@ -98,6 +99,7 @@ public sealed class Settings : Component
             choice.button.Clicked += () => SetLanguageHandler(choice);
         Bind(sfx, PlayerPrefsManager.SOUND_SFX, ToggleSfx);
         Bind(bgm, PlayerPrefsManager.SOUND_BGM, ToggleBgm);
+        Bind(noti, PushNotificationController.Instance.IsWanted, ToggleNotification);
         OnToggleSound();
         InitFBState();
         InitLanguage();

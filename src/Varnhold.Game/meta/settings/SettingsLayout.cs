@@ -20,15 +20,17 @@ internal static class SettingsLayout
 
     private static Settings AddChoices(UiBox page)
     {
-        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 10);
+        var rows = page.AddPanel("Choices", Panels.Window).Sized(740, 600).Dock(Anchor.Left).AddColumn("Rows", 6);
         var music = AddRow(rows, "MusicRow", Icons.Music, "SETTINGS_MUSIC");
         var effects = AddRow(rows, "EffectsRow", Icons.Sound, "SETTINGS_EFFECTS");
+        var notifications = AddRow(rows, "NotificationsRow", "ui/album/bell", "SETTINGS_NOTIFICATIONS");
         var language = AddRow(rows, "LanguageRow", "ui/album/language", "SETTINGS_LANGUAGE", hasNote: true);
         var account = AddRow(rows, "AccountRow", OnlineIcons.Cloud, "SETTINGS_ACCOUNT", hasNote: true);
         return new Settings
         {
             bgm = music.AddSwitch("Music").Dock(Anchor.Right, -22, 3),
             sfx = effects.AddSwitch("Effects").Dock(Anchor.Right, -22, 3),
+            noti = notifications.AddSwitch("Notifications").Dock(Anchor.Right, -22, 3),
             language = AddNote(language, "CurrentLanguage", 210),
             languages = AddLanguages(language),
             accountState = AddNote(account, "AccountState", 310),
@@ -39,7 +41,7 @@ internal static class SettingsLayout
 
     private static Image AddRow(UiGrid rows, string name, string icon, string term, bool hasNote = false)
     {
-        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 132 : 118);
+        var row = rows.AddPanel(name, Panels.Card).Sized(660, hasNote ? 114 : 92);
         row.AddPicture("Disc", "ui/buttons/round-gold")
             .Sized(72)
             .At(Anchor.Left, 60, 1)

@@ -5,13 +5,13 @@ namespace Varnhold.Services;
 /// <summary>Keeps the device's push token and registers it with the backend.</summary>
 public sealed class PushNotificationController : Service<PushNotificationController>
 {
-    /// <summary>While it is off, no sign-in registers the device. It is on again at every start.</summary>
-    public bool IsWanted { get; private set; } = true;
+    /// <summary>While it is off, no sign-in registers the device. The choice is kept across starts.</summary>
+    public bool IsWanted => PlayerPrefsManager.NOTIFICATIONS;
 
     public void SetWanted(bool isWanted)
     {
         var isTurnedOn = isWanted && !IsWanted;
-        IsWanted = isWanted;
+        PlayerPrefsManager.NOTIFICATIONS = isWanted;
         if (isTurnedOn)
             RegisterForNotification(PlayerPrefsManager.NotificationToken);
     }

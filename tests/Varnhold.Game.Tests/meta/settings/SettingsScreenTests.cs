@@ -44,11 +44,18 @@ public sealed class SettingsScreenTests
         }
         var before = Registrations();
 
-        game.The<Settings>().ToggleNotification(false);
+        game.Tap("NotificationsOff");
         PushNotificationController.Instance.RegisterForNotification(PlayerPrefsManager.NotificationToken);
         Assert.Equal(before, Registrations());
 
-        game.The<Settings>().ToggleNotification(true);
+        // The choice outlasts a restart.
+        Reopen(game);
+        Assert.True(game.Element<Toggle>("NotificationsOff").IsOn);
+        PushNotificationController.Instance.RegisterForNotification(PlayerPrefsManager.NotificationToken);
+        Assert.Equal(before, Registrations());
+
+        game.Tap("NotificationsOn");
+        game.Tap("NotificationsOn");
         Assert.Equal(before + 1, Registrations());
     }
 
