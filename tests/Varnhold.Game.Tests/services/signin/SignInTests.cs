@@ -98,12 +98,19 @@ public sealed class SignInTests
         Assert.Empty(game.Sent(RequestKinds.DeviceAuthentication));
     }
 
-    [Fact]
-    public void A_device_sign_in_keeps_the_name_that_a_linked_account_gave_the_player()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_device_sign_in_renames_only_a_player_without_a_name_of_its_own(bool linked)
     {
         using var game = TestGame.InMenu(TestProfile.AfterChapters(1));
-        game.LinkAccount("Orrin");
-        game.Tap("LogOut");
+        if (linked)
+        {
+            game.LinkAccount("Orrin");
+            game.Tap("LogOut");
+        }
+        else
+            GSManager.Instance.Logout();
         game.Network.Delivered.Clear();
 
         game.RestartAndSync();
@@ -114,8 +121,11 @@ public sealed class SignInTests
         game.StepSeconds(0.3f);
 
         Assert.Single(game.Sent(RequestKinds.DeviceAuthentication));
-        Assert.Empty(game.Sent(RequestKinds.ChangeUserDetails));
-        Assert.Equal(("Orrin", "250"), (game.TextOf("MyEntry/Name"), game.TextOf("MyEntry/Score")));
+        Assert.Equal(linked ? 0 : 1, game.Sent(RequestKinds.ChangeUserDetails).Count);
+        Assert.Equal(
+            (linked ? "Orrin" : OnlineServices.DeviceId[..15], "250"),
+            (game.TextOf("MyEntry/Name"), game.TextOf("MyEntry/Score"))
+        );
     }
 
     [Fact]
