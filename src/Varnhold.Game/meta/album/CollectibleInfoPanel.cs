@@ -28,6 +28,8 @@ public sealed class CollectibleInfoPanel : UiElement
 
     public required Button removeButton { get; init; }
 
+    private string lockReason = "ALBUM_LOCKED";
+
     public void PopulateData(CollectibleModel model)
     {
         var (id, required) = (model.collectible.ID, model.achievement.RequiredValue);
@@ -50,11 +52,11 @@ public sealed class CollectibleInfoPanel : UiElement
         ToggleEquipInteractable(isUnlocked && CollectibleManager.Instance.IsValidCollectible(model.collectible));
 
         hint.Enabled = !isEquipped && !equipButton.Interactable;
-        hint.SetTerm(
+        lockReason =
             !isUnlocked ? "ALBUM_LOCKED"
             : model.collectible.IsSticker ? "ALBUM_STICKERS_FULL"
-            : "ALBUM_BADGE_FULL"
-        );
+            : "ALBUM_BADGE_FULL";
+        hint.SetTerm(lockReason);
     }
 
     public void SetIcon(CollectibleModel model)
@@ -74,6 +76,9 @@ public sealed class CollectibleInfoPanel : UiElement
     public void ToggleEquipInteractable(bool isOn) => equipButton.Interactable = isOn;
 
     public void AddEquipListener(Action handler) => equipButton.Clicked += handler;
+
+    /// <summary>A tap on the disabled equip button repeats the hint beside it.</summary>
+    protected override void OnCreate() => equipButton.AnswersWhenLocked(() => lockReason);
 
     public void AddRemoveListener(Action handler) => removeButton.Clicked += handler;
 }

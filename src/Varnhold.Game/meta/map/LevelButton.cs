@@ -120,7 +120,11 @@ public sealed class LevelButton : Component
         Celebrate(circle, SoundID.COLLECT_DAILY);
     }
 
-    protected override void OnCreate() => LevelsController.switchMapEvent += SwitchMapHandler;
+    protected override void OnCreate()
+    {
+        LevelsController.switchMapEvent += SwitchMapHandler;
+        circle.AnswersWhenLocked(() => state == ButtonState.Locked ? "MENU_LEVEL_LOCKED" : null);
+    }
 
     protected override void OnDestroy() => LevelsController.switchMapEvent -= SwitchMapHandler;
 

@@ -78,6 +78,11 @@ public sealed class LuckyWheelManager : BasePopup
         AdRewardHandler.OnAdFinished_Spin += SpinAdsHandler;
         TimerUIUpdate();
         CheckSpin();
+        adSpinBtn.AnswersWhenLocked(() =>
+            spinning ? null
+            : checkSpin.canSpin ? "MARKET_NO_AD"
+            : "WHEEL_NO_AD_SPINS"
+        );
     }
 
     protected override void OnDestroy()

@@ -46,6 +46,8 @@ public sealed class ConflictProfilePopup : BasePopup
     protected override void OnCreate()
     {
         DismissButton.Clicked += ClosePopup;
+        // Once a choice is made both wait for the cloud; before that, only a missing copy locks the cloud's.
+        CloudButton.AnswersWhenLocked(() => LocalButton.Interactable ? "CONFLICT_NOTHING_IN_CLOUD" : null);
         GameApp.Current.BackgroundChanged += OnApplicationPause;
     }
 

@@ -13,7 +13,7 @@ public sealed class PriceButton : BasePriceButton
 
     public static PriceButton Create(Component parent, string name, ButtonColor color, Label? subTitle = null)
     {
-        var button = parent.AddSilentButton(name, color).Sized(172, 64);
+        var button = parent.AddSilentButton(name, color).Sized(172, 64).AnswersWhenLocked("MAX_REASON");
         var price = new PriceButton
         {
             button = button,
