@@ -14,27 +14,29 @@ public static class Locks
     {
         /// <summary>
         /// While it is not interactable, a tap shakes it and shows the text of a term. The reason is asked for at
-        /// the tap, so that it may change with the lock; null answers with the shake alone.
+        /// the tap, so that it may change with the lock; null answers with the shake alone. The note bears a padlock
+        /// unless given another icon.
         /// </summary>
-        public T AnswersWhenLocked(Func<string?> reason)
+        public T AnswersWhenLocked(Func<string?> reason, string icon = Icons.Lock)
         {
-            control.Refused += () => Refuse(control, reason());
+            control.Refused += () => Refuse(control, reason(), icon);
             return control;
         }
 
-        /// <inheritdoc cref="AnswersWhenLocked{T}(T, Func{string?})"/>
-        public T AnswersWhenLocked(string reason) => control.AnswersWhenLocked(() => reason);
+        /// <inheritdoc cref="AnswersWhenLocked{T}(T, Func{string?}, string)"/>
+        public T AnswersWhenLocked(string reason, string icon = Icons.Lock) =>
+            control.AnswersWhenLocked(() => reason, icon);
     }
 
     /// <summary>Answers a tap on something that cannot be used now, with the text of a term as the reason.</summary>
-    public static void Refuse(UiElement element, string? reason)
+    public static void Refuse(UiElement element, string? reason, string icon = Icons.Lock)
     {
         AudioInspector.PlayButtonSound();
         var target = element.Object;
         if (!target.IsTweening())
             target.PunchPosition(new(ShakeDistance, 0, 0), ShakeSeconds, swings: 5).InRealTime();
         if (reason is not null && DontDestroyCanvas.IsRunning)
-            DontDestroyCanvas.Instance.Object.Find<LockNote>()?.Show(reason, element.Box.ScreenRect);
+            DontDestroyCanvas.Instance.Object.Find<LockNote>()?.Show(reason, element.Box.ScreenRect, icon);
     }
 
     /// <summary>Adds the one note that every locked control shows its reason in, to the canvas over all scenes.</summary>
@@ -47,9 +49,16 @@ public static class Locks
             .With(new Exit())
             .Hidden();
         note.BlocksPointer = false;
-        note.AddPicture("Icon", Icons.Lock).Sized(40).At(Anchor.Left, 34, 2);
+        var icon = note.AddPicture("Icon", Icons.Lock).Sized(40).At(Anchor.Left, 34, 2);
         var text = note.AddLabel("Reason", TextStyle.Caption.Sized(20)).Stretched(62, 8, 16, 10);
-        canvas.Object.Add(new LockNote { note = note, text = text });
+        canvas.Object.Add(
+            new LockNote
+            {
+                note = note,
+                icon = icon,
+                text = text,
+            }
+        );
     }
 }
 
@@ -63,6 +72,8 @@ public sealed class LockNote : Component
 
     public required Image note { get; init; }
 
+    public required Image icon { get; init; }
+
     public required Label text { get; init; }
 
     /// <summary>The term of the reason shown, or null while no note is up.</summary>
@@ -70,13 +81,17 @@ public sealed class LockNote : Component
 
     private string? reason;
 
-    /// <summary>Puts the note above the control, or below it where the top of the screen is too near.</summary>
-    public void Show(string term, Rect control)
+    /// <summary>
+    /// Puts the note below the control, where it hides less of what explains the control, or above it where the
+    /// bottom of the screen is too near.
+    /// </summary>
+    public void Show(string term, Rect control, string icon = Icons.Lock)
     {
         reason = term;
+        this.icon.Sprite = Assets.Sprite(icon);
         text.SetTerm(term);
-        var above = control.Max.Y + Gap + Height / 2;
-        var y = above + Height / 2 <= Screen.Height ? above : control.Min.Y - Gap - Height / 2;
+        var below = control.Min.Y - Gap - Height / 2;
+        var y = below - Height / 2 >= 0 ? below : control.Max.Y + Gap + Height / 2;
         var x = Math.Clamp(control.Center.X, Width / 2 + Gap, Screen.Width - Width / 2 - Gap);
         note.Object.Position = new(x, y, 0);
         // Shown afresh, so that a second tap springs it in again.

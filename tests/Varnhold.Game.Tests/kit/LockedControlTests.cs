@@ -17,10 +17,10 @@ public sealed class LockedControlTests
         Scenes.UnloadAll();
         var canvas = Canvas.Create("Test");
         var clicks = 0;
-        var door = canvas.AddButton("Door", "MENU_SURVIVAL", () => clicks++).Sized(220, 72).At(0, -100);
+        var door = canvas.AddButton("Door", "MENU_SURVIVAL", () => clicks++).Sized(220, 72).At(0, 100);
         door.AnswersWhenLocked("MENU_SURVIVAL_LOCKED").Interactable = false;
-        var top = canvas.AddButton("Top", "OK").Dock(Anchor.Top).AnswersWhenLocked("MAX_REASON");
-        top.Interactable = false;
+        var low = canvas.AddButton("Low", "OK").Dock(Anchor.Bottom).AnswersWhenLocked("MAX_REASON");
+        low.Interactable = false;
         var silent = canvas.AddButton("Silent", "OK").Dock(Anchor.BottomLeft);
         silent.Interactable = false;
         game.Step();
@@ -37,13 +37,13 @@ public sealed class LockedControlTests
         Assert.Equal("MENU_SURVIVAL_LOCKED", Note.Reason);
         Assert.Equal(Localisation.Get("MENU_SURVIVAL_LOCKED"), game.TextOf("LockNote/Reason"));
         var (note, button) = (Note.note.Box.ScreenRect, door.Box.ScreenRect);
-        Assert.True(note.Min.Y > button.Max.Y && note.Min.X <= button.Center.X && note.Max.X >= button.Center.X);
+        Assert.True(note.Max.Y < button.Min.Y && note.Min.X <= button.Center.X && note.Max.X >= button.Center.X);
         Assert.False(Note.note.BlocksPointer);
 
-        // Near the top edge it goes below; it speaks the player's language; it goes away by itself.
+        // Near the bottom edge it goes above; it speaks the player's language; it goes away by itself.
         Localisation.Language = "es";
-        game.TapLocked("Top");
-        Assert.True(Note.note.Box.ScreenRect.Max.Y < top.Box.ScreenRect.Min.Y);
+        game.TapLocked("Low");
+        Assert.True(Note.note.Box.ScreenRect.Min.Y > low.Box.ScreenRect.Max.Y);
         Assert.True(Screen.Area.Contains(Note.note.Box.ScreenRect.Min));
         Assert.Equal("Ya está al máximo: no queda nada por comprar.", game.TextOf("LockNote/Reason"));
         game.StepSeconds(3);
