@@ -13,19 +13,20 @@ public static class Locks
         where T : Control
     {
         /// <summary>
-        /// While it is not interactable, a tap shakes it and shows the text of a term. The reason is asked for at
-        /// the tap, so that it may change with the lock; null answers with the shake alone. The note bears a padlock
+        /// While it is not interactable, a tap shakes it and shows the text of a term beside it; null answers with
+        /// the shake alone. A lock whose reason changes is given the new one each time. The note bears a padlock
         /// unless given another icon.
         /// </summary>
-        public T AnswersWhenLocked(Func<string?> reason, string icon = Icons.Lock)
+        public T AnswersWhenLocked(string? reason, string icon = Icons.Lock)
         {
-            control.Refused += () => Refuse(control, reason(), icon);
+            if (control.Object.Find<LockAnswer>() is not { } answer)
+            {
+                answer = control.Object.Add(new LockAnswer());
+                control.Refused += () => Refuse(control, answer.reason, answer.icon);
+            }
+            (answer.reason, answer.icon) = (reason, icon);
             return control;
         }
-
-        /// <inheritdoc cref="AnswersWhenLocked{T}(T, Func{string?}, string)"/>
-        public T AnswersWhenLocked(string reason, string icon = Icons.Lock) =>
-            control.AnswersWhenLocked(() => reason, icon);
     }
 
     /// <summary>Answers a tap on something that cannot be used now, with the text of a term as the reason.</summary>
@@ -60,6 +61,14 @@ public static class Locks
             }
         );
     }
+}
+
+/// <summary>Why a locked control is locked, as it says when tapped.</summary>
+public sealed class LockAnswer : Component
+{
+    public string? reason { get; set; }
+
+    public string icon { get; set; } = Icons.Lock;
 }
 
 /// <summary>The short note that says why a control is locked. It stands by the control for a moment, then fades.</summary>

@@ -28,8 +28,6 @@ public sealed class CollectibleInfoPanel : UiElement
 
     public required Button removeButton { get; init; }
 
-    private string lockReason = "ALBUM_LOCKED";
-
     public void PopulateData(CollectibleModel model)
     {
         var (id, required) = (model.collectible.ID, model.achievement.RequiredValue);
@@ -52,11 +50,13 @@ public sealed class CollectibleInfoPanel : UiElement
         ToggleEquipInteractable(isUnlocked && CollectibleManager.Instance.IsValidCollectible(model.collectible));
 
         hint.Enabled = !isEquipped && !equipButton.Interactable;
-        lockReason =
+        var reason =
             !isUnlocked ? "ALBUM_LOCKED"
             : model.collectible.IsSticker ? "ALBUM_STICKERS_FULL"
             : "ALBUM_BADGE_FULL";
-        hint.SetTerm(lockReason);
+        hint.SetTerm(reason);
+        // A tap on the disabled button repeats the hint beside it.
+        equipButton.AnswersWhenLocked(reason);
     }
 
     public void SetIcon(CollectibleModel model)
@@ -76,9 +76,6 @@ public sealed class CollectibleInfoPanel : UiElement
     public void ToggleEquipInteractable(bool isOn) => equipButton.Interactable = isOn;
 
     public void AddEquipListener(Action handler) => equipButton.Clicked += handler;
-
-    /// <summary>A tap on the disabled equip button repeats the hint beside it.</summary>
-    protected override void OnCreate() => equipButton.AnswersWhenLocked(() => lockReason);
 
     public void AddRemoveListener(Action handler) => removeButton.Clicked += handler;
 }

@@ -120,11 +120,7 @@ public sealed class LevelButton : Component
         Celebrate(circle, SoundID.COLLECT_DAILY);
     }
 
-    protected override void OnCreate()
-    {
-        LevelsController.switchMapEvent += SwitchMapHandler;
-        circle.AnswersWhenLocked(() => state == ButtonState.Locked ? "MENU_LEVEL_LOCKED" : null);
-    }
+    protected override void OnCreate() => LevelsController.switchMapEvent += SwitchMapHandler;
 
     protected override void OnDestroy() => LevelsController.switchMapEvent -= SwitchMapHandler;
 
@@ -156,6 +152,8 @@ public sealed class LevelButton : Component
     private void ToggleInteractable(bool isOn)
     {
         padlock.Enabled = !isOn;
+        // A node waiting for its unlock to play out has nothing to explain.
+        circle.AnswersWhenLocked(state == ButtonState.Locked ? "MENU_LEVEL_LOCKED" : null);
         circle.Interactable = circle.Label.Enabled = isOn;
     }
 

@@ -78,11 +78,6 @@ public sealed class LuckyWheelManager : BasePopup
         AdRewardHandler.OnAdFinished_Spin += SpinAdsHandler;
         TimerUIUpdate();
         CheckSpin();
-        adSpinBtn.AnswersWhenLocked(() =>
-            spinning ? null
-            : checkSpin.canSpin ? "MARKET_NO_AD"
-            : "WHEEL_NO_AD_SPINS"
-        );
     }
 
     protected override void OnDestroy()
@@ -141,6 +136,11 @@ public sealed class LuckyWheelManager : BasePopup
         diamondSpinBtn.Object.SetActive(!checkSpin.isFreeSpin);
         closeBtn.Interactable = freeSpinBtn.Interactable = diamondSpinBtn.button.Interactable = !spinning;
         adSpinBtn.Interactable = !spinning && checkSpin.canSpin && AdManager.Instance.IsAdReady(AdPlacements.Spin);
+        adSpinBtn.AnswersWhenLocked(
+            spinning ? null
+            : checkSpin.canSpin ? "MARKET_NO_AD"
+            : "WHEEL_NO_AD_SPINS"
+        );
     }
 
     private void CheckSpin() => GSManager.Instance.CheckSpin(ReadState);

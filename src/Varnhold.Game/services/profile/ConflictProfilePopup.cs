@@ -33,9 +33,15 @@ public sealed class ConflictProfilePopup : BasePopup
 
         ShowChoice(true);
         (CloudButton.Interactable, LocalButton.Interactable) = (summary.hasProfile, true);
+        CloudButton.AnswersWhenLocked("CONFLICT_NOTHING_IN_CLOUD");
     }
 
-    public void ShowWaiting() => CloudButton.Interactable = LocalButton.Interactable = false;
+    /// <summary>Once a choice is made, both buttons wait for the cloud, and have nothing to explain.</summary>
+    public void ShowWaiting()
+    {
+        CloudButton.Interactable = LocalButton.Interactable = false;
+        CloudButton.AnswersWhenLocked(null);
+    }
 
     public void ShowFailure()
     {
@@ -46,8 +52,6 @@ public sealed class ConflictProfilePopup : BasePopup
     protected override void OnCreate()
     {
         DismissButton.Clicked += ClosePopup;
-        // Once a choice is made both wait for the cloud; before that, only a missing copy locks the cloud's.
-        CloudButton.AnswersWhenLocked(() => LocalButton.Interactable ? "CONFLICT_NOTHING_IN_CLOUD" : null);
         GameApp.Current.BackgroundChanged += OnApplicationPause;
     }
 
