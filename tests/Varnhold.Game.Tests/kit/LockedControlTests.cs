@@ -75,6 +75,7 @@ public sealed class LockedControlTests
     [InlineData("a fourth gadget", "ArrowRain/Equip", "SLOTS_FULL_REASON")]
     [InlineData("a gadget at its top level", "UpgradeItem", "MAX_REASON")]
     [InlineData("a look not bought", "Look2", "SKINS_LOCKED")]
+    [InlineData("the wheel while it turns", "LuckyWheel/Close", "WHEEL_SPINNING")]
     public void Every_locked_control_a_player_meets_answers_a_tap(string where, string control, string reason)
     {
         using var game = Open(where);
@@ -135,6 +136,11 @@ public sealed class LockedControlTests
                 paint.Tap("Barricade/Skins");
                 paint.Step();
                 return paint;
+            case "the wheel while it turns":
+                var wheel = TestGame.InMenu();
+                wheel.Tap("OpenLuckyWheel");
+                wheel.Tap("FreeSpin");
+                return wheel;
             default:
                 throw new ArgumentException(where);
         }
