@@ -7,6 +7,7 @@ internal static class UiInput
     private const float DragThreshold = 8;
 
     private static readonly List<Control> pressedControls = [];
+    private static readonly List<Control> refusingControls = [];
     private static Control? dragTarget;
     private static bool isDragging;
     private static Vector2 previous;
@@ -49,6 +50,8 @@ internal static class UiInput
         for (var i = 0; i < target?.Components.Count; i++)
             if (target.Components[i] is Control { Responds: true } control)
                 pressedControls.Add(control);
+            else if (target.Components[i] is Control { Refuses: true } locked)
+                refusingControls.Add(locked);
         foreach (var control in pressedControls)
             control.OnPress(point);
     }
@@ -75,6 +78,9 @@ internal static class UiInput
         foreach (var control in pressedControls)
             if (target == Pressed && target is not null && control.Responds)
                 control.OnClick();
+        foreach (var control in refusingControls)
+            if (target == Pressed && target is not null && control.Refuses)
+                control.Refuse();
         if (isDragging && !dragTarget!.IsDestroyed)
             dragTarget.OnDragEnd(point);
         EndPress();
@@ -83,6 +89,7 @@ internal static class UiInput
     private static void EndPress()
     {
         pressedControls.Clear();
+        refusingControls.Clear();
         (Pressed, dragTarget, isDragging) = (null, null, false);
     }
 }

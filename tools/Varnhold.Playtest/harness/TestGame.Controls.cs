@@ -14,6 +14,19 @@ public sealed partial class TestGame
     /// <inheritdoc cref="Tap(string)"/>
     public void Tap(Control control) => TapAt(Reach(control));
 
+    /// <summary>Taps a control that is shown but locked, as a player may; one that could be used fails.</summary>
+    /// <exception cref="PlaytestException">It is not locked, or it is hidden, covered or off the screen.</exception>
+    public void TapLocked(string name)
+    {
+        var control = ControlNamed(name);
+        var point = control.Box.ScreenRect.Center;
+        if (control.Interactable || !control.IsLive)
+            throw new PlaytestException($"{control.Object.Path} is {(control.IsLive ? "not locked" : "hidden")}.");
+        if (!Screen.Area.Contains(point) || UiQuery.TargetAt(point) != control.Object)
+            throw new PlaytestException($"{control.Object.Path} is out of reach.");
+        TapAt(point);
+    }
+
     /// <summary>Waits until a control of that name is within reach, and clicks it.</summary>
     public void TapWhenOffered(string name)
     {

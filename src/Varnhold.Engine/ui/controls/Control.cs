@@ -13,6 +13,16 @@ public abstract class Control : UiElement
 
     internal bool Responds => IsLive && Interactable;
 
+    /// <summary>
+    /// Raised by a press let go on the control while it is not interactable, so that a locked control can say why.
+    /// Nothing is raised for a control that nobody listens to.
+    /// </summary>
+    public event Action? Refused;
+
+    internal bool Refuses => IsLive && !Interactable && Refused is not null;
+
+    internal void Refuse() => Log.Guard(Refused, Object);
+
     internal virtual bool TakesDrags => false;
 
     internal virtual void OnPress(Vector2 point) { }

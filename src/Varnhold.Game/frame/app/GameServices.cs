@@ -27,7 +27,9 @@ internal static class GameServices
         Add(new DataPersistence());
         Add(new AdManager());
         Add(new DailyRewardManager());
-        Canvas.Create("Overlay").With(new DontDestroyCanvas()).AddCollectibleToast();
+        var overlay = Canvas.Create("Overlay").With(new DontDestroyCanvas());
+        overlay.AddCollectibleToast();
+        overlay.AddLockNote();
     }
 
     private static void Add(Component service) => new SceneObject(service.GetType().Name).Add(service);

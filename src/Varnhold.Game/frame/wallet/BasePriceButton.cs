@@ -27,6 +27,9 @@ public class BasePriceButton : Component
 
     public bool isEnough => MoneyController.Instance.CheckEnoughMoney(type, amount);
 
+    /// <summary>False while the button offers nothing, and so has no price to warn about.</summary>
+    protected virtual bool isOnSale => true;
+
     public void SetPrice(MoneyType type, float value)
     {
         (this.type, amount) = (type, value);
@@ -74,9 +77,10 @@ public class BasePriceButton : Component
         MoneyController.SetDiamondEvent -= UpdatePriceColor;
     }
 
-    private void UpdatePriceColor()
+    protected void UpdatePriceColor()
     {
-        amountText.Color = isEnough ? normalColor : warningColor;
-        button.Image.Tint = isEnough ? Tint.None : ShortTint;
+        var isShort = isOnSale && !isEnough;
+        amountText.Color = isShort ? warningColor : normalColor;
+        button.Image.Tint = isShort ? ShortTint : Tint.None;
     }
 }

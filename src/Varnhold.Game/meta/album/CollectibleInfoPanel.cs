@@ -50,11 +50,13 @@ public sealed class CollectibleInfoPanel : UiElement
         ToggleEquipInteractable(isUnlocked && CollectibleManager.Instance.IsValidCollectible(model.collectible));
 
         hint.Enabled = !isEquipped && !equipButton.Interactable;
-        hint.SetTerm(
+        var reason =
             !isUnlocked ? "ALBUM_LOCKED"
             : model.collectible.IsSticker ? "ALBUM_STICKERS_FULL"
-            : "ALBUM_BADGE_FULL"
-        );
+            : "ALBUM_BADGE_FULL";
+        hint.SetTerm(reason);
+        // A tap on the disabled button repeats the hint beside it.
+        equipButton.AnswersWhenLocked(reason);
     }
 
     public void SetIcon(CollectibleModel model)

@@ -152,6 +152,8 @@ public sealed class LevelButton : Component
     private void ToggleInteractable(bool isOn)
     {
         padlock.Enabled = !isOn;
+        // A node waiting for its unlock to play out has nothing to explain.
+        circle.AnswersWhenLocked(state == ButtonState.Locked ? "MENU_LEVEL_LOCKED" : null);
         circle.Interactable = circle.Label.Enabled = isOn;
     }
 

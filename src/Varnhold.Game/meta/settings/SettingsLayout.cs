@@ -34,7 +34,8 @@ internal static class SettingsLayout
             language = AddNote(language, "CurrentLanguage", 210),
             languages = AddLanguages(language),
             accountState = AddNote(account, "AccountState", 310),
-            linkButton = AddAccountButton(account, "LinkAccount", "SETTINGS_LINK", ButtonColor.Teal),
+            linkButton = AddAccountButton(account, "LinkAccount", "SETTINGS_LINK", ButtonColor.Teal)
+                .AnswersWhenLocked("SETTINGS_LINK_OFFLINE"),
             linkedButton = AddAccountButton(account, "LogOut", "SETTINGS_LOG_OUT", ButtonColor.Red),
         };
     }
@@ -132,7 +133,7 @@ internal static class SettingsLayout
             var button = grid.AddButton(name, term, open, ButtonColor.Teal, address is null ? Icons.Lock : null)
                 .Sized(204, 66);
             button.Label.FontSize = address is null ? 19 : 22;
-            button.Interactable = address is not null;
+            button.AnswersWhenLocked("SETTINGS_LINKS_CLOSED").Interactable = address is not null;
             if (address is null)
                 note.Object.SetActive(true);
         }

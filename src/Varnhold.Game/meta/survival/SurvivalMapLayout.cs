@@ -33,7 +33,10 @@ internal static class SurvivalMapLayout
                 normalButton = board.AddModeButton("NormalMode", "MENU_CAMPAIGN", "ui/menu/map", ButtonColor.Teal),
                 survivalMap = board.Root.Object,
                 normalMap = normalBoard.Root.Object,
-                leaderboardButton = leaderboard.Sized(236, 66).Dock(Anchor.BottomRight, -24, 22),
+                leaderboardButton = leaderboard
+                    .Sized(236, 66)
+                    .Dock(Anchor.BottomRight, -24, 22)
+                    .AnswersWhenLocked("MENU_LEADERBOARD_SIGN_IN"),
                 leaderboardPopup = LeaderboardLayout.Build(popups),
                 view = board.Root.Object.Add(
                     new SurvivalMapView
@@ -50,5 +53,8 @@ internal static class SurvivalMapLayout
 
     /// <summary>Holds the survival button's place until the first chapter is finished, and lies under it from then on.</summary>
     private static void AddLockedDoor(MapBoard board) =>
-        board.AddModeButton("SurvivalLocked", "MENU_SURVIVAL", Icons.Lock, ButtonColor.Plum).Interactable = false;
+        board
+            .AddModeButton("SurvivalLocked", "MENU_SURVIVAL", Icons.Lock, ButtonColor.Plum)
+            .AnswersWhenLocked("MENU_SURVIVAL_LOCKED")
+            .Interactable = false;
 }

@@ -136,6 +136,14 @@ public sealed class LuckyWheelManager : BasePopup
         diamondSpinBtn.Object.SetActive(!checkSpin.isFreeSpin);
         closeBtn.Interactable = freeSpinBtn.Interactable = diamondSpinBtn.button.Interactable = !spinning;
         adSpinBtn.Interactable = !spinning && checkSpin.canSpin && AdManager.Instance.IsAdReady(AdPlacements.Spin);
+        closeBtn.AnswersWhenLocked("WHEEL_SPINNING");
+        freeSpinBtn.AnswersWhenLocked("WHEEL_SPINNING");
+        diamondSpinBtn.button.AnswersWhenLocked("WHEEL_SPINNING");
+        adSpinBtn.AnswersWhenLocked(
+            spinning ? "WHEEL_SPINNING"
+            : checkSpin.canSpin ? "MARKET_NO_AD"
+            : "WHEEL_NO_AD_SPINS"
+        );
     }
 
     private void CheckSpin() => GSManager.Instance.CheckSpin(ReadState);

@@ -11,6 +11,7 @@ public class AdPopup : BasePopup
         {
             field = value;
             value.Clicked += OnWatchAd;
+            value.AnswersWhenLocked("MARKET_NO_AD");
         }
     }
 

@@ -33,9 +33,15 @@ public sealed class ConflictProfilePopup : BasePopup
 
         ShowChoice(true);
         (CloudButton.Interactable, LocalButton.Interactable) = (summary.hasProfile, true);
+        CloudButton.AnswersWhenLocked("CONFLICT_NOTHING_IN_CLOUD");
     }
 
-    public void ShowWaiting() => CloudButton.Interactable = LocalButton.Interactable = false;
+    /// <summary>Once a choice is made, both buttons wait for the cloud, and have nothing to explain.</summary>
+    public void ShowWaiting()
+    {
+        CloudButton.Interactable = LocalButton.Interactable = false;
+        CloudButton.AnswersWhenLocked(null);
+    }
 
     public void ShowFailure()
     {

@@ -85,7 +85,7 @@ public sealed class AlbumTests
         game.Tap("short_fuse");
 
         Assert.Equal((progress, earned), (game.TextOf("Progress"), game.CanTap("Equip")));
-        Assert.Equal("Use 15 bombs.", game.TextOf("Requirement"));
+        Assert.Equal("Use 15 Soot Pots.", game.TextOf("Requirement"));
         Assert.Equal(earned, game.Element<CollectibleCell>("short_fuse").icon.Tint == Tint.None);
     }
 

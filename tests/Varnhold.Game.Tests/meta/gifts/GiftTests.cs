@@ -18,7 +18,7 @@ public sealed class GiftTests
             new(GiftType.ElectricGun, 30),
             new((GiftType)99, 1)
         );
-        Assert.Equal(["Arrow Rain", "2", "Pop Mines", " ", "Thunder Jar", "30"], Texts());
+        Assert.Equal(["Rain Barrel", "2", "Pop Mines", " ", "Thunder Jar", "30"], Texts());
         game.Tap("GiftContinue");
         Show(new GiftPayload(GiftType.Energy, 4));
         Assert.Equal(["4"], Texts());

@@ -26,6 +26,9 @@ internal sealed class AlbumShots : IShotSet
         Snap("album-slots-full");
         game.Tap("tuning_fork");
         Snap("album-locked");
+        game.TapLocked("Equip");
+        photographer.SnapAfter(game, 0.4f, "album-locked-tapped");
+        game.StepSeconds(2.5f);
 
         game.Tap("Back");
         game.AwaitMenu();

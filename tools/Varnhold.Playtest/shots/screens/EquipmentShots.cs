@@ -46,17 +46,26 @@ internal sealed class EquipmentShots : IShotSet
         Snap("menu-slots");
         Snap("guns", "Equipment");
         Snap("gun-slots-full", "Cannon");
+        SnapLocked("locked-slots-full", "Cannon/Equip");
         game.Tap("UpgradeDamage");
         photographer.SnapAfter(game, 0.12f, "equipment-purchase");
         Snap("gun-locked", "Beehive/Lock");
         Snap("items", "ItemsTab", "Tsunami");
         Snap("item-locked", "ArrowRain/Lock");
         Snap("structure-top-level", "StructuresTab");
+        SnapLocked("locked-top-level", "UpgradeStructure");
         Snap("structure-skin-hint", "Spring", "Spike/Skins");
         Snap("structure-unbuilt", "Spike/Skins", "Magnet");
         Snap("structure-locked", "Windmill/Lock");
         Snap("skins", "Barricade", "Barricade/Skins", "Look2/BuySkin", "Look0");
         Snap("skin-worn", "SkinsPopup/Close");
+
+        void SnapLocked(string name, string control)
+        {
+            game.TapLocked(control);
+            photographer.SnapAfter(game, 0.4f, $"equipment-{name}");
+            game.StepSeconds(2.5f);
+        }
 
         void Snap(string name, params string[] taps)
         {

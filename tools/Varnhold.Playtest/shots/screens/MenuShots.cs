@@ -17,6 +17,12 @@ internal sealed class MenuShots : IShotSet
     {
         using var game = TestGame.InMenu(new TestProfile(), TestOptions.Offline);
         photographer.Snap("menu-first-offline");
+        game.TapLocked("SurvivalLocked");
+        photographer.SnapAfter(game, 0.4f, "menu-locked-survival");
+        game.StepSeconds(2.5f);
+        game.TapLocked("Level2");
+        photographer.SnapAfter(game, 0.4f, "menu-locked-level");
+        game.StepSeconds(2.5f);
     }
 
     private static void TakeChapters(Photographer photographer)

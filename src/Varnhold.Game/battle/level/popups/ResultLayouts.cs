@@ -115,6 +115,7 @@ public static class ResultLayouts
                     .AddButton("Double", "BATTLE_TIMES_TWO", color: ButtonColor.Gold)
                     .Sized(90, 62)
                     .Dock(Anchor.Right, -10)
+                    .AnswersWhenLocked("BATTLE_DOUBLE_NOTHING")
                     .With(new Flourish { Pulse = 0.05f })
                 : null
         );

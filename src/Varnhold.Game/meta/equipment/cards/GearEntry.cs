@@ -57,6 +57,7 @@ public abstract class GearEntry<TData, TSelf> : ShopEntry<TData, TSelf>
     {
         base.OnCreate();
         EquipButton.Clicked += OnClickEquip;
+        EquipButton.AnswersWhenLocked("SLOTS_FULL_REASON");
         controls.Remove.Clicked += OnClickRemove;
     }
 

@@ -11,15 +11,24 @@ public sealed class PriceButton : BasePriceButton
     /// <summary>Stands in for the price when nothing is on offer.</summary>
     public required Label info { get; init; }
 
+    /// <summary>Beside <see cref="info"/>, on the flat plate that shows that the top has been reached.</summary>
+    public required Image maxMark { get; init; }
+
+    private Sprite? buttonSprite;
+    private bool isMax;
+
+    protected override bool isOnSale => !isMax;
+
     public static PriceButton Create(Component parent, string name, ButtonColor color, Label? subTitle = null)
     {
-        var button = parent.AddSilentButton(name, color).Sized(172, 64);
+        var button = parent.AddSilentButton(name, color).Sized(172, 64).AnswersWhenLocked("MAX_REASON", Icons.Star);
         var price = new PriceButton
         {
             button = button,
             moneyIcon = button.AddPicture("Currency").Sized(40).At(Anchor.Left, 32, 4),
             amountText = button.AddLabel("Price", TextStyle.Outlined.Sized(24)).Stretched(54, 8, 12, 16),
-            info = button.AddLabel("Info", TextStyle.Outlined, "MAX").Stretched(12, 8, 12, 16),
+            info = button.AddLabel("Info", TextStyle.Gold.Sized(26), "MAX").Stretched(58, 8, 14, 10),
+            maxMark = button.AddPicture("MaxMark", Icons.Star).Sized(40).At(Anchor.Left, 34, 1),
             subTitle = subTitle,
         };
         return button.Object.Add(price);
@@ -34,11 +43,21 @@ public sealed class PriceButton : BasePriceButton
             SetPrice(row);
     }
 
+    /// <summary>
+    /// A price that cannot be paid stays a button, dimmed; the top level turns it into a flat plate with a star,
+    /// which no one could take for a button waiting for money.
+    /// </summary>
     public void ToggleInteractable(bool isOn, bool isMax)
     {
+        this.isMax = isMax;
+        buttonSprite ??= button.Image.Sprite;
         button.Interactable = isOn;
+        button.GreysWhenDisabled = !isMax;
+        button.ShowsFeedback = !isMax;
+        button.Image.Sprite = isMax ? Assets.Sprite(Panels.Inset) : buttonSprite;
         amountText.Enabled = moneyIcon.Enabled = !isMax;
-        info.Enabled = isMax;
+        info.Enabled = maxMark.Enabled = isMax;
+        UpdatePriceColor();
     }
 
     public void ToggleActive(bool isOn) => Object.SetActive(isOn);

@@ -19,6 +19,7 @@ internal static class SkinsLayout
     {
         var toggle = list.AddPanel($"Look{index}", Panels.Card).Sized(212, 290).AsToggle(skinToggleGroup);
         toggle.GreysWhenDisabled = false;
+        toggle.AnswersWhenLocked("SKINS_LOCKED");
         var icon = toggle.AddPicture("Picture").Stretched(16, 20, 16, 86);
 
         var border = toggle.AddBox("Worn");

@@ -49,6 +49,14 @@ public sealed class GallerySettings : Component
         StartRoutine(SwitchSceneManager.LoadScene(SceneIndex.Dialogue));
     }
 
+    protected override void OnCreate()
+    {
+        foreach (var button in startChapters)
+            button.AnswersWhenLocked("GALLERY_LOCKED_OPENING");
+        foreach (var button in endChapters)
+            button.AnswersWhenLocked("GALLERY_LOCKED_ENDING");
+    }
+
     protected override void OnFirstFrame() => ShowPage(CrossSceneInfo.galleryFlag);
 
     private void ShowPage(bool gallery)
