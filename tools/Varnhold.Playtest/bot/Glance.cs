@@ -24,7 +24,8 @@ internal sealed record Foe(Vector2 Feet, Vector2 Chest, Vector2 Velocity, float 
 }
 
 /// <summary>A piece of loot, and where the bot saw it.</summary>
-internal sealed record Spoil(ItemInfo Piece, Vector3 Spot)
+/// <param name="Centre">The point to click.</param>
+internal sealed record Spoil(ItemInfo Piece, Vector3 Spot, Vector2 Centre)
 {
     /// <summary>A piece that lies elsewhere has been reused for a drop that the bot has not seen yet.</summary>
     public bool IsStillThere => Piece.IsLying && Piece.Object.Position == Spot;
@@ -63,7 +64,11 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<Spoil> Loot
                     .dropCoinList.Concat(hub.dropDiamondList)
                     .Concat(hub.dropItemList)
                     .Concat(hub.dropBulletList)
-                    .Select(loot => new Spoil(loot, loot.Object.Position)),
+                    .Select(loot => new Spoil(
+                        loot,
+                        loot.Object.Position,
+                        loot.Object.Get<Collider>().Bounds.Center.XY()
+                    )),
             ]
         );
     }
