@@ -103,7 +103,11 @@ internal sealed class Sight
         var fill = FillOf(root);
         var look = LookOf(figure);
         var (velocity, pace, isMeasured) = (Vector2.Zero, FirstPace, false);
-        if (memory.TryGetValue(figure, out var last) && Vector2.Distance(last.Feet, feet) < LongestStride)
+        if (
+            memory.TryGetValue(figure, out var last)
+            && now > last.At
+            && Vector2.Distance(last.Feet, feet) < LongestStride
+        )
         {
             velocity = (feet - last.Feet) / (float)(now - last.At);
             var advance = MathF.Max(-velocity.X, 0);
@@ -167,13 +171,14 @@ internal sealed class Sight
     private static string LookOf(SkeletonAnimation figure) =>
         $"{figure.Rig.Name}:{figure.Skeleton.Skin}{(Shows(figure, "gadgets/helmet") ? ":helmet" : "")}";
 
-    /// <summary>How much of its bar is filled; all of it while no bar shows.</summary>
+    /// <summary>How much of its bar's track is filled; all of it while no bar shows.</summary>
     private static float FillOf(SceneObject root)
     {
         if (root.FindChild("HealthBar") is not { IsActive: true } bar)
             return 1;
         var (frame, fill) = (bar.Get<SpriteRenderer>(), bar.FindChild("Fill")!.Get<SpriteRenderer>());
-        return Maths.Clamp01(fill.Bounds.Width / frame.Bounds.Width);
+        var track = frame.Bounds.Width * fill.Sprite!.Frame.Width / frame.Sprite!.Frame.Width;
+        return Maths.Clamp01(fill.Bounds.Width / track);
     }
 
     /// <summary>The middle of its shadow, or of the bottom of the figure where none is drawn.</summary>
