@@ -63,6 +63,18 @@ public sealed class SightTests : EnemyTest
     }
 
     [Fact]
+    public void A_dome_is_seen_as_a_shield_while_it_is_up()
+    {
+        var snail = Game.Spawn("force_shield", x: 6);
+        Assert.False(Look().Foes.Single().IsShielded);
+
+        Game.StepUntil(() => HasShieldUp(snail), maxSeconds: 15);
+        Game.Step();
+
+        Assert.True(Look().Foes.Single().IsShielded);
+    }
+
+    [Fact]
     public void A_buried_digger_a_dying_figure_and_one_beyond_the_edge_of_the_field_are_no_targets()
     {
         var digger = Game.Spawn("digger", x: 4);

@@ -40,12 +40,13 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<Spoil> Loot
     public const float GateX = -6.6f;
 
     /// <summary>One that shoots or hatches from afar counts as this many seconds from the gate.</summary>
-    private const float StandOffSeconds = 4;
+    internal const float StandOffSeconds = 4;
 
     /// <summary>Chicks are a distraction from their hen, and count as this many seconds further off than they are.</summary>
-    private const float ChickSeconds = 4.5f;
+    internal const float ChickSeconds = 4.5f;
 
-    private const float Crawl = 0.3f;
+    /// <summary>The pace that a frozen or halted enemy is taken to have.</summary>
+    internal const float Crawl = 0.3f;
 
     public static Glance Take()
     {

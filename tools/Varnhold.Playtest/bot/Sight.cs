@@ -24,8 +24,6 @@ internal sealed class Sight
     /// <summary>A bar drawn at least this many times as wide as a figure's is a boss's.</summary>
     private const float BossBarWidth = 1.5f;
 
-    private const float Crawl = 0.3f;
-
     /// <summary>The pace that a figure seen for the first time is taken to have.</summary>
     private const float FirstPace = 1.2f;
 
@@ -34,19 +32,6 @@ internal sealed class Sight
 
     /// <summary>A figure seen further than this from where it was has been replaced by another.</summary>
     private const float LongestStride = 2.5f;
-
-    private const float StandOffSeconds = 4;
-    private const float ChickSeconds = 4.5f;
-
-    /// <summary>The looks of those that stop short of the gate and shoot or hatch from afar.</summary>
-    private static readonly string[] StandOffLooks =
-    [
-        "enemies/gunner:a",
-        "enemies/tanker",
-        "enemies/carrier",
-        "enemies/spawner",
-        "enemies/treasure_chest",
-    ];
 
     /// <summary>So many measures of all looks together are needed before they outweigh the first guess.</summary>
     private const int FewestMeasures = 3;
@@ -57,6 +42,16 @@ internal sealed class Sight
     /// <summary>A first wound smaller than this is not measured.</summary>
     private const float LeastDrop = 0.02f;
 
+    /// <summary>The looks of those that stop short of the gate and shoot or hatch from afar, and of the chests.</summary>
+    private static readonly string[] StandOffLooks =
+    [
+        "enemies/gunner:a",
+        "enemies/tanker",
+        "enemies/carrier",
+        "enemies/spawner",
+        "enemies/treasure_chest",
+    ];
+
     private readonly Dictionary<SkeletonAnimation, Sighting> memory = [];
 
     /// <summary>The true toughness of a figure against what its size suggests, as each measure found it.</summary>
@@ -64,6 +59,7 @@ internal sealed class Sight
 
     private readonly Dictionary<string, List<float>> measuresByLook = [];
 
+    /// <summary>The narrowest health bar seen, which is not a boss's.</summary>
     private float barWidth;
 
     /// <summary>The field now, as far as a player could tell it.</summary>
@@ -81,10 +77,10 @@ internal sealed class Sight
                 memory.Remove(figure);
                 continue;
             }
-            var feet = FeetOf(root, figure);
-            if (feet.X >= right)
-                continue;
-            foes.Add(See(figure, root, feet, now, inHand));
+            // One that has yet to step onto the field is watched, but cannot be hit.
+            var foe = See(figure, root, FeetOf(root, figure), now, inHand);
+            if (foe.Feet.X < right)
+                foes.Add(foe);
         }
         foreach (var gone in memory.Where(entry => entry.Value.At < now).Select(entry => entry.Key).ToList())
             memory.Remove(gone);
@@ -118,11 +114,11 @@ internal sealed class Sight
         memory[figure] = new(feet, now, pace, isMeasured, fill);
 
         var isFrozen = figure.Tint == Tint.Frozen;
-        var seconds = MathF.Max(feet.X - Glance.GateX, 0) / (isFrozen ? Crawl : MathF.Max(pace, Crawl));
+        var seconds = MathF.Max(feet.X - Glance.GateX, 0) / (isFrozen ? Glance.Crawl : MathF.Max(pace, Glance.Crawl));
         if (Array.Exists(StandOffLooks, kind => look.StartsWith(kind, StringComparison.Ordinal)))
-            seconds = MathF.Min(seconds, StandOffSeconds + seconds / 100);
+            seconds = MathF.Min(seconds, Glance.StandOffSeconds + seconds / 100);
         if (look.StartsWith("enemies/minion", StringComparison.Ordinal))
-            seconds += ChickSeconds;
+            seconds += Glance.ChickSeconds;
 
         var shape = figure.Bounds;
         return new(
