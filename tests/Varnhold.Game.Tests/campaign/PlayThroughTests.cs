@@ -22,6 +22,18 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
+    public void The_first_level_is_won_by_a_bot_that_sees_only_the_screen()
+    {
+        using var game = TestGame.InBattle(waves: true);
+
+        Assert.True(
+            new Bot(game) { SeesOnlyTheScreen = true }
+                .PlayBattle()
+                .Won
+        );
+    }
+
+    [Fact]
     public void A_player_with_no_coins_ammunition_or_upgrades_earns_a_way_forward_by_replaying()
     {
         using var game = TestGame.InMenu(

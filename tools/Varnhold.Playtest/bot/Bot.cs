@@ -12,17 +12,19 @@ public sealed record BattleResult(bool Won, int Stars, float Seconds, float Heal
 
 /// <summary>
 /// Fights with the pointer alone, at a human pace: it looks at the field, and a quarter of a second later does one
-/// thing about what it saw. It aims, changes guns, drags items and picks up loot.
+/// thing about what it saw. It aims, changes guns, drags items and picks up loot. Unless told to see only the screen,
+/// it knows the enemies' health and speed as the game keeps them.
 /// </summary>
 public sealed class Bot(TestGame game)
 {
-    private const float ReactionSeconds = 0.25f;
-
     /// <summary>The hand takes this long to get to a piece of loot.</summary>
     private const float ReachSeconds = 0.15f;
 
-    /// <summary>The aim is off by up to this many world units.</summary>
+    /// <summary>The aim is off by up to this many world units, up or down.</summary>
     private const float Tremor = 0.6f;
+
+    /// <summary>With only the screen to go by, the aim strays by about this many world units in each direction.</summary>
+    private const float PlainTremor = 0.4f;
 
     private const float LongestBattleSeconds = 600;
     private const float SecondsBetweenSwitches = 2;
@@ -35,6 +37,7 @@ public sealed class Bot(TestGame game)
     private const float SafeSeconds = 3.5f;
 
     private readonly Random hand = new(game.Options.Seed);
+    private readonly Sight sight = new();
     private bool isPressing;
     private double pressedAt;
     private double switchedAt = double.NegativeInfinity;
@@ -49,6 +52,14 @@ public sealed class Bot(TestGame game)
     public bool KeepsGun { get; init; }
 
     public bool LeavesLoot { get; init; }
+
+    /// <summary>
+    /// Knows of the field only what is drawn on it, as a player does, and is slower and less steady: it acts on what
+    /// it saw 0.4 s before.
+    /// </summary>
+    public bool SeesOnlyTheScreen { get; init; }
+
+    private float ReactionSeconds => SeesOnlyTheScreen ? 0.4f : 0.25f;
 
     private static Gun InHand => PlayerShoot.Instance.selectedGun;
 
@@ -84,7 +95,7 @@ public sealed class Bot(TestGame game)
         {
             if (Time.Now > deadline || Time.Scale == 0)
                 throw new PlaytestException($"The battle does not end. Still standing: {Survivors()}.");
-            var field = Glance.Take();
+            var field = Look();
             game.StepSeconds(ReactionSeconds);
             if (!IsIdle && !ResultController.gameEnded)
                 Act(field);
@@ -115,7 +126,7 @@ public sealed class Bot(TestGame game)
         var button = isLost ? "GiveUp" : "GiftContinue";
         if (game.CanTap(button))
             game.Tap(button);
-        else if (!isLost && FirstInReach(Glance.Take().Loot) is { } point)
+        else if (!isLost && FirstInReach(Look().Loot) is { } point)
             game.TapAt(point);
     }
 
@@ -174,7 +185,10 @@ public sealed class Bot(TestGame game)
     private void Fire(Foe target)
     {
         var aim = GunSense.AimAt(InHand, target, ReactionSeconds);
-        aim.Y += Tremor * (2 * hand.NextSingle() - 1);
+        if (SeesOnlyTheScreen)
+            aim += PlainTremor * new Vector2(Wobble(), Wobble());
+        else
+            aim.Y += Tremor * (2 * hand.NextSingle() - 1);
         var point = TestGame.OnScreen(Math.Clamp(aim.X, Glance.GateX, 10), Math.Clamp(aim.Y, -3.4f, 4.4f));
         if (isPressing)
         {
@@ -199,11 +213,17 @@ public sealed class Bot(TestGame game)
         isPressing = false;
     }
 
+    private Glance Look() => SeesOnlyTheScreen ? sight.Look(game, InHand) : Glance.Take();
+
+    /// <summary>A normal deviate, of spread 1.</summary>
+    private float Wobble() =>
+        MathF.Sqrt(-2 * MathF.Log(1 - hand.NextSingle())) * MathF.Cos(2 * MathF.PI * hand.NextSingle());
+
     private static bool IsLoaded(Gun gun) => gun.BulletInGun > 0 || gun.BulletInStock != 0;
 
     private static Vector2? FirstInReach(IEnumerable<Spoil> loot) =>
         loot.Where(spoil => spoil.IsStillThere)
-            .Select(spoil => Camera.Main!.WorldToScreen(spoil.Piece.Object.Get<Collider>().Bounds.Center))
+            .Select(spoil => Camera.Main!.WorldToScreen(new(spoil.Centre, 0)))
             .Where(point => UiQuery.BlockerAt(point) is null)
             .Select(point => (Vector2?)point)
             .FirstOrDefault();

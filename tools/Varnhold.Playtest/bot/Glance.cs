@@ -24,7 +24,8 @@ internal sealed record Foe(Vector2 Feet, Vector2 Chest, Vector2 Velocity, float 
 }
 
 /// <summary>A piece of loot, and where the bot saw it.</summary>
-internal sealed record Spoil(ItemInfo Piece, Vector3 Spot)
+/// <param name="Centre">The point to click.</param>
+internal sealed record Spoil(ItemInfo Piece, Vector3 Spot, Vector2 Centre)
 {
     /// <summary>A piece that lies elsewhere has been reused for a drop that the bot has not seen yet.</summary>
     public bool IsStillThere => Piece.IsLying && Piece.Object.Position == Spot;
@@ -39,12 +40,13 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<Spoil> Loot
     public const float GateX = -6.6f;
 
     /// <summary>One that shoots or hatches from afar counts as this many seconds from the gate.</summary>
-    private const float StandOffSeconds = 4;
+    internal const float StandOffSeconds = 4;
 
     /// <summary>Chicks are a distraction from their hen, and count as this many seconds further off than they are.</summary>
-    private const float ChickSeconds = 4.5f;
+    internal const float ChickSeconds = 4.5f;
 
-    private const float Crawl = 0.3f;
+    /// <summary>The pace that a frozen or halted enemy is taken to have.</summary>
+    internal const float Crawl = 0.3f;
 
     public static Glance Take()
     {
@@ -63,7 +65,11 @@ internal sealed record Glance(IReadOnlyList<Foe> Foes, IReadOnlyList<Spoil> Loot
                     .dropCoinList.Concat(hub.dropDiamondList)
                     .Concat(hub.dropItemList)
                     .Concat(hub.dropBulletList)
-                    .Select(loot => new Spoil(loot, loot.Object.Position)),
+                    .Select(loot => new Spoil(
+                        loot,
+                        loot.Object.Position,
+                        loot.Object.Get<Collider>().Bounds.Center.XY()
+                    )),
             ]
         );
     }

@@ -10,6 +10,7 @@ internal static class CampaignVerb
     private static readonly Dictionary<string, PlayStyle> Styles = new()
     {
         ["careful"] = PlayStyle.Careful,
+        ["plain"] = PlayStyle.Plain,
         ["no-upgrades"] = PlayStyle.NoUpgrades,
         ["idle"] = PlayStyle.Idle,
     };

@@ -45,7 +45,7 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
             if (!result.Won && battles.Count(battle => battle.Level == next) >= Patience)
                 return;
             var wasWarned = result.Stars < PlayerLevelData.MaxStars && LevelsWon < levels;
-            if (style == PlayStyle.Careful && wasWarned && EasiestRecentWin() is { } earner)
+            if (IsThrifty && wasWarned && EasiestRecentWin() is { } earner)
                 Play(earner);
         }
     }
@@ -55,7 +55,7 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
     {
         if (style != PlayStyle.Idle && LevelsWon > 0)
         {
-            shopper.Visit(spends: style == PlayStyle.Careful, follower.FollowAll);
+            shopper.Visit(spends: IsThrifty, follower.FollowAll);
             ReachMenu();
         }
         AwaitEnergy();
@@ -72,11 +72,15 @@ public sealed class Campaigner(TestGame game, PlayStyle style)
     private BattleResult Fight()
     {
         var (level, purse) = (game.Player.playerPrefsData.selectedLevelId, game.Money.Coin);
-        var result = new Bot(game) { IsIdle = style == PlayStyle.Idle }.PlayBattle();
+        var bot = new Bot(game) { IsIdle = style == PlayStyle.Idle, SeesOnlyTheScreen = style == PlayStyle.Plain };
+        var result = bot.PlayBattle();
         battles.Add(new(level, result, game.Money.Coin - purse));
         Fought?.Invoke(battles[^1]);
         return result;
     }
+
+    /// <summary>It spends its coins, and earns more on an easier level when a fight went badly.</summary>
+    private bool IsThrifty => style is PlayStyle.Careful or PlayStyle.Plain;
 
     /// <summary>Of the last three levels won, the one with the most stars.</summary>
     private MapLevelId? EasiestRecentWin() =>
