@@ -61,10 +61,14 @@ public sealed class UseBomb : Component
     private Vector3 GroupCentre()
     {
         var standing = enemies.Where(IsAlive).ToList();
-        var group = standing.Count > 0 ? standing : [.. enemies];
-        var centre = group.Aggregate(Vector3.Zero, (sum, enemy) => sum + enemy.Object.Position) / group.Count;
-        return centre with { X = MathF.Min(centre.X, ShootAndCollectCoins.InViewX - EmptyFieldDepth) };
+        if (standing.Count > 0)
+            return Middle(standing);
+        var fallen = Middle(enemies);
+        return fallen with { X = MathF.Min(fallen.X, ShootAndCollectCoins.InViewX - EmptyFieldDepth) };
     }
+
+    private static Vector3 Middle(IReadOnlyCollection<StatsModifier> group) =>
+        group.Aggregate(Vector3.Zero, (sum, enemy) => sum + enemy.Object.Position) / group.Count;
 
     private void Lend()
     {
