@@ -27,12 +27,26 @@ public sealed class LessonTests
         LeftToVanish,
     }
 
+    public enum BombLessonBreak
+    {
+        Minimised,
+        ShoppedInAPause,
+        GaveUp,
+    }
+
+    public enum Fallen
+    {
+        TheLast,
+        All,
+    }
+
     [Fact]
     public void Only_presses_in_the_lane_count_and_leaving_it_starts_the_hold_again()
     {
         using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);
         var follower = FollowUpTo(game, "Tap");
-        var (inside, justAbove) = (TestGame.OnScreen(0, 1), TestGame.OnScreen(0, 2.2f));
+        var (low, high) = LitSpan(TestGame.OnScreen(0, 1));
+        var (inside, justAbove) = (new Vector2(640, (low + high) / 2), new Vector2(640, high + 2));
 
         game.TapAt(justAbove);
         game.StepSeconds(1);
@@ -46,6 +60,26 @@ public sealed class LessonTests
         game.StepSeconds(4.9f);
         Assert.Equal("Hold", follower.Showing);
         game.StepSeconds(0.2f);
+        Assert.Null(follower.Showing);
+    }
+
+    [Theory]
+    [InlineData(720)]
+    [InlineData(800)]
+    [InlineData(960)]
+    public void A_press_anywhere_in_the_lit_lane_counts_for_the_tap_and_for_the_hold(int screenHeight)
+    {
+        var shape = TestOptions.Default with { ScreenHeight = screenHeight };
+        using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit, shape);
+        var follower = FollowUpTo(game, "Tap");
+        var (low, high) = LitSpan(PlaceOf(game.The<ShootAndCollectCoinsView>().tapShoot));
+        Assert.InRange(high - low, 150, 220);
+
+        game.TapAt(new(300, high - 1));
+        game.StepUntil(() => follower.Showing != "Tap", maxSeconds: 3);
+        Assert.Equal("Hold", follower.AwaitHint());
+        game.Press(new(900, low + 1));
+        game.StepSeconds(5.1f);
         Assert.Null(follower.Showing);
     }
 
@@ -130,6 +164,34 @@ public sealed class LessonTests
 
         Assert.Equal([coins * settings.coinValue], completions);
         Assert.True(game.The<WinPopup>().IsOpen && game.Player.tutorialData.isShootAndCollectCoinsCompleted);
+
+        // Saved at once: a crash now does not bring the lesson back.
+        game.Abort();
+        game.Boot();
+        Assert.Equal(
+            (false, coins * settings.coinValue),
+            (TutorialConditions.ValidateShootAndCollectCoins(), game.Money.Coin)
+        );
+    }
+
+    [Fact]
+    public void Holding_fire_level_with_the_nearest_toy_as_the_lesson_says_gets_through_it_and_wins_the_first_level()
+    {
+        using (var lesson = TestGame.InScene(SceneIndex.TutorialShoot, Recruit))
+        {
+            var follower = FollowUpTo(lesson, "Sweep");
+            HoldLevelWithTheNearestToy(lesson, until: () => follower.Showing != "Sweep");
+        }
+
+        using var game = TestGame.InBattle(new TestProfile(), waves: true);
+        HoldLevelWithTheNearestToy(game, until: () => ResultController.gameEnded);
+        game.StepUntil(() => game.CanTap("GiftContinue") || game.The<WinPopup>().IsOpen || game.CanTap("GiveUp"));
+        Assert.False(game.CanTap("GiveUp"), "The gate fell.");
+        if (game.CanTap("GiftContinue"))
+            game.Tap("GiftContinue");
+        game.StepUntil(() => game.The<WinPopup>().IsOpen);
+
+        Assert.Equal(3, game.The<ResultController>().numStars);
     }
 
     [Fact]
@@ -157,6 +219,76 @@ public sealed class LessonTests
 
         Assert.Equal(2, game.Inventory.GetItemAmount(ItemType.Bomb));
         Assert.DoesNotContain(game.The<UseBomb>().enemies, enemy => enemy.Object.IsActive);
+        Assert.NotEmpty(WaveController.Instance.waveComponents);
+    }
+
+    [Theory]
+    [InlineData(BombLessonBreak.Minimised)]
+    [InlineData(BombLessonBreak.ShoppedInAPause)]
+    [InlineData(BombLessonBreak.GaveUp)]
+    public void A_save_during_the_bomb_lesson_leaves_the_lent_bomb_out(BombLessonBreak way)
+    {
+        using var game = TestGame.InBattle(Bomber with { Coins = 500 }, waves: true);
+        var follower = new HintFollower(game);
+        game.StepSeconds(1);
+        var savedAt = game.SavedPlayer.lastTimePlayed;
+
+        switch (way)
+        {
+            case BombLessonBreak.Minimised:
+                Assert.Equal("UseBomb", follower.AwaitHint());
+                game.GoToBackground();
+                break;
+            case BombLessonBreak.ShoppedInAPause:
+                game.Tap("Pause");
+                game.Tap("Equipment");
+                game.AwaitScene(SceneIndex.EquipmentScene);
+                game.Tap("GunsTab");
+                game.Tap("UpgradeDamage");
+                break;
+            case BombLessonBreak.GaveUp:
+                game.GiveUp();
+                break;
+        }
+
+        Assert.NotEqual(savedAt, game.SavedPlayer.lastTimePlayed);
+        Assert.Equal(2, game.SavedPlayer.inventoryData.supportingItems[(int)ItemType.Bomb].quantity);
+        if (way == BombLessonBreak.GaveUp)
+            return;
+
+        if (way == BombLessonBreak.Minimised)
+            game.ComeBack();
+        else
+        {
+            game.Tap("Back");
+            game.TapWhenOffered("Resume");
+        }
+        Assert.Equal("UseBomb", follower.AwaitHint());
+        Assert.Equal(3, game.Inventory.GetItemAmount(ItemType.Bomb));
+        follower.Follow();
+        Assert.Equal((2, false), (game.Inventory.GetItemAmount(ItemType.Bomb), TutorialConditions.ValidateUseBomb()));
+    }
+
+    [Theory]
+    [InlineData(Fallen.TheLast)]
+    [InlineData(Fallen.All)]
+    public void The_bomb_hint_comes_even_when_the_group_is_thinned_on_its_way_in(Fallen fallen)
+    {
+        using var game = TestGame.InBattle(Bomber, waves: true);
+        var enemies = game.The<UseBomb>().enemies;
+        game.StepUntil(() => enemies[0].Object.Position.X <= 10);
+        var falling = fallen == Fallen.All ? enemies : [enemies[UseBomb.LastToArrive]];
+        foreach (var enemy in falling)
+            TestGame.Kill(enemy.Object.Get<BasicEnemyBehavior>());
+
+        var follower = new HintFollower(game);
+        Assert.Equal("UseBomb", follower.AwaitHint());
+        var hand = game.The<UseBombView>().dragHand;
+        Assert.True(Screen.Area.Contains(hand.destination));
+        follower.Follow();
+        game.StepSeconds(3);
+
+        Assert.False(TutorialConditions.ValidateUseBomb());
         Assert.NotEmpty(WaveController.Instance.waveComponents);
     }
 
@@ -194,6 +326,51 @@ public sealed class LessonTests
 
         Assert.Null(new HintFollower(game).Showing);
         Assert.All(game.The<UseBomb>().enemies, enemy => Assert.True(enemy.Object.Position.X < 9));
+    }
+
+    /// <summary>The lowest and highest screen y, above and below a point, through which the pointer reaches the field.</summary>
+    private static (float Low, float High) LitSpan(Vector2 point)
+    {
+        var (low, high) = (point.Y, point.Y);
+        while (UiQuery.BlockerAt(point with { Y = low - 1 }) is null)
+            low--;
+        while (UiQuery.BlockerAt(point with { Y = high + 1 }) is null)
+            high++;
+        return (low, high);
+    }
+
+    private static Vector2 PlaceOf(SceneObject hint) => hint.Position.XY();
+
+    /// <summary>
+    /// Keeps the button down and, a quarter of a second after each look, the pointer at the height of the toy that is
+    /// nearest to the gate.
+    /// </summary>
+    private static void HoldLevelWithTheNearestToy(TestGame game, Func<bool> until)
+    {
+        var isPressing = false;
+        game.StepUntil(
+            () =>
+            {
+                var nearest = game.All<BasicEnemyBehavior>()
+                    .Where(enemy => !enemy.IsDead && enemy.Object.Position.X < 10)
+                    .MinBy(enemy => enemy.Object.Position.X);
+                game.StepSeconds(0.25f);
+                if (nearest is not null)
+                {
+                    var point = TestGame.OnScreen(0, nearest.Object.Position.Y + 0.8f);
+                    if (isPressing)
+                        game.MoveTo(point);
+                    else
+                        game.Press(point);
+                    isPressing = true;
+                }
+                return until();
+            },
+            maxSeconds: 300,
+            "the end of the fight"
+        );
+        if (isPressing)
+            game.Release();
     }
 
     private static HintFollower FollowUpTo(TestGame game, string hint)

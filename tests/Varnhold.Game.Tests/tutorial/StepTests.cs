@@ -43,6 +43,39 @@ public sealed class StepTests
         Assert.Equal(Campaign.Maps[0].map[^1].id, game.Player.playerPrefsData.selectedLevelId);
     }
 
+    [Theory]
+    [InlineData(720)]
+    [InlineData(960)]
+    public void The_start_caption_leaves_the_level_just_chosen_in_view_wherever_it_lies(int screenHeight)
+    {
+        for (var furthest = 0; furthest < Campaign.Maps[0].map.Count; furthest++)
+        {
+            using var game = TestGame.InMenu(
+                BombBattleDue with
+                {
+                    LevelsWon = furthest,
+                },
+                TestOptions.Default with
+                {
+                    ScreenHeight = screenHeight,
+                }
+            );
+            var follower = new HintFollower(game);
+            Assert.Equal("SelectLevelForBomb", follower.AwaitHint());
+            follower.Follow();
+            Assert.Equal("StartGame", follower.AwaitHint());
+
+            var map = game.The<LevelsController>();
+            var node = map.levelButtons[furthest].circle.Box.ScreenRect.Union(map.marker.marker.Box.ScreenRect);
+            var mentor = game.The<StartGame>().overlay.Mentor.Root;
+            var (bubble, portrait) = (
+                mentor.Box.ScreenRect,
+                mentor.Object.FindChild("Portrait")!.Get<Engine.UiBox>().ScreenRect
+            );
+            Assert.False(bubble.Overlaps(node) || portrait.Overlaps(node), $"Level {furthest + 1}");
+        }
+    }
+
     [Fact]
     public void The_first_survival_run_needs_no_energy()
     {

@@ -1,4 +1,7 @@
+using Varnhold.Engine;
 using Varnhold.Frame;
+using Varnhold.Meta;
+using Varnhold.Tutorial;
 
 namespace Varnhold.Game.Tests;
 
@@ -27,6 +30,35 @@ public sealed class WholeTutorialTests
         Assert.Superset(new HashSet<string> { "SecondTouch", "BuyPeaShooter", "UseBomb", "OpenLeaderboard" }, met);
     }
 
+    [Theory]
+    [InlineData(720, "en")]
+    [InlineData(960, "es")]
+    public void In_the_workshop_the_hand_leaves_every_price_and_amount_in_view(int screenHeight, string language)
+    {
+        using var game = TestGame.Start(TestOptions.Default with { ScreenHeight = screenHeight, Language = language });
+        var checkedSteps = new List<string>();
+        var run = new TutorialRun(game)
+        {
+            SkipsFights = true,
+            OnHint = hint =>
+            {
+                if (game.Scene == SceneIndex.EquipmentScene && game.All<PriceButton>().Any())
+                {
+                    AssertHandLeavesPricesInView(game, hint);
+                    checkedSteps.Add(hint);
+                }
+                return true;
+            },
+        };
+
+        run.PlayUntil(() => run.FlagsSet == TutorialRun.FlagCount);
+
+        Assert.Superset(
+            new HashSet<string> { "UpgradeGun", "BuyPeaShooter", "BuyBomb", "UpgradeBarricade" },
+            checkedSteps.ToHashSet()
+        );
+    }
+
     [Fact]
     public void Offline_only_the_leaderboard_waits_and_it_comes_once_there_is_a_connection()
     {
@@ -46,5 +78,33 @@ public sealed class WholeTutorialTests
         Assert.Equal("OpenLeaderboard", follower.AwaitHint());
         follower.Follow();
         Assert.Equal(TutorialRun.FlagCount, run.FlagsSet);
+    }
+
+    private static void AssertHandLeavesPricesInView(TestGame game, string hint)
+    {
+        var step = game.All<AbstractTutorial>().Single(step => step.tutorialPack.IsActive);
+        var hand = step.overlay.Finger.Object.FindChild("Hand")!.Get<UiBox>();
+        var (frame, opening) = (step.overlay.Hole.Box, step.overlay.FakeButton.Box);
+        bool IsHidden(Vector2 point) => hand.Contains(point) || (frame.Contains(point) && !opening.Contains(point));
+        foreach (var price in game.All<PriceButton>())
+        foreach (var label in new[] { price.amountText, price.subTitle })
+        {
+            if (label is not { IsLive: true, Text.Length: > 0 })
+                continue;
+            var box = label.Box.ScreenRect;
+            var text = Rect.Around(
+                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
+                label.TextSize
+            );
+            Vector2[] points =
+            [
+                text.Min,
+                text.Max,
+                new(text.Min.X, text.Max.Y),
+                new(text.Max.X, text.Min.Y),
+                text.Center,
+            ];
+            Assert.False(Array.Exists(points, IsHidden), $"{hint} hides \"{label.Text}\" of {price.Object.Name}");
+        }
     }
 }

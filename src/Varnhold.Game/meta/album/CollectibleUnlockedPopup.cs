@@ -69,11 +69,22 @@ public sealed class CollectibleUnlockedPopup : Component
 
     protected override void OnDestroy() => AchievementManager.OnAchievementCompleted -= AchievementCompletedHandler;
 
+    /// <summary>A popup has the screen to itself: its backdrop stops the pointer everywhere.</summary>
+    private static bool IsPopupOpen => UiQuery.BlockerAt(Screen.Area.Center)?.FindAbove<BasePopup>() is not null;
+
+    /// <summary>It keeps out of a popup's way, and one that opens over it sends it back to wait until it has closed.</summary>
     private IEnumerator<Wait> AnimationIE()
     {
-        yield return rectTransform.TweenAnchoredY(shownY, FlySeconds);
-        yield return Wait.Seconds(HoldSeconds);
-        yield return rectTransform.TweenAnchoredY(hiddenY, FlySeconds);
+        var isRead = false;
+        while (!isRead)
+        {
+            yield return Wait.Until(() => !IsPopupOpen);
+            yield return rectTransform.TweenAnchoredY(shownY, FlySeconds);
+            var until = Time.Now + HoldSeconds;
+            yield return Wait.Until(() => Time.Now >= until || IsPopupOpen);
+            isRead = !IsPopupOpen;
+            yield return rectTransform.TweenAnchoredY(hiddenY, FlySeconds);
+        }
         rectTransform.Object.SetActive(false);
         Dequeue(ShowPopup);
     }

@@ -141,5 +141,7 @@ public sealed partial class ShootAndCollectCoins
         view.mentor.Hide();
         DataManager.Instance.TutorialData.isShootAndCollectCoinsCompleted = true;
         OnTutorialCompleted?.Invoke(Observer.Instance.collectedCoins);
+        // Saved at once, now that the fight has stopped: a lesson that was finished is never given again.
+        DataPersistence.Persist(pushToCloud: true);
     }
 }

@@ -11,8 +11,6 @@ public sealed partial class ShootAndCollectCoins : Component
     /// <summary>An enemy at this x has come into view.</summary>
     internal const float InViewX = 10;
 
-    private const float TapBandBottom = 0.15f;
-    private const float TapBandTop = 2.1f;
     private const float BreathSeconds = 0.5f;
     private const float PauseSeconds = 2;
     private const float HoldRefillSeconds = 0.3f;
@@ -35,7 +33,6 @@ public sealed partial class ShootAndCollectCoins : Component
     protected override void OnFirstFrame()
     {
         ResultController.loseEvent += GiveUpHandler;
-        SetTapRange();
         StartRoutine(TapIE());
     }
 
@@ -49,10 +46,10 @@ public sealed partial class ShootAndCollectCoins : Component
     private static bool IsAnyAlive(StatsModifier[] enemies) =>
         Array.Exists(enemies, static enemy => enemy.Object.IsActive);
 
+    /// <summary>A press counts wherever the lane shows the field, and nowhere else.</summary>
     private void SetTapRange()
     {
-        var camera = Camera.Main!;
-        tapRange = new(camera.WorldToScreen(new(0, TapBandBottom, 0)).Y, camera.WorldToScreen(new(0, TapBandTop, 0)).Y);
+        tapRange = view.FirstLaneRangeY;
         handPos = new(Screen.Width / 2f, (tapRange.X + tapRange.Y) / 2);
     }
 
@@ -84,6 +81,7 @@ public sealed partial class ShootAndCollectCoins : Component
 
         target.ReplaceSpeed(0);
         view.ToggleFirstLane(true, Camera.Main!.WorldToScreen(target.Object.Position));
+        SetTapRange();
         view.ToggleTapShootHand(true, handPos);
         view.mentor.Say("TUTORIAL_LESSON_TAP", MouseHint.Left);
         yield return Wait.Seconds(BreathSeconds);

@@ -28,6 +28,16 @@ public sealed class ShootAndCollectCoinsView : Component
     public required Label secondTapDesc { get; init; }
     public required MentorCard mentor { get; init; }
 
+    /// <summary>The lowest and highest screen y of the lane's opening, where it has been placed last.</summary>
+    public Vector2 FirstLaneRangeY
+    {
+        get
+        {
+            var area = firstLane.Box.ScreenRect;
+            return new(area.Min.Y + HintWidgets.HoleRim, area.Max.Y - HintWidgets.HoleRim);
+        }
+    }
+
     public void ToggleFirstLane(bool isOn, Vector2 screenPos = default)
     {
         lockPanel.Enabled = fadedPanel.Enabled = firstLane.Enabled = isOn;

@@ -15,6 +15,8 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
     public const float Overhang = PortraitHeight + PortraitLift - Height;
 
     private const float Width = 630;
+    private const float PortraitLeft = 14;
+    private const float PortraitWidth = 129;
     private const float Height = 108;
     private const float PortraitHeight = 152;
     private const float PortraitLift = 4;
@@ -30,8 +32,8 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
         var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(Width, Height).With(new Entrance());
         root.BlocksPointer = false;
         root.AddPicture("Portrait", "story/avatars/brunna-glad")
-            .Sized(129, PortraitHeight)
-            .Dock(Anchor.BottomLeft, 14, PortraitLift);
+            .Sized(PortraitWidth, PortraitHeight)
+            .Dock(Anchor.BottomLeft, PortraitLeft, PortraitLift);
         return new(
             root,
             root.AddLabel("Caption", TextStyle.Body).Aligned(Anchor.Left),
@@ -52,6 +54,15 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
         Root.Dock(Anchor.Top, 10, -(topRowHeight + UnderHudGap + Overhang)).Hidden();
         return this;
     }
+
+    /// <summary>Where the portrait stands on a bubble that fills this area; it rises out above it.</summary>
+    public static Rect PortraitOn(Rect bubble) =>
+        new(
+            bubble.Min.X + PortraitLeft,
+            bubble.Min.Y + PortraitLift,
+            bubble.Min.X + PortraitLeft + PortraitWidth,
+            bubble.Min.Y + PortraitLift + PortraitHeight
+        );
 
     /// <summary>Narrows it to a room that is smaller than its usual width; the caption wraps into the rest.</summary>
     public void FitWidth(float room) => Root.Box.Size = new(MathF.Min(Width, room), Height);

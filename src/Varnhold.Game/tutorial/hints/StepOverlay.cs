@@ -34,6 +34,9 @@ public sealed record StepOverlay(
     /// <summary>How far the hand leans from upright, in degrees. A positive lean takes its wrist to the left.</summary>
     public float HandLean { get; init; }
 
+    /// <summary>What the caption must leave in view besides the control, such as what an earlier step has chosen.</summary>
+    public Func<Rect?>? KeepClear { get; init; }
+
     /// <summary>How far the spotlight's opening reaches around the control, where a neighbour's label lies close.</summary>
     public float HoleMargin { get; init; } = Padding;
 
@@ -80,8 +83,21 @@ public sealed record StepOverlay(
         var isInTheWay = handSide == side && MathF.Abs(captionX - handX) - half.X < HandRoom / 3;
         var edge = area.Center.Y + side * area.Height / 2;
         var captionY = edge + side * (half.Y + CaptionGap + (isInTheWay ? HandRoom : 0));
-        captionY = Within(captionY, room.Min.Y + half.Y, room.Max.Y - MentorCard.Overhang - half.Y);
+        var (lowest, highest) = (room.Min.Y + half.Y, room.Max.Y - MentorCard.Overhang - half.Y);
+        captionY = Within(captionY, lowest, highest);
+        // Else to whichever end of the room leaves it in view.
+        if (KeepClear?.Invoke() is { } clear && Hides(captionX, captionY, half, clear))
+            captionY = new[] { lowest, highest }
+                .Select(y => Within(y, lowest, highest))
+                .FirstOrDefault(y => !Hides(captionX, y, half, clear), captionY);
         Mentor.Root.Object.Position = new(captionX, captionY, 0);
+    }
+
+    /// <summary>Whether the bubble, or the portrait that stands out above it, would lie over an area.</summary>
+    private static bool Hides(float x, float y, Vector2 half, Rect area)
+    {
+        var bubble = Rect.Around(new(x, y), 2 * half);
+        return bubble.Overlaps(area) || MentorCard.PortraitOn(bubble).Overlaps(area);
     }
 
     /// <summary>Clamps, or takes the middle of a room too small to hold the caption.</summary>

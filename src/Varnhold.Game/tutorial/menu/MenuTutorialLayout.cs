@@ -38,7 +38,13 @@ internal static class MenuTutorialLayout
                         }
                     ),
                     root.Add(new SelectLevelForBomb { overlay = Saying("TUTORIAL_SELECT_LEVEL"), map = map }),
-                    root.Add(new StartGame { overlay = Saying("TUTORIAL_START"), interactButton = Named("Start") }),
+                    root.Add(
+                        new StartGame
+                        {
+                            overlay = Saying("TUTORIAL_START") with { KeepClear = () => SelectedLevel(map) },
+                            interactButton = Named("Start"),
+                        }
+                    ),
                     root.Add(
                         new OpenAchievementScene
                         {
@@ -84,5 +90,15 @@ internal static class MenuTutorialLayout
         StepOverlay Saying(string term) => StepOverlay.Create(canvas, term) with { Room = () => mapView.ScreenRect };
 
         Button Named(string name) => screen.Object.FindAllBelow<Button>().Single(button => button.Object.Name == name);
+    }
+
+    /// <summary>The chosen level's node and the marker above it, when it lies on the map on show.</summary>
+    private static Rect? SelectedLevel(LevelsController map)
+    {
+        var selected = DataManager.Instance.PlayerPrefsData.selectedLevelId;
+        if (selected.mapId != map.mapData.id)
+            return null;
+        var node = map.levelButtons[selected.levelId].circle.Box.ScreenRect;
+        return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
     }
 }

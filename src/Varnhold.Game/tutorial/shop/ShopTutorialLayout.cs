@@ -11,6 +11,14 @@ internal static class ShopTutorialLayout
     /// </summary>
     private const float CoinEnd = 0.26f;
 
+    /// <summary>
+    /// Where the hand rests on a price button of the lower row when it comes from above: past the price's last digit,
+    /// leaning out to the screen's edge, so that it leaves the price of the row above, and the amount beside, in view.
+    /// </summary>
+    private const float FarEnd = 0.9f;
+
+    private const float OutwardLean = -35;
+
     /// <summary>Call it before the tabs' controllers are attached: the steps must hear them announce their cards.</summary>
     public static void Build(
         IReadOnlyList<TabButton> tabs,
@@ -42,11 +50,13 @@ internal static class ShopTutorialLayout
     {
         var upgrade = new UpgradeGun
         {
-            // From below, on the coin, so that the hand leaves the gun's description and the lower row's price in view.
+            // From below, past the price and leaning out, so that the hand leaves the gun's description and the lower
+            // row's price in view.
             overlay = Over(canvas, "TUTORIAL_UPGRADE_GUN", guns.panel.sheet) with
             {
-                HandAcross = CoinEnd,
+                HandAcross = FarEnd,
                 HandFromAbove = false,
+                HandLean = -OutwardLean,
             },
             interactButton = guns.panel.damage.Button.button,
             reveal = () => Show(tab, guns, (int)GunType.Default),
@@ -62,7 +72,11 @@ internal static class ShopTutorialLayout
         canvas.Object.Add(
             new BuyPeaShooter
             {
-                overlay = Over(canvas, "TUTORIAL_BUY_PEASHOOTER", guns.panel.sheet) with { HandAcross = CoinEnd },
+                overlay = Over(canvas, "TUTORIAL_BUY_PEASHOOTER", guns.panel.sheet) with
+                {
+                    HandAcross = FarEnd,
+                    HandLean = OutwardLean,
+                },
                 interactButton = guns.panel.bullet.Button.button,
             }
         );
@@ -79,7 +93,11 @@ internal static class ShopTutorialLayout
         };
         var buy = new BuyBomb
         {
-            overlay = Over(canvas, "TUTORIAL_BUY_BOMB", items.panel.sheet) with { HandAcross = CoinEnd },
+            overlay = Over(canvas, "TUTORIAL_BUY_BOMB", items.panel.sheet) with
+            {
+                HandAcross = FarEnd,
+                HandLean = OutwardLean,
+            },
             interactButton = items.panel.amount.Button.button,
             reveal = showBomb,
         };

@@ -162,6 +162,23 @@ public sealed class AlbumTests
         Assert.False(game.IsShown("Toast"));
     }
 
+    [Fact]
+    public void A_badge_won_with_a_chapter_waits_until_the_victory_popup_has_gone()
+    {
+        using var game = TestGame.InBattle(new TestProfile { Level = Campaign.Maps[0].map[^1].id });
+        game.WinBattle();
+        var window = game.Element<UiBox>("WinPopup/Window").ScreenRect;
+        for (var second = 0; second < 6; second++)
+        {
+            Assert.False(window.Overlaps(game.Element<UiBox>("Toast").ScreenRect));
+            game.StepSeconds(1);
+        }
+
+        game.Tap("Menu");
+        game.StepUntil(() => game.Element<UiBox>("Toast").ScreenRect.Max.Y < Screen.Height);
+        Assert.Equal("Orchard Badge", game.TextOf("Toast/Name"));
+    }
+
     private static string[] Ids(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     private static TestGame InAlbum(params string[] earned)

@@ -64,7 +64,11 @@ public sealed class GunsTabTests : EquipmentTest
 
         Assert.Equal($"{tables.damages.Length - 1}", game.TextOf("Damage/Value"));
         Assert.Equal(tables.fireRates.Length - 1, game.Inventory.GetDefaultGunFireRateLevel());
-        Assert.False(game.CanTap("UpgradeDamage") || game.CanTap("UpgradeFireRate") || game.IsShown("Stat1"));
+        Assert.False(game.CanTap("UpgradeDamage") || game.CanTap("UpgradeFireRate") || game.IsShown("Stat1/Next"));
+        Assert.Equal(
+            ($"{tables.damages[^1]}", $"{tables.fireRates[^1]:0.##}"),
+            (game.TextOf("Stat1/Current"), game.TextOf("Stat2/Current"))
+        );
         Assert.Equal("MAX", game.TextOf("UpgradeDamage/Info"));
         Assert.Equal(tables.damages.Length + tables.fireRates.Length - 2, game.Sent(RequestKinds.LogUpgrade).Count);
     }

@@ -41,7 +41,8 @@ public sealed class ItemsTabTests : EquipmentTest
 
         var saved = game.SavedPlayer.inventoryData.supportingItems[(int)ItemType.Freezer];
         Assert.Equal((top, stock, $"{stock}"), (saved.level, saved.quantity, game.TextOf("Pack/Value")));
-        Assert.False(game.CanTap("UpgradeItem") || game.IsShown("Stat1"));
+        Assert.False(game.CanTap("UpgradeItem") || game.IsShown("Stat1/Next") || game.IsShown("Stat1/Arrow"));
+        Assert.True(game.IsShown("Stat1/Current"));
     }
 
     [Fact]
@@ -55,11 +56,16 @@ public sealed class ItemsTabTests : EquipmentTest
     }
 
     [Fact]
-    public void Only_the_stats_that_the_next_level_changes_are_listed()
+    public void Only_the_stats_that_the_next_level_changes_are_listed_and_at_the_top_each_at_its_best()
     {
         LandminesUpgradeData[] levels = [new("", 10, 2), new("", 15, 2), new("", 30, 3)];
 
         Assert.Equal([new(UpgradeStatisticType.POWER, 10, 15, 30)], StatChange.After(0, levels));
         Assert.Equal(2, StatChange.After(1, levels).Count());
+        Assert.Equal(
+            [new(UpgradeStatisticType.POWER, 30, 30, 30), new(UpgradeStatisticType.AMOUNT, 3, 3, 3)],
+            StatChange.After(2, levels)
+        );
+        Assert.Empty(StatChange.After(3, levels));
     }
 }

@@ -37,7 +37,10 @@ public sealed class StructuresTabTests : EquipmentTest
 
         for (var level = 1; level < Finished.StructureLevel; level++)
             game.Tap("UpgradeStructure");
-        Assert.False(game.CanTap("UpgradeStructure") || game.IsShown("Stat1"));
+        // The blueprint of the top level shows where the levels have brought each stat.
+        var best = StructureData.Of(Barricade).GetUpgradeData()[^1].GetStatsDictionary();
+        Assert.False(game.CanTap("UpgradeStructure") || game.IsShown("Stat1/Next") || game.IsShown("Stat1/Arrow"));
+        Assert.Equal($"{best.Values.First():0.##}", game.TextOf("Stat1/Current"));
         Assert.Equal(StructureData.Of(Barricade).GetUpgradeData()[^1].icon, CardPicture(game));
 
         game.Tap("Barricade/Skins");

@@ -1,4 +1,5 @@
 using Varnhold.Battle;
+using Varnhold.Engine;
 using Varnhold.Meta;
 
 namespace Varnhold.Playtest;
@@ -10,6 +11,7 @@ internal sealed class BattleShots : IShotSet
         foreach (var chapter in Campaign.Maps)
             TakeField(photographer, chapter);
         TakeWin(photographer);
+        TakeChapterWin(photographer);
         TakeLoss(photographer);
         TakeSurvival(photographer);
     }
@@ -41,6 +43,17 @@ internal sealed class BattleShots : IShotSet
         photographer.SnapAfter(game, 0.5f, "battle-double-coins");
         game.Tap("PayDiamonds");
         photographer.SnapAfter(game, 4, "battle-win-doubled");
+    }
+
+    /// <summary>A chapter's last level, whose win earns a badge: its toast waits until the popup has gone.</summary>
+    private static void TakeChapterWin(Photographer photographer)
+    {
+        using var game = TestGame.InBattle(new TestProfile { Level = Campaign.Maps[0].map[^1].id });
+        game.WinBattle();
+        photographer.SnapAfter(game, 1, "battle-win-badge");
+        game.Tap("Menu");
+        game.StepUntil(() => !Scenes.IsChanging && game.Scene != Frame.SceneIndex.SampleScene);
+        photographer.SnapAfter(game, 1, "battle-win-badge-later");
     }
 
     private static void TakeLoss(Photographer photographer)

@@ -6,14 +6,17 @@ internal sealed class TutorialShots : IShotSet
     public void Take(Photographer photographer)
     {
         using var game = TestGame.Start();
-        var taken = new HashSet<string>();
+        // A hint that follows another than the first time, such as the start after a chosen level, looks different.
+        var taken = new HashSet<(string?, string)>();
+        string? previous = null;
         var run = new TutorialRun(game)
         {
             SkipsFights = true,
             OnHint = hint =>
             {
-                if (taken.Add(hint))
+                if (taken.Add((previous, hint)))
                     photographer.Snap($"tutorial-{taken.Count:00}-{hint}");
+                previous = hint;
                 return true;
             },
         };

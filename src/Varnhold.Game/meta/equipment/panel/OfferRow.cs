@@ -19,7 +19,7 @@ public sealed record OfferRow(Image Root, Label Title, Label Value, PriceButton 
         var value = row.AddLabel("Value", TextStyle.Gold.Sized(24)).Sized(100, 32).Dock(Anchor.BottomLeft);
         (value.Box.Pivot, value.Box.AnchoredPosition) = (Anchor.Left, new(140, 25));
         var pack = row.AddLabel("Pack", TextStyle.Body with { Color = Theme.Green }).Sized(70, 30);
-        pack.Dock(Anchor.TopRight, -186, -11).Aligned(Anchor.Right);
+        pack.Dock(Anchor.TopRight, -206, -11).Aligned(Anchor.Right);
         return new(row, title, value.Aligned(Anchor.Left), AddButton(row, $"Buy{name}", ButtonColor.Teal, pack), null);
     }
 

@@ -50,6 +50,8 @@ public sealed class UpgradeStatisticView : Component
         nowFill.Fill = change.ShareOf(change.curValue);
         nextBar.Value = change.ShareOf(change.nextValue);
         icon.Object.LocalRotation = change.curValue <= change.nextValue ? 0 : DownRotation;
+        // At the top there is no next value to point to.
+        icon.Enabled = nextText.Enabled = !change.IsFinal;
     }
 
     public void Toggle(bool isOn) => Object.SetActive(isOn);
