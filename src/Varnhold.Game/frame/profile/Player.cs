@@ -29,14 +29,23 @@ public sealed class Player
     /// <summary>A profile with the first level unlocked.</summary>
     public static Player CreateNew() => new Player().WithFirstLevel();
 
+    /// <inheritdoc cref="FromJson(string, out bool)"/>
+    public static Player FromJson(string json) => FromJson(json, out _);
+
     /// <summary>Reads a profile. A member that is null counts as absent.</summary>
+    /// <param name="isWhole">
+    /// The text holds every member that the game has always saved, none of them null; members added since may be
+    /// missing from an older profile and take their new-profile values.
+    /// </param>
     /// <exception cref="JsonException">The text is not a profile.</exception>
-    public static Player FromJson(string json)
+    /// <exception cref="InvalidOperationException">A text holds an escape that is no character.</exception>
+    public static Player FromJson(string json, out bool isWhole)
     {
         var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
         var root =
             JsonNode.Parse(json, documentOptions: options) as JsonObject
             ?? throw new JsonException("A profile is a JSON object.");
+        isWhole = HoldsEverySavedMember(root);
         DropNulls(root);
         return root.Deserialize(SaveJson.Default.Player)!.WithFirstLevel();
     }
@@ -57,6 +66,63 @@ public sealed class Player
             mapsData.Add(new PlayerMapData { map = [new PlayerLevelData(new MapLevelId(0, 0), 0)] });
         return this;
     }
+
+    private static bool HoldsEverySavedMember(JsonObject root) =>
+        root["mapsData"] is JsonArray { Count: > 0 } maps
+        && maps.All(map => map?["map"] is JsonArray { Count: > 0 } levels && levels.All(IsWholeLevel))
+        && SavedMembers.All(path => Find(root, path) is not null)
+        && WholeRecords.All(name => !HoldsNull(root[name]));
+
+    /// <summary>What the game has written into every profile since its first.</summary>
+    private static readonly string[][] SavedMembers =
+    [
+        ["energyData", "remainTime"],
+        ["energyData", "isInfinity"],
+        ["energyData", "energy"],
+        ["moneyData", "coinData", "coin"],
+        ["moneyData", "coinData", "earnedCoin"],
+        ["moneyData", "coinData", "spentCoin"],
+        ["moneyData", "diamondData", "diamond"],
+        ["moneyData", "diamondData", "earnedDiamond"],
+        ["moneyData", "diamondData", "spentDiamond"],
+        ["inventoryData", "itemsData"],
+        ["inventoryData", "structuresLevel"],
+        ["inventoryData", "supportingItems"],
+        ["inventoryData", "gunsLevel"],
+        ["inventoryData", "bulletsAmount"],
+        ["playerPrefsData", "selectedLevelId", "mapId"],
+        ["playerPrefsData", "selectedLevelId", "levelId"],
+        ["playerPrefsData", "selectedGuns"],
+        ["playerPrefsData", "selectedItems"],
+        ["lastTimePlayed"],
+    ];
+
+    /// <summary>The records of progress, in which the game never writes null.</summary>
+    private static readonly string[] WholeRecords = ["energyData", "moneyData", "inventoryData"];
+
+    private static bool IsWholeLevel(JsonNode? level) =>
+        level is JsonObject
+        && Find(level, ["id", "mapId"]) is not null
+        && Find(level, ["id", "levelId"]) is not null
+        && level["numStars"] is not null
+        && level["isFinished"] is not null;
+
+    private static JsonNode? Find(JsonNode node, string[] path)
+    {
+        JsonNode? found = node;
+        foreach (var name in path)
+            found = (found as JsonObject)?[name];
+        return found;
+    }
+
+    private static bool HoldsNull(JsonNode? node) =>
+        node switch
+        {
+            null => true,
+            JsonObject record => record.Any(member => HoldsNull(member.Value)),
+            JsonArray list => list.Any(HoldsNull),
+            _ => false,
+        };
 
     private static void DropNulls(JsonNode? node)
     {
