@@ -25,6 +25,7 @@ if (folderLock is null)
     Console.Error.WriteLine($"Varnhold is already running on the data folder {settings.DataFolder}.");
     return 1;
 }
+
 // The game itself tells the player on screen that nothing can be saved.
 
 GameLoop.Run(settings);

@@ -3,6 +3,22 @@ using System.Text.Json.Nodes;
 
 namespace Varnhold.Frame;
 
+/// <summary>How much of a saved profile a text holds.</summary>
+public enum ProfileShape
+{
+    /// <summary>Not one level's progress: whatever the text is, it is no saved game.</summary>
+    NoProgress,
+
+    /// <summary>Some progress, but not all that the game has always saved.</summary>
+    Partial,
+
+    /// <summary>
+    /// Every member that the game has always saved, none of them null. Members added since may be missing from an
+    /// older profile, and take their new-profile values.
+    /// </summary>
+    Whole,
+}
+
 /// <summary>
 /// The saved profile. The names and the order of the fields here and in its parts are the file format, and their
 /// initial values are what a new profile holds and what a file that lacks a member reads as.
@@ -29,23 +45,25 @@ public sealed class Player
     /// <summary>A profile with the first level unlocked.</summary>
     public static Player CreateNew() => new Player().WithFirstLevel();
 
-    /// <inheritdoc cref="FromJson(string, out bool)"/>
+    /// <inheritdoc cref="FromJson(string, out ProfileShape)"/>
     public static Player FromJson(string json) => FromJson(json, out _);
 
     /// <summary>Reads a profile. A member that is null counts as absent.</summary>
-    /// <param name="isWhole">
-    /// The text holds every member that the game has always saved, none of them null; members added since may be
-    /// missing from an older profile and take their new-profile values.
-    /// </param>
+    /// <param name="shape">How much of what the game always saves the text holds.</param>
     /// <exception cref="JsonException">The text is not a profile.</exception>
     /// <exception cref="InvalidOperationException">A text holds an escape that is no character.</exception>
-    public static Player FromJson(string json, out bool isWhole)
+    public static Player FromJson(string json, out ProfileShape shape)
     {
         var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
         var root =
             JsonNode.Parse(json, documentOptions: options) as JsonObject
             ?? throw new JsonException("A profile is a JSON object.");
-        isWhole = HoldsEverySavedMember(root);
+        shape =
+            HoldsEverySavedMember(root) ? ProfileShape.Whole
+            : root["mapsData"] is JsonArray maps
+            && maps.Any(map => map?["map"] is JsonArray levels && levels.Any(IsWholeLevel))
+                ? ProfileShape.Partial
+            : ProfileShape.NoProgress;
         DropNulls(root);
         return root.Deserialize(SaveJson.Default.Player)!.WithFirstLevel();
     }

@@ -10,6 +10,7 @@ public sealed partial class DataPersistence : Service<DataPersistence>
     private static bool isSaveFailing;
 
     private static double nextRetry;
+
     /// <summary>The last write of the profile failed, so its file matches no cloud copy that has been pushed since.</summary>
     private static bool isFileBehind;
 

@@ -47,8 +47,7 @@ public static class ReadingFileManager
         Files.Achievements.WriteAgain() & Files.Player.WriteAgain() & Files.Log.WriteAgain();
 
     /// <summary>Whether each save file could be written now.</summary>
-    public static bool CanWrite() =>
-        Files.Player.CanWrite() && Files.Log.CanWrite() && Files.Achievements.CanWrite();
+    public static bool CanWrite() => Files.Player.CanWrite() && Files.Log.CanWrite() && Files.Achievements.CanWrite();
 
     /// <summary>False when the file could not be written.</summary>
     public static bool SaveLog() => Files.Log.Write(LogManager.Instance.Serialize());
@@ -65,12 +64,17 @@ public static class ReadingFileManager
     public static string LoadTextAsset(string path) =>
         GameContent.ReadText(GameContent.Exists(path) ? path : "data/" + path);
 
-    /// <summary>A profile that lacks what every profile has held, or whose progress had to be repaired, is damaged.</summary>
-    private static ProfileReading ReadProfile(string json)
+    /// <summary>
+    /// A profile that lacks what every profile has held, or whose progress had to be repaired, is damaged. One
+    /// without any progress is none at all.
+    /// </summary>
+    private static ProfileReading? ReadProfile(string json)
     {
-        var player = Player.FromJson(json, out var isWhole);
+        var player = Player.FromJson(json, out var shape);
+        if (shape == ProfileShape.NoProgress)
+            return null;
         var isRepaired = ProfileRepair.Repair(player);
-        return new ProfileReading(player, isWhole && !isRepaired);
+        return new ProfileReading(player, shape == ProfileShape.Whole && !isRepaired);
     }
 
     private sealed record ProfileReading(Player Player, bool IsSound);

@@ -6,7 +6,7 @@ namespace Varnhold.Frame;
 /// </summary>
 public sealed class SaveNotice : BasePopup
 {
-    private static readonly Queue<(string Title, string Term, object[] Values)> waiting = new();
+    private static readonly Queue<Func<SaveNotice>> waiting = new();
     private static readonly HashSet<string> told = [];
     private static SaveNotice? shown;
 
@@ -16,33 +16,29 @@ public sealed class SaveNotice : BasePopup
 
     public required Canvas Canvas { get; init; }
 
-    /// <summary>Whether the player has been told that saving fails, in this run.</summary>
-    public static bool HasToldOfFailedSave => told.Contains(FailedSaveTerm);
-
     public static bool IsShowing => shown is not null;
 
-    private static string FailedSaveTerm => "SAVE_FAILED";
-
     /// <summary>Saving fails in that folder. Told once a run, however often it fails.</summary>
-    public static void TellOfFailedSave(string folder) => Tell("SAVE_FAILED_TITLE", FailedSaveTerm, folder);
+    public static void TellOfFailedSave(string folder) =>
+        Tell("saving", () => Build("SAVE_FAILED_TITLE", "SAVE_FAILED", folder));
 
     /// <summary>The profile was damaged, and its bytes were kept under these names in that folder.</summary>
     public static void TellOfDamagedProfile(FileReadOutcome outcome, IEnumerable<string> keptAs, string folder)
     {
-        var term = outcome switch
-        {
-            FileReadOutcome.Restored => "PROFILE_ASIDE_RESTORED",
-            FileReadOutcome.Salvaged => "PROFILE_ASIDE_SALVAGED",
-            _ => "PROFILE_ASIDE_LOST",
-        };
-        Tell("PROFILE_ASIDE_TITLE", term, string.Join(", ", keptAs.Select(Path.GetFileName)), folder);
+        var names = string.Join(", ", keptAs.Select(Path.GetFileName));
+        if (outcome == FileReadOutcome.Restored)
+            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_RESTORED", names, folder));
+        else if (outcome == FileReadOutcome.Salvaged)
+            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_SALVAGED", names, folder));
+        else
+            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_LOST", names, folder));
     }
 
     /// <summary>Opens the next notice that is due, once none is open. Called each frame.</summary>
     public static void ShowWaiting()
     {
         if (shown is null && waiting.TryDequeue(out var next))
-            shown = SceneObject.Build(() => Build(next.Title, next.Term, next.Values));
+            shown = SceneObject.Build(next);
     }
 
     /// <summary>Forgets the notices of this run.</summary>
@@ -69,13 +65,13 @@ public sealed class SaveNotice : BasePopup
             shown = null;
     }
 
-    private static void Tell(string title, string term, params object[] values)
+    private static void Tell(string subject, Func<SaveNotice> build)
     {
-        if (told.Add(term.StartsWith("PROFILE_", StringComparison.Ordinal) ? "PROFILE" : term))
-            waiting.Enqueue((title, term, values));
+        if (told.Add(subject))
+            waiting.Enqueue(build);
     }
 
-    private static SaveNotice Build(string title, string term, object[] values)
+    private static SaveNotice Build(string title, string term, params object[] values)
     {
         var canvas = Canvas.Create(nameof(SaveNotice), CanvasOrder.Overlay);
         canvas.Object.KeepAcrossScenes();
