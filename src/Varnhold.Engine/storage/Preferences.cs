@@ -40,6 +40,9 @@ public sealed class Preferences(AtomicFile file)
             changed = unsaved = true;
     }
 
+    /// <summary>Some change is not on disk, because its write failed.</summary>
+    public bool IsUnsaved => unsaved && !changed;
+
     /// <summary>Writes the store; false when that failed.</summary>
     public bool Save()
     {

@@ -67,7 +67,8 @@ public sealed partial class DataPersistence : Service<DataPersistence>
 
     protected override void OnLateUpdate()
     {
-        if (!PlayerPrefsManager.Store.SaveChanges())
+        // Also the flags that were saved at once, by whoever set them.
+        if (!PlayerPrefsManager.Store.SaveChanges() || PlayerPrefsManager.Store.IsUnsaved)
             NoteFailedSave();
     }
 
@@ -81,11 +82,11 @@ public sealed partial class DataPersistence : Service<DataPersistence>
 
     private static void NoteSave(bool isSaved)
     {
+        if (!isSaved && !isSaveFailing)
+            nextRetry = Time.RealNow + RetrySeconds;
         isSaveFailing = !isSaved;
-        if (isSaved)
-            return;
-        nextRetry = Time.RealNow + RetrySeconds;
-        SaveNotice.TellOfFailedSave(GameApp.Current.Settings.DataFolder);
+        if (!isSaved)
+            SaveNotice.TellOfFailedSave(GameApp.Current.Settings.DataFolder);
     }
 
     /// <summary>Writes again what was last saved, not the live profile, which may be in the middle of a battle.</summary>

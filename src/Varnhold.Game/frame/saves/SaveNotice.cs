@@ -7,6 +7,8 @@ namespace Varnhold.Frame;
 public sealed class SaveNotice : BasePopup
 {
     private static readonly Queue<Func<SaveNotice>> waiting = new();
+    private const string SavingSubject = "saving";
+
     private static readonly HashSet<string> told = [];
     private static SaveNotice? shown;
 
@@ -19,8 +21,11 @@ public sealed class SaveNotice : BasePopup
     public static bool IsShowing => shown is not null;
 
     /// <summary>Saving fails in that folder. Told once a run, however often it fails.</summary>
-    public static void TellOfFailedSave(string folder) =>
-        Tell("saving", () => Build("SAVE_FAILED_TITLE", "SAVE_FAILED", folder));
+    public static void TellOfFailedSave(string folder)
+    {
+        if (!told.Contains(SavingSubject))
+            Tell(SavingSubject, () => Build("SAVE_FAILED_TITLE", "SAVE_FAILED", folder));
+    }
 
     /// <summary>The profile was damaged, and its bytes were kept under these names in that folder.</summary>
     public static void TellOfDamagedProfile(FileReadOutcome outcome, IEnumerable<string> keptAs, string folder)
