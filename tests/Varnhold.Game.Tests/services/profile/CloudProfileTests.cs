@@ -172,10 +172,18 @@ public sealed class CloudProfileTests : IDisposable
         AssertCloudCopyIsOnlyOffered();
     }
 
-    [Fact]
-    public void An_unreadable_cloud_copy_counts_as_a_failed_pull_and_changes_nothing()
+    [Theory]
+    [InlineData("energyData", "plenty")]
+    [InlineData("moneyData", null)]
+    [InlineData("mapsData", "[]")]
+    public void An_unreadable_or_damaged_cloud_copy_counts_as_a_failed_pull_and_changes_nothing(
+        string member,
+        string? damage
+    )
     {
-        PushFromAnotherDevice(copy => copy["profile"]!["energyData"] = "plenty");
+        PushFromAnotherDevice(copy =>
+            copy["profile"]![member] = damage is ['[', ..] ? JsonNode.Parse(damage) : (JsonNode?)damage
+        );
 
         game.RestartAndSync();
         Assert.Equal((LocalDiamonds, true), (game.Money.Diamond, PlayerPrefsManager.FailToPull));
