@@ -77,6 +77,7 @@ public sealed class AtomicFile(string path, bool isSecret = false)
         catch (Exception error) when (IsFileError(error))
         {
             Log.Warning($"Could not write {Path}; the old file is kept. {error.Message}");
+            TryDelete(temporary);
             return false;
         }
     }
@@ -101,8 +102,20 @@ public sealed class AtomicFile(string path, bool isSecret = false)
         }
         catch (Exception error) when (IsFileError(error))
         {
+            TryDelete(probe);
             return false;
         }
+    }
+
+    /// <summary>Clears away what a failed write may have begun, such as an empty file on a full disk.</summary>
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file))
+                File.Delete(file);
+        }
+        catch (Exception error) when (IsFileError(error)) { }
     }
 
     /// <inheritdoc cref="Read{T}(Func{string, T?}, Func{T, bool})"/>
