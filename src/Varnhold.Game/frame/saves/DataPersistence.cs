@@ -77,6 +77,7 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         OnResetGame = null;
         conflictedFetchProfile = null;
         PullProfileCompleted = isFileBehind = isSaveFailing = false;
+        nextRetry = 0;
         SaveNotice.Reset();
     }
 

@@ -258,7 +258,8 @@ public static partial class PlayerPrefsManager
 
     private static void SetSecret(string key, string value)
     {
-        if (Credentials.Set(key, value))
+        // The push token comes again at every start, and need not be written again.
+        if (Credentials.Get(key) == value || Credentials.Set(key, value))
             ForgetPlain(key);
     }
 
