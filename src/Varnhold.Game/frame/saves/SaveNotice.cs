@@ -6,9 +6,9 @@ namespace Varnhold.Frame;
 /// </summary>
 public sealed class SaveNotice : BasePopup
 {
-    private static readonly Queue<Func<SaveNotice>> waiting = new();
     private const string SavingSubject = "saving";
 
+    private static readonly Queue<Func<SaveNotice>> waiting = new();
     private static readonly HashSet<string> told = [];
     private static SaveNotice? shown;
 
