@@ -26,5 +26,7 @@ if (folderLock is null)
     return 1;
 }
 
+// The game itself tells the player on screen that nothing can be saved.
+
 GameLoop.Run(settings);
 return 0;

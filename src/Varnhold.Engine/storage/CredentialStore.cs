@@ -44,6 +44,9 @@ public sealed class CredentialStore(string path)
         return store.Save();
     }
 
+    /// <summary>Whether a write could succeed now.</summary>
+    public bool CanWrite() => store.CanWrite();
+
     private static string Protect(string secret) =>
         OperatingSystem.IsWindows()
             ? Convert.ToBase64String(

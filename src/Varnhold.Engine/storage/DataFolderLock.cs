@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -6,30 +9,145 @@ namespace Varnhold.Engine;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    private readonly FileStream? held;
+    public const string FileName = "game.lock";
 
-    private DataFolderLock(FileStream? held) => this.held = held;
+    private readonly List<FileStream> held;
 
-    /// <summary>Creates the folder if need be and takes it. Null when another copy holds it.</summary>
+    private DataFolderLock(List<FileStream> held, bool canWrite) => (this.held, CanWrite) = (held, canWrite);
+
+    /// <summary>The folder can be written to. When it cannot, the game may be played, but nothing is saved.</summary>
+    public bool CanWrite { get; }
+
+    /// <summary>
+    /// Creates the folder if need be and takes it, with a lock in the folder and one that this machine keeps for the
+    /// folder, so that the copies on one machine keep out of each other even when the folder's lock cannot be used.
+    /// Null when another copy holds either.
+    /// </summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
-        var path = Path.Combine(folder, "game.lock");
+        var held = new List<FileStream>();
+        var inFolder = TakeInFolder(folder, out var canWrite);
+        if (inFolder is Taken.Busy)
+            return null;
+        if (inFolder is Taken.Held(var stream))
+            held.Add(stream);
+
+        switch (Take(MachinePath(folder), create: true))
+        {
+            case Taken.Busy:
+                held.ForEach(lockFile => lockFile.Dispose());
+                return null;
+            case Taken.Held(var machineLock):
+                held.Add(machineLock);
+                break;
+        }
+        if (held.Count == 0)
+            Log.Warning($"No lock can be taken on {folder}; a second copy of the game could not be kept out of it.");
+        return new DataFolderLock(held, canWrite);
+    }
+
+    public void Dispose() => held.ForEach(lockFile => lockFile.Dispose());
+
+    /// <summary>The lock file in the folder, which keeps out copies on other machines too.</summary>
+    private static Taken TakeInFolder(string folder, out bool canWrite)
+    {
+        var path = Path.Combine(folder, FileName);
+        canWrite = CanCreateIn(folder);
+        var taken = Take(path, create: canWrite);
+        // A folder or a file that cannot be opened is in the lock's place. It is moved out of the way, not deleted.
+        if (taken is Taken.Unusable && canWrite && MoveAside(path))
+            taken = Take(path, create: true);
+        if (!canWrite)
+            Log.Warning($"The data folder {folder} cannot be written; progress will not be saved.");
+        return taken;
+    }
+
+    private static Taken Take(string path, bool create)
+    {
+        if (!create && !File.Exists(path))
+            return new Taken.Unusable();
         try
         {
-            Directory.CreateDirectory(folder);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            // Read access is enough for the lock, and works in a folder that cannot be written.
+            var mode = create ? FileMode.OpenOrCreate : FileMode.Open;
+            return new Taken.Held(new FileStream(path, mode, FileAccess.Read, FileShare.None));
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException error) when (IsHeldByAnother(error, path))
         {
-            return null;
+            return new Taken.Busy();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Nobody can write to such a folder, so there is nothing to guard, and the game can still be played.
-            Log.Warning($"The data folder {folder} cannot be written; progress will not be saved. {error.Message}");
-            return new DataFolderLock(null);
+            Log.Warning($"The lock {path} cannot be opened. {error.Message}");
+            return new Taken.Unusable();
         }
     }
 
-    public void Dispose() => held?.Dispose();
+    /// <summary>An ordinary file that opens, but not for us alone: another process holds it.</summary>
+    private static bool IsHeldByAnother(IOException error, string path) =>
+        error is not (FileNotFoundException or DirectoryNotFoundException or PathTooLongException)
+        && File.Exists(path)
+        && !Directory.Exists(path);
+
+    private static bool CanCreateIn(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(
+                Path.Combine(folder, $"{FileName}.probe-{Environment.ProcessId}"),
+                FileMode.Create,
+                FileAccess.Write,
+                FileShare.None,
+                1,
+                FileOptions.DeleteOnClose
+            );
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool MoveAside(string path)
+    {
+        var number = 1;
+        while (Path.Exists($"{path}.damaged-{number}"))
+            number++;
+        var aside = $"{path}.damaged-{number}";
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            Log.Warning($"{path} was no lock that could be used; it is kept as {aside}.");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} cannot be used as a lock, nor moved away. {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>A file of this user's own for the folder, named after its full path.</summary>
+    private static string MachinePath(string folder)
+    {
+        var name = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            name = name.ToUpperInvariant();
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..24];
+        return Path.Combine(Path.GetTempPath(), $"varnhold-{hash}.lock");
+    }
+
+    private abstract record Taken
+    {
+        public sealed record Held(FileStream Stream) : Taken;
+
+        public sealed record Busy : Taken;
+
+        public sealed record Unusable : Taken;
+    }
 }

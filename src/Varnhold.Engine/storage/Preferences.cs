@@ -8,7 +8,12 @@ namespace Varnhold.Engine;
 public sealed class Preferences(AtomicFile file)
 {
     private readonly Dictionary<string, string?> values = file.Read(Parse) ?? [];
+
+    /// <summary>Something has changed since the last write was tried.</summary>
     private bool changed;
+
+    /// <summary>Something has changed since the last write that succeeded.</summary>
+    private bool unsaved;
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) ?? fallback;
 
@@ -20,7 +25,8 @@ public sealed class Preferences(AtomicFile file)
 
     public void SetString(string key, string value)
     {
-        changed |= values.GetValueOrDefault(key) != value;
+        if (values.GetValueOrDefault(key) != value)
+            changed = unsaved = true;
         values[key] = value;
     }
 
@@ -28,21 +34,34 @@ public sealed class Preferences(AtomicFile file)
 
     public void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void Delete(string key) => changed |= values.Remove(key);
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+            changed = unsaved = true;
+    }
+
+    /// <summary>Some change is not on disk, because its write failed.</summary>
+    public bool IsUnsaved => unsaved && !changed;
 
     /// <summary>Writes the store; false when that failed.</summary>
     public bool Save()
     {
         changed = false;
-        return file.Write(JsonSerializer.Serialize(values, PreferencesJson.Default.DictionaryStringString!));
+        unsaved = !file.Write(JsonSerializer.Serialize(values, PreferencesJson.Default.DictionaryStringString!));
+        return !unsaved;
     }
 
-    /// <summary>Cheap enough to call every frame: a failed write is not tried again until the next change.</summary>
-    public void SaveChanges()
-    {
-        if (changed)
-            Save();
-    }
+    /// <summary>
+    /// Cheap enough to call every frame: a failed write is not tried again until the next change, or
+    /// <see cref="Flush"/>. False when a write failed.
+    /// </summary>
+    public bool SaveChanges() => !changed || Save();
+
+    /// <summary>Whether a write could succeed now.</summary>
+    public bool CanWrite() => file.CanWrite();
+
+    /// <summary>Writes whatever is not on disk yet, also what a failed write left behind; false when that failed.</summary>
+    public bool Flush() => !unsaved || Save();
 
     private static Dictionary<string, string?>? Parse(string json) =>
         JsonSerializer

@@ -5,8 +5,14 @@ namespace Varnhold.Online;
 /// <summary>The undelivered durable requests on disk: one envelope a line, replaced as a whole.</summary>
 internal sealed class DurableRequestFile(string path, Action<string> log)
 {
-    public IEnumerable<PendingRequest> Load()
+    /// <summary>Strict, so that bytes which were never written here count as damage.</summary>
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The requests on disk. A file with damaged lines is kept aside whole before it is next replaced.</summary>
+    public List<PendingRequest> Load()
     {
+        var requests = new List<PendingRequest>();
+        var isDamaged = false;
         foreach (var line in ReadLines())
         {
             if (
@@ -14,10 +20,18 @@ internal sealed class DurableRequestFile(string path, Action<string> log)
                 && Wire.ReadRequest(envelope) is { } request
                 && Wire.ReadStamp(envelope) is { } stamp
             )
-                yield return new PendingRequest(request) { Stamp = stamp };
+            {
+                requests.Add(new PendingRequest(request) { Stamp = stamp });
+            }
             else
+            {
                 log($"Skipped a damaged request in {path}.");
+                isDamaged = true;
+            }
         }
+        if (isDamaged)
+            SetAside();
+        return requests;
     }
 
     public void Save(IEnumerable<PendingRequest> requests)
@@ -47,12 +61,28 @@ internal sealed class DurableRequestFile(string path, Action<string> log)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllLines(path) : [];
+            return File.Exists(path) ? File.ReadAllLines(path, Utf8) : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            log($"Could not read {path}: {error.Message}");
+            SetAside();
+            return [];
+        }
+    }
+
+    private void SetAside()
+    {
+        var number = 1;
+        while (Path.Exists($"{path}.damaged-{number}"))
+            number++;
+        try
+        {
+            File.Copy(path, $"{path}.damaged-{number}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log($"Could not read {path}: {error.Message}");
-            return [];
+            log($"Could not keep the damaged {path} aside: {error.Message}");
         }
     }
 }

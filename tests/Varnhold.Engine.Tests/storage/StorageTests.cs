@@ -103,6 +103,52 @@ public sealed class StorageTests : IDisposable
         Assert.NotNull(next);
     }
 
+    [Theory]
+    [InlineData("the lock is a folder")]
+    [InlineData("the data folder is a file")]
+    public void A_data_folder_whose_lock_cannot_be_used_is_still_never_shared(string blocker)
+    {
+        var dataFolder = Path.Combine(folder, "data");
+        if (blocker == "the data folder is a file")
+        {
+            File.WriteAllText(dataFolder, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(dataFolder, DataFolderLock.FileName, "inside"));
+        }
+
+        using (var first = DataFolderLock.TryAcquire(dataFolder))
+        {
+            Assert.NotNull(first);
+            Assert.Equal(blocker == "the lock is a folder", first.CanWrite);
+            Assert.Null(DataFolderLock.TryAcquire(dataFolder));
+            Assert.Null(DataFolderLock.TryAcquire(dataFolder + Path.DirectorySeparatorChar));
+        }
+
+        using var next = DataFolderLock.TryAcquire(dataFolder);
+        Assert.NotNull(next);
+        if (blocker == "the lock is a folder")
+            Assert.True(Directory.Exists(Path.Combine(dataFolder, DataFolderLock.FileName + ".damaged-1", "inside")));
+    }
+
+    [Fact]
+    public void A_preference_whose_write_failed_is_written_at_the_next_flush()
+    {
+        var preferences = new Preferences(new AtomicFile(Save));
+        Directory.CreateDirectory(Save + ".new");
+        preferences.SetString("sound", "0");
+        Assert.False(preferences.SaveChanges());
+        Assert.True(preferences.SaveChanges());
+        Assert.True(preferences.IsUnsaved);
+
+        Directory.Delete(Save + ".new");
+        Assert.True(preferences.Flush());
+
+        Assert.False(preferences.IsUnsaved);
+        Assert.Equal("0", new Preferences(new AtomicFile(Save)).GetString("sound"));
+    }
+
     private static int[]? Read(AtomicFile file) => file.Read(json => JsonSerializer.Deserialize<int[]>(json));
 
     private string[] SetAside() => [.. Directory.GetFiles(folder, "*.damaged-*").Select(File.ReadAllText).Order()];

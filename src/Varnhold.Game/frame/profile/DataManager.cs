@@ -57,6 +57,8 @@ public sealed partial class DataManager : Service<DataManager>
     {
         // A cloud copy is not read back: had its write failed, the file would bring back the profile it replaced.
         var player = isAwaitingReset ? Player : ReadingFileManager.LoadPlayer() ?? Player;
+        if (!isAwaitingReset)
+            TellOfDamage();
         isAwaitingReset = false;
         Adopt(player);
     }
@@ -107,6 +109,7 @@ public sealed partial class DataManager : Service<DataManager>
             StartWithSavedProfile(saved);
         else
             StartWithNewProfile();
+        TellOfDamage();
         PlayerPrefsManager.FIRST_PLAY = false;
     }
 
@@ -118,6 +121,12 @@ public sealed partial class DataManager : Service<DataManager>
 
     private void StartWithSavedProfile(Player saved)
     {
+        if (ReadingFileManager.PlayerOutcome is FileReadOutcome.Restored or FileReadOutcome.Salvaged)
+        {
+            // What is played is older than the last save, or only part of it, so a cloud copy may be better.
+            PlayerPrefsManager.LastPush = 0;
+            PlayerPrefsManager.Store.SaveChanges();
+        }
         if (PlayerPrefsManager.FIRST_PLAY)
         {
             // The stamp of the last push went with the preferences, so nothing tells which copy is the newer one.
@@ -144,7 +153,18 @@ public sealed partial class DataManager : Service<DataManager>
         }
 
         Adopt(Player.CreateNew());
-        ReadingFileManager.SavePlayer(Player);
+        if (!ReadingFileManager.SavePlayer(Player))
+            DataPersistence.NoteFailedSave();
+    }
+
+    private static void TellOfDamage()
+    {
+        if (ReadingFileManager.PlayerSetAside.Count > 0)
+            SaveNotice.TellOfDamagedProfile(
+                ReadingFileManager.PlayerOutcome,
+                ReadingFileManager.PlayerSetAside,
+                GameApp.Current.Settings.DataFolder
+            );
     }
 
     private void Adopt(Player player)

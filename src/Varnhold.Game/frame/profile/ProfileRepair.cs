@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Varnhold.Frame;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace Varnhold.Frame;
 /// </summary>
 public static class ProfileRepair
 {
-    public static void Repair(Player player)
+    /// <summary>The records whose repair means that the profile is damaged, for the game never saves them broken.</summary>
+    private static readonly string[] ProgressMembers = ["mapsData", "energyData", "moneyData", "lastTimePlayed"];
+
+    /// <summary>Repairs the profile in place. True when its progress itself had to be repaired.</summary>
+    public static bool Repair(Player player)
     {
         var before = player.ToJson();
 
@@ -22,8 +28,12 @@ public static class ProfileRepair
         ];
         player.adsData.adEquipTypes.RemoveAll(offer => offer is null);
 
-        if (player.ToJson() != before)
-            Log.Warning("The profile held values that the game cannot play with; they have been repaired.");
+        var after = player.ToJson();
+        if (after == before)
+            return false;
+        Log.Warning("The profile held values that the game cannot play with; they have been repaired.");
+        var (old, repaired) = (JsonNode.Parse(before)!, JsonNode.Parse(after)!);
+        return ProgressMembers.Any(name => !JsonNode.DeepEquals(old[name], repaired[name]));
     }
 
     private static void RepairProgress(List<PlayerMapData> maps)

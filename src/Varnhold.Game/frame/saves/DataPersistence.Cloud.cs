@@ -65,7 +65,7 @@ public sealed partial class DataPersistence
         {
             return reply.ScriptData.Object("data") is { } data ? parse(data.ToJsonString()) : null;
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"The cloud copy cannot be read: {error.Message}");
             return null;

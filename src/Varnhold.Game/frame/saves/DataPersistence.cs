@@ -3,6 +3,14 @@ namespace Varnhold.Frame;
 /// <summary>Saves the game and keeps the local profile and its cloud copy in step.</summary>
 public sealed partial class DataPersistence : Service<DataPersistence>
 {
+    /// <summary>How often saves that failed are tried again, in real seconds, until one succeeds.</summary>
+    private const double RetrySeconds = 10;
+
+    /// <summary>Some of what the game has saved is not on disk.</summary>
+    private static bool isSaveFailing;
+
+    private static double nextRetry;
+
     /// <summary>The last write of the profile failed, so its file matches no cloud copy that has been pushed since.</summary>
     private static bool isFileBehind;
 
@@ -21,10 +29,11 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         // The saved countdown is of this moment, so the time away has to be counted from this moment too.
         DataManager.Instance.SaveData();
 
-        ReadingFileManager.SaveAchievements();
-        SavePlayer();
-        ReadingFileManager.SaveLog();
-        PlayerPrefsManager.Store.SaveChanges();
+        var isSaved = ReadingFileManager.SaveAchievements();
+        isSaved &= SavePlayer();
+        isSaved &= ReadingFileManager.SaveLog();
+        isSaved &= PlayerPrefsManager.Store.Flush();
+        NoteSave(isSaved);
         if (pushToCloud && !IsChoicePending)
             PushProfile("");
     }
@@ -36,20 +45,64 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         OnResetGame?.Invoke();
     }
 
-    protected override void OnStart() => OnlineServices.Backend.DurableAnswered += PushAnsweredHandler;
+    /// <summary>A write in the data folder has failed: the player is told, and the saves are tried again.</summary>
+    public static void NoteFailedSave() => NoteSave(false);
+
+    protected override void OnStart()
+    {
+        OnlineServices.Backend.DurableAnswered += PushAnsweredHandler;
+        // A save may be long in coming, and a player must not play a whole level for nothing.
+        if (!ReadingFileManager.CanWrite() || !PlayerPrefsManager.CanWrite())
+            NoteFailedSave();
+    }
 
     protected override void OnFirstFrame() => StartRoutine(CloudStepIE());
 
-    protected override void OnLateUpdate() => PlayerPrefsManager.Store.SaveChanges();
+    protected override void OnUpdate()
+    {
+        if (isSaveFailing && Time.RealNow >= nextRetry)
+            WriteAgain();
+        SaveNotice.ShowWaiting();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // Also the flags that were saved at once, by whoever set them.
+        if (!PlayerPrefsManager.Store.SaveChanges() || PlayerPrefsManager.Store.IsUnsaved)
+            NoteFailedSave();
+    }
 
     protected override void OnStop()
     {
         OnResetGame = null;
         conflictedFetchProfile = null;
-        PullProfileCompleted = isFileBehind = false;
+        PullProfileCompleted = isFileBehind = isSaveFailing = false;
+        nextRetry = 0;
+        SaveNotice.Reset();
     }
 
-    private static void SavePlayer()
+    private static void NoteSave(bool isSaved)
+    {
+        if (!isSaved && !isSaveFailing)
+            nextRetry = Time.RealNow + RetrySeconds;
+        isSaveFailing = !isSaved;
+        if (!isSaved)
+            SaveNotice.TellOfFailedSave(GameApp.Current.Settings.DataFolder);
+    }
+
+    /// <summary>Writes again what was last saved, not the live profile, which may be in the middle of a battle.</summary>
+    private static void WriteAgain()
+    {
+        var isSaved = ReadingFileManager.WriteAgain();
+        isSaved &= PlayerPrefsManager.Store.Flush();
+        isSaved &= ReadingFileManager.CanWrite() && PlayerPrefsManager.CanWrite();
+        if (isFileBehind && !ReadingFileManager.IsPlayerBehind)
+            CatchUp();
+        isSaveFailing = !isSaved;
+        nextRetry = Time.RealNow + RetrySeconds;
+    }
+
+    private static bool SavePlayer()
     {
         var wasBehind = isFileBehind;
         isFileBehind = !ReadingFileManager.SavePlayer(DataManager.Instance.Player);
@@ -57,6 +110,13 @@ public sealed partial class DataPersistence : Service<DataPersistence>
         if (isFileBehind)
             PlayerPrefsManager.LastPush = 0;
         else if (wasBehind)
-            PlayerPrefsManager.FailToPull = true;
+            CatchUp();
+        return !isFileBehind;
+    }
+
+    private static void CatchUp()
+    {
+        isFileBehind = false;
+        PlayerPrefsManager.FailToPull = true;
     }
 }

@@ -8,6 +8,10 @@ public static partial class PlayerPrefsManager
 {
     private const string LineageKey = "lineage";
     private const string AppleIdTokenKey = "AppleIdToken";
+    private const string NotificationTokenKey = "notificationToken";
+
+    /// <summary>Keys whose values are secrets. The plain store held them once, and may still.</summary>
+    private static readonly string[] SecretKeys = [AppleIdTokenKey, NotificationTokenKey];
 
     private static Preferences? store;
     private static CredentialStore? credentials;
@@ -129,10 +133,11 @@ public static partial class PlayerPrefsManager
         set => SetFlag("is_load_addictive", value);
     }
 
+    /// <summary>The push token, which stands for this install: kept in the credential store, like any secret.</summary>
     public static string NotificationToken
     {
-        get => Store.GetString("notificationToken");
-        set => Store.SetString("notificationToken", value);
+        get => GetSecret(NotificationTokenKey);
+        set => SetSecret(NotificationTokenKey, value);
     }
 
     /// <summary>The latest backend time seen, in UTC ticks.</summary>
@@ -155,25 +160,11 @@ public static partial class PlayerPrefsManager
         set => Store.SetString("AppleUserId", value);
     }
 
-    /// <summary>Kept in the credential store; a token found in the plain store is moved there.</summary>
+    /// <summary>Kept in the credential store.</summary>
     public static string AppleIdToken
     {
-        get
-        {
-            if (Store.GetString(AppleIdTokenKey) is { Length: > 0 } plain)
-                AppleIdToken = plain;
-            return Credentials.Get(AppleIdTokenKey);
-        }
-        set
-        {
-            if (!Credentials.Set(AppleIdTokenKey, value) || Store.GetString(AppleIdTokenKey).Length == 0)
-                return;
-
-            Store.Delete(AppleIdTokenKey);
-            // Twice, so that the store's previous copy is rid of the token too.
-            Store.Save();
-            Store.Save();
-        }
+        get => GetSecret(AppleIdTokenKey);
+        set => SetSecret(AppleIdTokenKey, value);
     }
 
     public static string AppleDisplayName
@@ -248,17 +239,52 @@ public static partial class PlayerPrefsManager
     {
         store = new Preferences(new AtomicFile(Path.Combine(dataFolder, "preferences.json")));
         credentials = new CredentialStore(Path.Combine(dataFolder, "credentials.json"));
+        foreach (var key in SecretKeys)
+            MoveSecret(key);
         if (Lineage.Length == 0)
             StartLineage();
     }
+
+    /// <summary>Whether the preferences and the credentials could be written now.</summary>
+    public static bool CanWrite() => Store.CanWrite() && Credentials.CanWrite();
 
     public static void StartLineage() => Store.SetString(LineageKey, Guid.NewGuid().ToString("N"));
 
     public static void Close()
     {
-        store?.SaveChanges();
+        store?.Flush();
         store = null;
         credentials = null;
+    }
+
+    private static string GetSecret(string key)
+    {
+        MoveSecret(key);
+        return Credentials.Get(key);
+    }
+
+    private static void SetSecret(string key, string value)
+    {
+        // The push token comes again at every start, and need not be written again.
+        if (Credentials.Get(key) == value || Credentials.Set(key, value))
+            ForgetPlain(key);
+    }
+
+    /// <summary>A secret found in the plain store moves to the credential store.</summary>
+    private static void MoveSecret(string key)
+    {
+        if (Store.GetString(key) is { Length: > 0 } plain && Credentials.Set(key, plain))
+            ForgetPlain(key);
+    }
+
+    private static void ForgetPlain(string key)
+    {
+        if (Store.GetString(key).Length == 0)
+            return;
+        Store.Delete(key);
+        // Twice, so that the store's previous copy is rid of the secret too.
+        Store.Save();
+        Store.Save();
     }
 
     private static bool GetFlag(string key, bool fallback = false) => Store.GetInt(key, fallback ? 1 : 0) == 1;

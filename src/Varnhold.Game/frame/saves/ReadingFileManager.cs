@@ -27,14 +27,35 @@ public static class ReadingFileManager
     /// <summary>False when the file could not be written.</summary>
     public static bool SavePlayer(Player player) => Files.Player.Write(player.ToJson());
 
-    /// <summary>The saved profile; null when neither the file nor its previous copy can be read.</summary>
-    public static Player? LoadPlayer() => Files.Player.Read(Player.FromJson);
+    /// <summary>
+    /// The saved profile, repaired: the file's, or its previous copy's when the file is damaged. A damaged copy is
+    /// played only when no sound one is left. Null when neither can be read.
+    /// </summary>
+    public static Player? LoadPlayer() => Files.Player.Read(ReadProfile, reading => reading.IsSound)?.Player;
 
-    public static void SaveLog() => Files.Log.Write(LogManager.Instance.Serialize());
+    /// <summary>How the last <see cref="LoadPlayer"/> went.</summary>
+    public static FileReadOutcome PlayerOutcome => Files.Player.Outcome;
+
+    /// <summary>The names under which damaged copies of the profile have been kept in this run.</summary>
+    public static IReadOnlyList<string> PlayerSetAside => Files.Player.SetAside;
+
+    /// <summary>The last write of the profile failed, and no later one has succeeded.</summary>
+    public static bool IsPlayerBehind => Files.Player.IsBehind;
+
+    /// <summary>Tries the writes that failed again; true when every file holds what it was last given.</summary>
+    public static bool WriteAgain() =>
+        Files.Achievements.WriteAgain() & Files.Player.WriteAgain() & Files.Log.WriteAgain();
+
+    /// <summary>Whether each save file could be written now.</summary>
+    public static bool CanWrite() => Files.Player.CanWrite() && Files.Log.CanWrite() && Files.Achievements.CanWrite();
+
+    /// <summary>False when the file could not be written.</summary>
+    public static bool SaveLog() => Files.Log.Write(LogManager.Instance.Serialize());
 
     public static Dictionary<string, float> LoadLog() => Files.Log.Read(LogManager.Deserialize) ?? [];
 
-    public static void SaveAchievements() => Files.Achievements.Write(AchievementManager.Instance.Serialize());
+    /// <summary>False when the file could not be written.</summary>
+    public static bool SaveAchievements() => Files.Achievements.Write(AchievementManager.Instance.Serialize());
 
     public static List<Achievement> LoadAchievements() =>
         Files.Achievements.Read(json => JsonSerializer.Deserialize(json, SaveJson.Default.Achievements)) ?? [];
@@ -42,6 +63,21 @@ public static class ReadingFileManager
     /// <summary>A text shipped with the game, such as "itemsData" or "Story/C1_Start".</summary>
     public static string LoadTextAsset(string path) =>
         GameContent.ReadText(GameContent.Exists(path) ? path : "data/" + path);
+
+    /// <summary>
+    /// A profile that lacks what every profile has held, or whose progress had to be repaired, is damaged. One
+    /// without any progress is none at all.
+    /// </summary>
+    private static ProfileReading? ReadProfile(string json)
+    {
+        var player = Player.FromJson(json, out var shape);
+        if (shape == ProfileShape.NoProgress)
+            return null;
+        var isRepaired = ProfileRepair.Repair(player);
+        return new ProfileReading(player, shape == ProfileShape.Whole && !isRepaired);
+    }
+
+    private sealed record ProfileReading(Player Player, bool IsSound);
 
     private sealed record SaveFiles(AtomicFile Player, AtomicFile Log, AtomicFile Achievements);
 }

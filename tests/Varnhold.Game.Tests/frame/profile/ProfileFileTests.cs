@@ -139,21 +139,28 @@ public sealed class ProfileFileTests
         Assert.Equal(game.Clock.GetUtcNow().UtcTicks, game.SavedPlayer.lastTimePlayed);
     }
 
-    [Fact]
-    public void A_token_found_in_the_plain_preferences_moves_to_the_credential_store()
+    [Theory]
+    [InlineData("AppleIdToken")]
+    [InlineData("notificationToken")]
+    public void A_token_found_in_the_plain_preferences_moves_to_the_credential_store(string key)
     {
+        Func<string> token =
+            key == "AppleIdToken" ? () => PlayerPrefsManager.AppleIdToken : () => PlayerPrefsManager.NotificationToken;
         using var game = Returning.Player();
-        PlayerPrefsManager.Store.SetString("AppleIdToken", "opensesame");
-        game.Restart();
+        PlayerPrefsManager.Store.SetString(key, "opensesame");
+        game.ShutDown();
 
-        Assert.Equal("opensesame", PlayerPrefsManager.AppleIdToken);
+        PlayerPrefsManager.Open(game.DataFolder);
+        PlayerPrefsManager.Close();
 
         Assert.All(
             Directory.GetFiles(game.DataFolder, "preferences*"),
             file => Assert.DoesNotContain("opensesame", File.ReadAllText(file))
         );
-        game.Restart();
-        Assert.Equal("opensesame", PlayerPrefsManager.AppleIdToken);
+        game.Boot();
+        Assert.NotEmpty(token());
+        if (key == "AppleIdToken")
+            Assert.Equal("opensesame", token());
     }
 
     private sealed class Clip : Component

@@ -34,6 +34,12 @@ public sealed class SignInTests
             Assert.Single(game.Sent(RequestKinds.ChangeUserDetails))
         );
         Assert.Contains(PlayerPrefsManager.NotificationToken, Assert.Single(game.Sent(RequestKinds.PushRegistration)));
+        // The token is a secret, which the plain preferences never hold.
+        Assert.NotEmpty(PlayerPrefsManager.NotificationToken);
+        Assert.All(
+            Directory.GetFiles(game.DataFolder, "preferences*"),
+            file => Assert.DoesNotContain(PlayerPrefsManager.NotificationToken, File.ReadAllText(file))
+        );
     }
 
     [Theory]
