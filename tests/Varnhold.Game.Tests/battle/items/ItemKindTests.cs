@@ -107,6 +107,32 @@ public sealed class ItemKindTests
         Assert.True(roller.Object.Position.X > woundUpAt);
     }
 
+    [Fact]
+    public void Two_tsunamis_roar_as_one_loop_that_ends_with_the_second()
+    {
+        using var game = TestGame.InBattle(new TestProfile { Items = [ItemType.Tsunami], ItemAmount = 2 });
+        var roar = AudioManager.Instance.GetSound(TrackID.ITEM, SoundID.TSUNAMI_LOOP)!.source;
+        List<SoundAction> heard = [];
+        void Hear(SoundCommand command)
+        {
+            if (command.Clip == roar.Clip && command.Action != SoundAction.Adjust)
+                heard.Add(command.Action);
+        }
+        Mixer.Commanded += Hear;
+
+        game.UseItem(ItemType.Tsunami, -6, 2);
+        game.StepSeconds(0.5f);
+        game.UseItem(ItemType.Tsunami, -6, -2);
+        var (first, second) = (game.All<Tsunami>().First(), game.All<Tsunami>().Last());
+        game.StepUntil(() => !first.IsLive);
+        Assert.True(second.IsLive && roar.IsStarted);
+        game.StepUntil(() => !second.IsLive);
+        Mixer.Commanded -= Hear;
+
+        Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
+        Assert.False(roar.IsStarted);
+    }
+
     [Theory]
     [InlineData(ItemType.Tsunami, SoundID.TSUNAMI_LOOP)]
     [InlineData(ItemType.ArrowRain, SoundID.ARROWRAIN_EXPLODE)]

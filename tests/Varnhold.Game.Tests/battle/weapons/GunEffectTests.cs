@@ -1,5 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
+using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;
 
@@ -177,6 +178,29 @@ public class GunEffectTests
         Assert.Single(game.All<BeewaxComponent>());
         game.StepSeconds(7);
         Assert.Empty(game.All<BeewaxComponent>());
+    }
+
+    [Fact]
+    public void Under_steady_fire_the_swarms_buzz_as_one_unbroken_loop_until_the_last_has_gone()
+    {
+        using var game = TestGame.OnFiringRange(GunType.Beehive);
+        var buzz = AudioManager.Instance.GetSound(TrackID.GUN, SoundID.BEEHIVE_BEEBUZZING_LOOP)!.source;
+        List<SoundAction> heard = [];
+        void Hear(SoundCommand command)
+        {
+            if (command.Clip == buzz.Clip && command.Action != SoundAction.Adjust)
+                heard.Add(command.Action);
+        }
+        Mixer.Commanded += Hear;
+
+        game.Hold(4, 0, 4);
+        Assert.True(game.All<BeewaxComponent>().Count() > 3);
+        game.StepUntil(() => game.All<BeewaxComponent>().Count() == 1, maxSeconds: 12);
+        Assert.True(buzz.IsStarted);
+        game.StepUntil(() => !game.All<BeewaxComponent>().Any(), maxSeconds: 12);
+        Mixer.Commanded -= Hear;
+
+        Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
     }
 
     [Fact]
