@@ -15,8 +15,8 @@ public static class StructuresLayout
     // Low enough that the owl's bow passes under the hero's gun at the top of the rampart, and the magnet high enough
     // that its tips stay clear of his scarf at the bottom; the windmill keeps the middle between them.
     private const float OwlY = 1.6f;
-    private const float WindmillY = -0.6f;
-    private const float MagnetY = -2.9f;
+    private const float WindmillY = -0.5f;
+    private const float MagnetY = -2.8f;
 
     private const float WallX = -7.55f;
     private const float WallTop = 3.9f;
