@@ -13,7 +13,7 @@ public static class StructuresLayout
     private const float RampartX = -10.5f;
 
     // Low enough that the owl's bow passes under the hero's gun at the top of the rampart, and the magnet high enough
-    // that its tips stay clear of his scarf at the bottom; the windmill keeps the middle between them.
+    // that its tips stay clear of the hero's head, hat and scarf at the bottom; the windmill keeps the middle.
     private const float OwlY = 1.6f;
     private const float WindmillY = -0.5f;
     private const float MagnetY = -2.8f;

@@ -22,8 +22,8 @@ public sealed class MeleeSupport(MeleeSupportData data) : SupportUnit<MeleeSuppo
         StartRoutine(DamageIE());
     }
 
-    // Its depth follows its height all through a slide, as an enemy's does as it walks, so that it is drawn in front
-    // of whatever stands farther off on its way and behind nothing that it strikes.
+    // Its depth follows its height all through a slide, as an enemy's does as it walks, so that it passes in front of
+    // what stands farther off and arrives in front of the enemy that it has come to strike.
     protected override void OnLateUpdate() => KeepDepth();
 
     private IEnumerator<Wait> DamageIE()
