@@ -14,6 +14,7 @@ internal sealed class WindowInput(GameWindow window)
 
     private static readonly MouseButton[] Buttons = Enum.GetValues<MouseButton>();
 
+    private readonly PointerReport pointer = new();
     private bool isPlanted;
 
     /// <summary>Call once after each poll.</summary>
@@ -54,14 +55,14 @@ internal sealed class WindowInput(GameWindow window)
         var clickWentBy = isPlanted && Raylib.GetGestureDetected() != Planted && !Array.Exists(Buttons, HasChanged);
         var isHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
 
-        Pointer.ReportMove(point);
         Pointer.ReportScroll(Raylib.GetMouseWheelMove());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (clickWentBy && !isHeld))
-            Pointer.ReportPress(point);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right) || (clickWentBy && isHeld))
-            Pointer.ReportSecondFinger(point);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || (clickWentBy && !isHeld))
-            Pointer.ReportRelease(point);
+        pointer.Report(
+            point,
+            pressed: Raylib.IsMouseButtonPressed(MouseButton.Left) || (clickWentBy && !isHeld),
+            released: Raylib.IsMouseButtonReleased(MouseButton.Left) || (clickWentBy && !isHeld),
+            isHeld,
+            secondFinger: Raylib.IsMouseButtonPressed(MouseButton.Right) || (clickWentBy && isHeld)
+        );
     }
 
     private unsafe void PlantGesture()

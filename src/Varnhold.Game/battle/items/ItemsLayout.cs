@@ -26,11 +26,12 @@ public static class ItemsLayout
             {
                 index = index,
                 area = area,
-                image = area.AddPicture("Icon").Sized(62).At(-4, 6),
+                // The count sits across the card's corner, and the icon keeps up and left of it, also while it swells.
+                image = area.AddPicture("Icon").Sized(60).At(-5, 7),
                 amount = area.AddLabel("Amount", TextStyle.Outlined)
                     .Aligned(Anchor.Right)
                     .Sized(70, 34)
-                    .Dock(Anchor.BottomRight, -2, -4),
+                    .Dock(Anchor.BottomRight, 4, -10),
             }
         );
         hud.Object.Get<UIManager>().UIIgnoreArea.Add(area.Box);

@@ -4,6 +4,9 @@ namespace Varnhold.Battle;
 public sealed class PlayerShoot : BattleService<PlayerShoot>
 {
     private readonly List<GunComponent> guns = [];
+
+    /// <summary>The gun of each slot of the wheel, null for an empty slot.</summary>
+    private readonly GunComponent?[] slots = new GunComponent?[ListSelectedGun.GetListLength()];
     private CharacterVisualHandler charAnim = null!;
     private GunComponent? inHand;
     private bool gameEnd;
@@ -24,7 +27,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     /// <summary>Added to the height of Lumi's aim.</summary>
     public required float offset { get; init; }
 
-    /// <summary>In the order of the wheel's slots.</summary>
+    /// <summary>In the order of the wheel's slots, empty ones left out.</summary>
     public IReadOnlyList<GunComponent> Guns => guns;
 
     public Gun selectedGun => inHand!.Gun;
@@ -34,11 +37,12 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
 
     public bool IsEquipped(GunType gunType) => FindGun(gunType) is not null;
 
+    /// <summary>Takes in hand the gun of a slot of the wheel. An empty slot, or one beyond the wheel, is ignored.</summary>
     public void SwitchGun(int index)
     {
-        if (index >= guns.Count)
+        if (slots.ElementAtOrDefault(index) is not { } gun)
             return;
-        SetGun(guns[index]);
+        SetGun(gun);
         OnSwitchGun?.Invoke(selectedGun.gunType, selectedGun.BulletInGun);
 
         StopListeningToTrigger();
@@ -111,7 +115,11 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
 
     private void InitGuns()
     {
-        guns.AddRange(ListSelectedGun.Equipped.Select(BuildGun));
+        for (var slot = 0; slot < slots.Length; slot++)
+        {
+            if (ListSelectedGun.GetListContent(slot) is { } type)
+                guns.Add(slots[slot] = BuildGun(type));
+        }
         OnShoot += PlayShootAnimation;
         SwitchGun(0);
     }

@@ -11,6 +11,13 @@ public static class StructuresLayout
     /// edge and the hero's scarf.
     /// </summary>
     private const float RampartX = -10.5f;
+
+    // Low enough that the owl's bow passes under the hero's gun at the top of the rampart, and the magnet high enough
+    // that its tips stay clear of the hero's head, hat and scarf at the bottom; the windmill keeps the middle.
+    private const float OwlY = 1.6f;
+    private const float WindmillY = -0.5f;
+    private const float MagnetY = -2.8f;
+
     private const float WallX = -7.55f;
     private const float WallTop = 3.9f;
     private const float WallPiece = 0.8f;
@@ -54,7 +61,7 @@ public static class StructuresLayout
             {
                 barricades = wall,
                 meleeSupport = StructureTemplates.MeleeSupport(Place("MeleeSupport", -7.05f, -4)),
-                rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, 2, shown: true)),
+                rangeSupport = StructureTemplates.RangeSupport(Place("RangeSupport", RampartX, OwlY, shown: true)),
                 springs =
                 [
                     .. SpringRows.Select(row =>
@@ -62,8 +69,8 @@ public static class StructuresLayout
                     ),
                 ],
                 spikes = [.. SpikeRows.Select(y => StructureTemplates.Spike(Place("Spike", -6.55f, y)))],
-                magnet = StructureTemplates.Magnet(Place("Magnet", RampartX, -3.1f), coinIcon),
-                windmill = StructureTemplates.Windmill(Place("Windmill", RampartX, -0.7f)),
+                magnet = StructureTemplates.Magnet(Place("Magnet", RampartX, MagnetY), coinIcon),
+                windmill = StructureTemplates.Windmill(Place("Windmill", RampartX, WindmillY)),
                 lurkedDevourers =
                 [
                     .. DevourerRows.Select(y => StructureTemplates.Devourer(Place("LurkedDevourer", -3, y))),

@@ -93,14 +93,13 @@ public static class ProfileRepair
 
     private static void RepairLoadout(PlayerSettings loadout)
     {
-        var guns = Resize(loadout.selectedGuns, PlayerSettings.SlotCount, PlayerSettings.EmptySlot);
-        guns[0] = (int)GunType.Default;
-        loadout.selectedGuns = RepairSlots(guns, PlayerSettings.EmptySlot, (gun, _) => Enum.IsDefined((GunType)gun));
-        loadout.selectedItems = RepairSlots(
-            loadout.selectedItems,
-            PlayerSettings.EmptySlot,
-            (item, _) => Enum.IsDefined((ItemType)item)
+        // Filled from the first slot with no gaps, as the equipment screen keeps them: the battle lays out its gun wheel
+        // and item bar by slot. The default gun comes first.
+        loadout.selectedGuns = Packed(
+            loadout.selectedGuns.Prepend((int)GunType.Default),
+            gun => Enum.IsDefined((GunType)gun)
         );
+        loadout.selectedItems = Packed(loadout.selectedItems, item => Enum.IsDefined((ItemType)item));
         // An unknown collectible would hold its slot for good, since only a known one can be taken off.
         loadout.selectedCollectibles = RepairSlots(
             loadout.selectedCollectibles,
@@ -143,6 +142,10 @@ public static class ProfileRepair
         }
         return slots;
     }
+
+    /// <summary>Three slots: what is known, once each, in the saved order, and then empty ones.</summary>
+    private static int[] Packed(IEnumerable<int> saved, Func<int, bool> isKnown) =>
+        Resize([.. saved.Where(isKnown).Distinct()], PlayerSettings.SlotCount, PlayerSettings.EmptySlot);
 
     private static void KeepKnown<TKind, T>(Dictionary<int, T> entries, Func<TKind, T, T> repair)
         where TKind : struct, Enum

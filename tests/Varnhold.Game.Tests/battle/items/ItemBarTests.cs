@@ -1,4 +1,5 @@
 using Varnhold.Battle;
+using Varnhold.Desktop;
 using Varnhold.Engine;
 using Varnhold.Frame;
 
@@ -94,6 +95,41 @@ public sealed class ItemBarTests
         Assert.Null(ItemsController.Instance.draggingItem);
         game.Release();
         Assert.Equal(5, game.Inventory.GetItemAmount(type));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void A_press_on_a_slot_drags_its_item_however_soon_the_pointer_leaves(int polls, bool startsOnSlot)
+    {
+        using var game = TestGame.InBattle(items: [ItemType.Bomb]);
+        var clip = game.Shooter.selectedGun.BulletInGun;
+        var window = new PointerReport();
+        var spot = TestGame.OnScreen(2, 2);
+        var from = startsOnSlot ? game.Element<PointerArea>("Item 0").Box.ScreenRect.Center : TestGame.OnScreen(2, -2);
+        window.Report(from, pressed: false, released: false, isHeld: false);
+        game.Step();
+
+        // The window hears of the press at its next poll, by when the pointer may be well on its way.
+        for (var poll = 1; poll <= polls; poll++)
+        {
+            window.Report(
+                Vector2.Lerp(from, spot, poll / (float)polls),
+                pressed: poll == 1,
+                released: false,
+                isHeld: true
+            );
+            game.Step();
+        }
+        window.Report(spot, pressed: false, released: true, isHeld: false);
+        game.StepSeconds(1);
+
+        var used = startsOnSlot ? 1 : 0;
+        Assert.Equal(5 - used, game.Inventory.GetItemAmount(ItemType.Bomb));
+        Assert.Equal(startsOnSlot, game.Shooter.selectedGun.BulletInGun == clip);
+        Assert.Equal(startsOnSlot ? 0 : -2, game.The<PlayerMovement>().Object.Position.Y, 0.05f);
     }
 
     [Fact]

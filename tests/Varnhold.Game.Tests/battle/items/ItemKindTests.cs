@@ -54,6 +54,41 @@ public sealed class ItemKindTests
         Assert.Equal(Shipped.bomb.upgradeData[level].damage * factor, enemy.Wounds(), 0.01f);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("party_popper")]
+    public void A_dragged_bomb_rings_what_its_blast_will_reach(string? sticker)
+    {
+        const float Margin = 0.1f;
+        using var game = TestGame.InBattle(
+            new TestProfile { Items = [ItemType.Bomb], Collectibles = sticker is null ? [] : [sticker] }
+        );
+        game.HoldItem(ItemType.Bomb, 0, 0);
+        var ring = ItemsController.Instance.draggingItem!.aura!.Bounds;
+
+        // Hit boxes that reach a little into the ring, or stop a little short of it, beside it and behind it.
+        BasicEnemyBehavior[] enemies =
+        [
+            Beside(ring.Max.X - Margin),
+            Beside(ring.Max.X + Margin),
+            Behind(ring.Max.Y - Margin),
+            Behind(ring.Max.Y + Margin),
+        ];
+        game.Release();
+        game.StepSeconds(0.5f);
+
+        Assert.Equal([true, false, true, false], enemies.Select(EnemyWounds.IsHurt));
+
+        BasicEnemyBehavior Beside(float x) => Moved(Dummy(game, x + 1), box => new(x - box.Min.X, 0));
+        BasicEnemyBehavior Behind(float y) => Moved(Dummy(game, 0, y + 1), box => new(0, y - box.Min.Y));
+        static BasicEnemyBehavior Moved(BasicEnemyBehavior enemy, Func<Bounds, Vector2> shift)
+        {
+            var by = shift(enemy.CurrentCollider.Bounds);
+            enemy.Object.Position += new Vector3(by, by.Y);
+            return enemy;
+        }
+    }
+
     [Fact]
     public void A_tsunami_sweeps_its_lane_for_its_distance_and_one_unit_more()
     {
@@ -105,6 +140,32 @@ public sealed class ItemKindTests
 
         Assert.False(roller.isCharging);
         Assert.True(roller.Object.Position.X > woundUpAt);
+    }
+
+    [Fact]
+    public void Two_tsunamis_roar_as_one_loop_that_ends_with_the_second()
+    {
+        using var game = TestGame.InBattle(new TestProfile { Items = [ItemType.Tsunami], ItemAmount = 2 });
+        var roar = AudioManager.Instance.GetSound(TrackID.ITEM, SoundID.TSUNAMI_LOOP)!.source;
+        List<SoundAction> heard = [];
+        void Hear(SoundCommand command)
+        {
+            if (command.Clip == roar.Clip && command.Action != SoundAction.Adjust)
+                heard.Add(command.Action);
+        }
+        Mixer.Commanded += Hear;
+
+        game.UseItem(ItemType.Tsunami, -6, 2);
+        game.StepSeconds(0.5f);
+        game.UseItem(ItemType.Tsunami, -6, -2);
+        var (first, second) = (game.All<Tsunami>().First(), game.All<Tsunami>().Last());
+        game.StepUntil(() => !first.IsLive);
+        Assert.True(second.IsLive && roar.IsStarted);
+        game.StepUntil(() => !second.IsLive);
+        Mixer.Commanded -= Hear;
+
+        Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
+        Assert.False(roar.IsStarted);
     }
 
     [Theory]

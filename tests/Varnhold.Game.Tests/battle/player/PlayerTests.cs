@@ -1,5 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
+using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;
 
@@ -72,6 +73,33 @@ public class PlayerTests
             Assert.Equal(lit.gunType, game.Shooter.selectedGun.gunType);
             return lit.gunType;
         }
+    }
+
+    [Theory]
+    [InlineData(true, "Gun 1")]
+    [InlineData(false, "Gun 2")]
+    public void A_wheel_button_takes_in_hand_the_gun_that_it_shows(bool isSaved, string button)
+    {
+        // Saved, the duplicate is emptied as the profile loads; a gap that reaches the battle keeps its place.
+        var profile = new TestProfile
+        {
+            Guns = [GunType.Cannon],
+            Edit = isSaved ? player => player.playerPrefsData.selectedGuns = [0, 0, (int)GunType.Cannon] : null,
+        };
+        using var game = TestGame.InScene(SceneIndex.LoadingGameplay, profile);
+        if (!isSaved)
+            DataManager.Instance.PlayerPrefsData.selectedGuns = [0, PlayerSettings.EmptySlot, (int)GunType.Cannon];
+        game.AwaitScene(SceneIndex.SampleScene);
+        WaveController.Instance.IsHeld = true;
+        game.StepSeconds(0.5f);
+
+        game.Tap(button);
+        game.StepSeconds(0.5f);
+
+        var lit = Assert.Single(game.All<GunSelectButton>(), slot => slot.circle.Sprite == slot.circleSprites[1]);
+        Assert.Equal((button, GunType.Cannon), (lit.Object.Name, lit.gunType));
+        Assert.Equal(GunType.Cannon, game.Shooter.selectedGun.gunType);
+        Assert.Equal(2, game.All<GunSelectButton>().Count());
     }
 
     [Fact]

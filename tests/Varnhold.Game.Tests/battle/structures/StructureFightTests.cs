@@ -226,6 +226,41 @@ public sealed class StructureFightTests
     }
 
     [Fact]
+    public void The_melee_support_is_drawn_in_front_of_every_enemy_that_it_passes_or_strikes_at_its_own_height()
+    {
+        using var game = With(StructureType.MeleeSupport);
+        var guard = Field.meleeSupport.skeletonAnimation;
+        BasicEnemyBehavior[] enemies =
+        [
+            game.Spawn("simple_a", -4, 1.7f),
+            game.Spawn("simple_b", -3, 0),
+            game.Spawn("simple_a_helmet", -3.5f, -2),
+        ];
+        var overlaps = 0;
+
+        // It goes up to the first, then down past the second to the third, and strikes each on arrival.
+        game.StepUntil(
+            () =>
+            {
+                foreach (var enemy in enemies.Where(enemy => IsOverlapped(enemy.skeletonAnimation)))
+                {
+                    overlaps++;
+                    Assert.True(guard.Object.Position.Z < enemy.skeletonAnimation.Object.Position.Z, $"{enemy}");
+                }
+                return enemies[2].IsHurt();
+            },
+            maxSeconds: 20
+        );
+
+        Assert.True(overlaps > 30);
+        Assert.True(enemies[0].IsHurt());
+
+        // An enemy that stands lower on the field than the guard's feet is nearer, and rightly in front.
+        bool IsOverlapped(SkeletonAnimation figure) =>
+            figure.Bounds.Overlaps(guard.Bounds) && guard.Object.Position.Y <= figure.Object.Position.Y + 0.01f;
+    }
+
+    [Fact]
     public void The_range_support_shoots_the_last_enemy_in_its_box_through_its_shield()
     {
         using var game = With(StructureType.RangeSupport);

@@ -1,5 +1,6 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
+using Varnhold.Frame;
 
 namespace Varnhold.Game.Tests;
 
@@ -53,6 +54,40 @@ public class GunEffectTests
         game.StepSeconds(2);
 
         Assert.Equal([1, 1, 0], [first.Hits.Count, second.Hits.Count, third.Hits.Count]);
+    }
+
+    [Theory]
+    [InlineData(90, 150, true)]
+    [InlineData(60, 140, true)]
+    [InlineData(120, 160, true)]
+    [InlineData(180, 180, true)]
+    [InlineData(-120, -160, true)]
+    [InlineData(-90, -150, true)]
+    [InlineData(-130, -163.33f, true)]
+    [InlineData(-40, -40, false)]
+    [InlineData(0, 0, false)]
+    public void A_ball_that_heads_back_is_turned_to_a_third_of_its_slant_from_straight_left_and_spins(
+        float heading,
+        float turnedTo,
+        bool spins
+    )
+    {
+        using var game = TestGame.OnFiringRange();
+        game.FireOnce(3, 0);
+        var ball = game.The<BulletComponent>();
+        game.StepUntil(() => ball.Object.Position.X > 0);
+        // Sent off on a heading, as a rebound would send it, with a shell a little way along.
+        var (speed, course) = (ball.rb.Velocity.Length(), Vector3.UnitX.Rotated(heading));
+        course = new(MathF.Round(course.X, 5), MathF.Round(course.Y, 5), 0);
+        ball.rb.Velocity = course * speed;
+        var shell = TestGame.LaunchShell("gunner_a", (ball.Object.Position + course * 1.5f).XY(), speed: 0);
+        var hp = shell.HP;
+
+        game.StepUntil(() => !shell.IsLive || shell.HP < hp, maxSeconds: 1);
+
+        Assert.Equal(0, MathF.IEEERemainder(ball.rb.Velocity.XY().Heading() - turnedTo, 360), 0.5f);
+        Assert.Equal(speed, ball.rb.Velocity.Length(), 0.01f);
+        Assert.Equal(spins, ball.Object.IsTweening());
     }
 
     [Fact]
@@ -177,6 +212,29 @@ public class GunEffectTests
         Assert.Single(game.All<BeewaxComponent>());
         game.StepSeconds(7);
         Assert.Empty(game.All<BeewaxComponent>());
+    }
+
+    [Fact]
+    public void Under_steady_fire_the_swarms_buzz_as_one_unbroken_loop_until_the_last_has_gone()
+    {
+        using var game = TestGame.OnFiringRange(GunType.Beehive);
+        var buzz = AudioManager.Instance.GetSound(TrackID.GUN, SoundID.BEEHIVE_BEEBUZZING_LOOP)!.source;
+        List<SoundAction> heard = [];
+        void Hear(SoundCommand command)
+        {
+            if (command.Clip == buzz.Clip && command.Action != SoundAction.Adjust)
+                heard.Add(command.Action);
+        }
+        Mixer.Commanded += Hear;
+
+        game.Hold(4, 0, 4);
+        Assert.True(game.All<BeewaxComponent>().Count() > 3);
+        game.StepUntil(() => game.All<BeewaxComponent>().Count() == 1, maxSeconds: 12);
+        Assert.True(buzz.IsStarted);
+        game.StepUntil(() => !game.All<BeewaxComponent>().Any(), maxSeconds: 12);
+        Mixer.Commanded -= Hear;
+
+        Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
     }
 
     [Fact]

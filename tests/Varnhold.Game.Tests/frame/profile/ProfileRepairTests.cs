@@ -15,9 +15,12 @@ public sealed class ProfileRepairTests
         """{"coin":0,"earnedCoin":9,"spentCoin":0}"""
     )]
     [InlineData("playerPrefsData.selectedGuns", "[]", "[0,-1,-1]")]
-    [InlineData("playerPrefsData.selectedGuns", "[-1,77,3,4]", "[0,-1,3]")]
+    [InlineData("playerPrefsData.selectedGuns", "[-1,77,3,4]", "[0,3,4]")]
     [InlineData("playerPrefsData.selectedGuns", "[0,3,3]", "[0,3,-1]")]
-    [InlineData("playerPrefsData.selectedItems", "[null,2]", "[-1,2,-1]")]
+    [InlineData("playerPrefsData.selectedGuns", "[0,0,3]", "[0,3,-1]")]
+    [InlineData("playerPrefsData.selectedGuns", "[3,0,5]", "[0,3,5]")]
+    [InlineData("playerPrefsData.selectedItems", "[null,2]", "[2,-1,-1]")]
+    [InlineData("playerPrefsData.selectedItems", "[1,1,4]", "[1,4,-1]")]
     [InlineData(
         "playerPrefsData.selectedCollectibles",
         """["pea_pod","gone","pea_pod"]""",

@@ -11,6 +11,14 @@ internal sealed class StructureShots : IShotSet
         foreach (var level in new[] { 1, 3, 5 })
             Still($"level{level}", new() { Structures = All, StructureLevel = level });
         Still("unowned", new());
+        // The hero at either end of the rampart, beside what stands behind him.
+        foreach (var end in new[] { "top", "bottom" })
+        {
+            using var game = TestGame.InBattle(new TestProfile { Structures = All, StructureLevel = 3 });
+            var height = end == "top" ? Observer.Instance.maxMoveableHeight : Observer.Instance.minMoveableHeight;
+            game.TapAt(TestGame.OnScreen(0, height));
+            photographer.SnapAfter(game, 2.5f, $"structures-hero-{end}");
+        }
         Still("skins-harvest", Skinned(1), SpecialEvent.Halloween);
         Still("skins-winter", Skinned(3), SpecialEvent.XMas);
 

@@ -7,9 +7,24 @@ public sealed class Bomb(BombData data) : Item(data)
 
     private BombUpgradeData upgradeData = null!;
 
+    /// <summary>Half the size of the box that the blast hurts, which the aura shows during the drag.</summary>
+    private Vector3 BlastHalfSize
+    {
+        get
+        {
+            var reach = Modifier(CollectibleStat.EffectArea);
+            return data.halfExtendsArea * (reach == 0 ? 1 : reach);
+        }
+    }
+
     protected override void InitData(int level) => upgradeData = data.upgradeData[level];
 
-    protected override void InitObject() => SizeAura(data.halfExtendsArea);
+    // Sized each time it is taken from the pool, so that it stays true to the stickers of the moment.
+    protected override void ResetItem()
+    {
+        base.ResetItem();
+        SizeAura(BlastHalfSize);
+    }
 
     protected override void Execute() => ItemDropAnimation(Object.Position.Y + FallHeight);
 
@@ -23,9 +38,8 @@ public sealed class Bomb(BombData data) : Item(data)
 
     private void DamageAllEnemies()
     {
-        var reach = Modifier(CollectibleStat.EffectArea);
         var kills = 0;
-        foreach (var hit in EnemiesWithin(data.halfExtendsArea * (reach == 0 ? 1 : reach)))
+        foreach (var hit in EnemiesWithin(BlastHalfSize))
         {
             if (hit.Object.Find<IDamageable>() is not { } target)
                 continue;

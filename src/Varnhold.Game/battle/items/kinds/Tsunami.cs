@@ -11,7 +11,6 @@ public sealed class Tsunami(TsunamiData data) : Item(data)
     private TsunamiUpgradeData upgradeData = null!;
     private float distance;
     private float duration;
-    private bool isRolling;
 
     public required Body rb { get; init; }
     public required Collider coll { get; init; }
@@ -54,9 +53,9 @@ public sealed class Tsunami(TsunamiData data) : Item(data)
 
     protected override void Execute()
     {
-        coll.Enabled = isRolling = true;
+        coll.Enabled = true;
         rangeIndicator.Object.SetParent(Object.Parent);
-        AudioManager.Instance.Play(TrackID.ITEM, SoundID.TSUNAMI_LOOP, loop: true);
+        SharedLoop.Tsunami.Join(this);
         spray.Play();
         rb.AddImpulse(data.moveForce);
         StartRoutine(EndIE());
@@ -66,9 +65,7 @@ public sealed class Tsunami(TsunamiData data) : Item(data)
     {
         base.OnDisable();
         // Here, so that the loop also ends when the battle is left in mid-roll.
-        if (isRolling)
-            AudioManager.Instance.Stop(TrackID.ITEM, SoundID.TSUNAMI_LOOP);
-        isRolling = false;
+        SharedLoop.Tsunami.Leave(this);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -22,6 +22,10 @@ public sealed class MeleeSupport(MeleeSupportData data) : SupportUnit<MeleeSuppo
         StartRoutine(DamageIE());
     }
 
+    // Its depth follows its height all through a slide, as an enemy's does as it walks, so that it passes in front of
+    // what stands farther off and arrives in front of the enemy that it has come to strike.
+    protected override void OnLateUpdate() => KeepDepth();
+
     private IEnumerator<Wait> DamageIE()
     {
         while (true)
@@ -44,11 +48,13 @@ public sealed class MeleeSupport(MeleeSupportData data) : SupportUnit<MeleeSuppo
             .TweenMoveY(destination.Y, MathF.Abs(Object.Position.Y - destination.Y) / data.moveSpeed)
             .OnComplete(() =>
             {
-                Object.Position = Object.Position with { Z = Object.Position.Y };
+                KeepDepth();
                 StandIdle();
                 onCompleteAction();
             });
     }
+
+    private void KeepDepth() => Object.Position = Object.Position with { Z = Object.Position.Y };
 
     private void AttackSequence()
     {

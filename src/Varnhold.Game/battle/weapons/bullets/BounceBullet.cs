@@ -29,10 +29,8 @@ public sealed class BounceBullet(BulletComponent component, Gun gun) : Bullet(co
         ShowHit(struck.Center);
         if (!other.IsTrigger)
             Rebound(struck);
-        if (Body.Velocity.X >= 0)
-            return;
-        ReAim();
-        Spin(SpinAfterHit);
+        if (ReAim())
+            Spin(SpinAfterHit);
     }
 
     // The colliders are boxes but the toys are round: the further off centre it strikes, the more it glances off.

@@ -133,12 +133,18 @@ public class Bullet : IDamageable
     /// <summary>Puts it at a height, and at the depth that the field has there.</summary>
     protected void SetHeight(float y) => Object.Position = new(Object.Position.X, y, y);
 
-    /// <summary>Turns a bullet that is heading back to a third of its slant, so that it stays on the field.</summary>
-    protected void ReAim()
+    /// <summary>
+    /// Turns a bullet that is heading back to a third of its slant from straight left, so that it stays on the field.
+    /// Heading back is anything less than 135 degrees from straight left: also straight up or down, and steeply
+    /// forward. Returns whether it was turned.
+    /// </summary>
+    protected bool ReAim()
     {
         var slant = (-Body.Velocity.XY()).Heading();
-        if (MathF.Abs(slant) < HeadingBackAngle)
-            Body.Velocity = (-Vector3.UnitX * Body.Velocity.Length()).Rotated(slant / 3);
+        if (MathF.Abs(slant) >= HeadingBackAngle)
+            return false;
+        Body.Velocity = (-Vector3.UnitX * Body.Velocity.Length()).Rotated(slant / 3);
+        return true;
     }
 
     /// <summary>Spins it a few whole turns, more the faster it flies. Returns null if it is spinning already.</summary>

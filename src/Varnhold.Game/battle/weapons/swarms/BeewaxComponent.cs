@@ -16,10 +16,10 @@ public sealed class BeewaxComponent : Component
     {
         StartRoutine(LifeCountdownIE());
         beeParticle.Play();
-        AudioManager.Instance.Play(TrackID.GUN, SoundID.BEEHIVE_BEEBUZZING_LOOP, loop: true);
+        SharedLoop.BeeBuzz.Join(this);
     }
 
-    protected override void OnDisable() => AudioManager.Instance?.Stop(TrackID.GUN, SoundID.BEEHIVE_BEEBUZZING_LOOP);
+    protected override void OnDisable() => SharedLoop.BeeBuzz.Leave(this);
 
     protected override void OnTriggerEnter(Collider other)
     {
