@@ -9,7 +9,7 @@ namespace Varnhold.Playtest;
 /// its bound fails the run. The command line can replace a bound, so that a short run on a busy machine can be held to
 /// a looser one, or a run shown to fail on a tight one.
 /// </summary>
-internal sealed class Targets
+public sealed class Targets
 {
     private readonly Dictionary<string, double> bounds;
 
