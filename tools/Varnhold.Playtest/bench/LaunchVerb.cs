@@ -83,7 +83,7 @@ internal static class LaunchVerb
             };
             var emptyBytes = (double)EmptyWindow.MeasurePeakMemory();
             var firstRun = FirstRunPeakMemory(program);
-            var played = Math.Max(firstRun, PeakMemoryInPlay(program, play));
+            var played = PeakMemoryInPlay(program, play);
             figures["emptyWindowMiB"] = Math.Round(emptyBytes / Mebibyte);
             figures["firstRunPeakMiB"] = Math.Round(firstRun / Mebibyte);
             figures["firstRunOverEmptyWindowMemory"] = Math.Round(firstRun / emptyBytes, 2);
