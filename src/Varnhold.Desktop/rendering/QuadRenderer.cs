@@ -16,6 +16,9 @@ internal sealed unsafe class QuadRenderer : IDisposable
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
 
+    /// <summary>How many draw calls it has made, all told.</summary>
+    public long Calls { get; private set; }
+
     public QuadRenderer()
     {
         screenSizeLocation = Raylib.GetShaderLocation(shader, "screenSize");
@@ -84,6 +87,7 @@ internal sealed unsafe class QuadRenderer : IDisposable
                 );
                 Rlgl.EnableTexture(textures.IdOf(batch.Texture));
                 Rlgl.DrawVertexArrayElements((from - first) * 6, count * 6, null);
+                Calls++;
             }
         }
 
@@ -101,6 +105,7 @@ internal sealed unsafe class QuadRenderer : IDisposable
         Rlgl.UpdateVertexBuffer(vertexBuffer, corners, 4 * sizeof(Vertex), 0);
         Rlgl.EnableTexture(texture.Id);
         Rlgl.DrawVertexArrayElements(0, 6, null);
+        Calls++;
         Rlgl.DisableVertexArray();
     }
 

@@ -3,7 +3,7 @@ using Varnhold.Engine;
 namespace Varnhold.Desktop;
 
 /// <summary>The one shader: sprites, their tints, and distance-field glyphs. Its output has premultiplied alpha.</summary>
-internal static class QuadShader
+public static class QuadShader
 {
     public const string Vertex = """
         #version 330

@@ -28,6 +28,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly Vector2 screenSize;
     private readonly QuadRenderer renderer;
     private readonly Dissolve dissolve;
+    private long callsBefore;
 
     /// <summary>Opens the window. Where that cannot be done, it says why and ends the process.</summary>
     public GameWindow(int width, int height, bool waitsForDisplay = true)
@@ -49,6 +50,9 @@ public sealed unsafe class GameWindow : IDisposable
     public bool IsCloseRequested => Raylib.WindowShouldClose();
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>The draw calls made for the picture last shown, a fading one's included.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Where the mouse is on the game's screen.</summary>
     public Vector2 PointerPosition
@@ -73,6 +77,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Render(picture);
         Raylib.EndDrawing();
+        DrawCalls = (int)(renderer.Calls - callsBefore);
+        callsBefore = renderer.Calls;
     }
 
     /// <summary>Gathers input without drawing.</summary>

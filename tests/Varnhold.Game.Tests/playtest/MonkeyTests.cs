@@ -24,6 +24,7 @@ public sealed class MonkeyTests
 
     [Theory]
     [InlineData(FaultKind.Exception)]
+    [InlineData(FaultKind.Error)]
     [InlineData(FaultKind.Stuck)]
     [InlineData(FaultKind.Balance)]
     [InlineData(FaultKind.Save)]
@@ -39,6 +40,9 @@ public sealed class MonkeyTests
         {
             case FaultKind.Exception:
                 cover.AddShade("Trap").AsButton(() => throw new InvalidOperationException());
+                break;
+            case FaultKind.Error:
+                cover.AddShade("Trap").AsButton(() => Log.Error("Error: out of level data : Map 0 - Level 99"));
                 break;
             case FaultKind.Stuck:
                 cover.AddShade("Lock");

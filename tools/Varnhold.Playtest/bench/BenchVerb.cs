@@ -9,32 +9,78 @@ namespace Varnhold.Playtest;
 
 internal static class BenchVerb
 {
-    private const int WarmUpFrames = 10 * Time.FramesPerSecond;
-    private const int MeasuredFrames = 60 * Time.FramesPerSecond;
+    private const int WarmUpSeconds = 10;
     private const int Rounds = 10;
     private const int FramesPerRound = 30;
     private const double Mebibyte = 1 << 20;
+
+    /// <summary>The bounds of a full run. A figure that a run does not measure is not judged.</summary>
+    private static readonly Dictionary<string, double> FullTargets = new()
+    {
+        ["sceneChangeMs"] = 150,
+        ["shownBattleEntryMs"] = 100,
+        ["frameMs"] = 0.8,
+        ["p99Ms"] = 4,
+        ["worstFrameMs"] = 6,
+        ["bytesPerFrame"] = 4096,
+        ["fullCollections"] = 0,
+        ["crowdRatio"] = 4.5,
+        ["crowdWorstFrameMs"] = 16,
+        ["drawCalls"] = 20,
+        ["overBareLoop"] = 1.5,
+    };
 
     public static Command Create()
     {
         var enemies = new Option<int>("--enemies")
         {
-            Description = "How many are alive at any time.",
+            Description = "How many are alive at any time in the first fight.",
             DefaultValueFactory = _ => 150,
+        };
+        var crowd = new Option<int>("--crowd")
+        {
+            Description = "How many are alive in the second fight, which is timed against the first; 0 skips it.",
+            DefaultValueFactory = _ => 600,
+        };
+        var seconds = new Option<int>("--seconds")
+        {
+            Description = "How long each fight is timed, in game seconds, after 10 of warming up.",
+            DefaultValueFactory = _ => 60,
         };
         var window = new Option<bool>("--window")
         {
-            Description = "Also measures drawing and memory. Needs a display.",
+            Description = "Also measures drawing, in a window. Needs a display.",
         };
-        var command = new Command("bench", "Times the scene changes and a crowded battle. Run it in Release.")
+        var targets = Targets.Option();
+        var command = new Command(
+            "bench",
+            "Times the scene changes and two crowded battles, and fails on a missed target. Run it in Release."
+        )
         {
             enemies,
+            crowd,
+            seconds,
             window,
+            targets,
         };
-        return command.Running(arguments => Run(arguments.GetValue(enemies), arguments.GetValue(window)));
+        return command.Running(arguments =>
+        {
+            var hasWindow = arguments.GetValue(window);
+            var crowdSize = arguments.GetValue(crowd);
+            var bounds = new Targets(
+                FullTargets
+                    .Where(target => hasWindow || !IsDrawn(target.Key))
+                    .Where(target => crowdSize > 0 || !target.Key.StartsWith("crowd", StringComparison.Ordinal))
+                    .Where(target => !hasWindow || target.Key != "sceneChangeMs")
+                    .ToDictionary()
+            ).With(arguments.GetValue(targets));
+            return Run(arguments.GetValue(enemies), crowdSize, arguments.GetValue(seconds), hasWindow, bounds);
+        });
     }
 
-    private static Outcome Run(int enemies, bool hasWindow)
+    private static bool IsDrawn(string figure) => figure is "shownBattleEntryMs" or "drawCalls" or "overBareLoop";
+
+    private static Outcome Run(int enemies, int crowd, int seconds, bool hasWindow, Targets targets)
     {
         var emptyBytes = hasWindow ? EmptyWindow.MeasurePeakMemory() : 0;
         using var window = hasWindow
@@ -42,89 +88,163 @@ internal static class BenchVerb
             : null;
         using var game = TestGame.InScene(SceneIndex.SplashScene, CrowdedBattle.Profile);
         var figures = new JsonObject { ["enemies"] = enemies };
-        figures[hasWindow ? "shownSceneChangeMs" : "sceneChangeMs"] = Round(SceneTour.SlowestChange(game, window));
+        var (slowest, battleEntry) = SceneTour.Measure(game, window);
+        figures[hasWindow ? "shownSceneChangeMs" : "sceneChangeMs"] = Round(slowest);
+        figures[hasWindow ? "shownBattleEntryMs" : "battleEntryMs"] = Round(battleEntry);
 
-        using var battle = new CrowdedBattle(game, enemies);
-        for (var i = 0; i < WarmUpFrames; i++)
-            Play(battle);
-        MeasureFight(battle, figures);
-        if (window is not null)
-            MeasureWindow(battle, window, emptyBytes, figures);
+        var frames = seconds * Time.FramesPerSecond;
+        bool hasFought;
+        using (var battle = new CrowdedBattle(game, enemies))
+        {
+            WarmUp(battle);
+            MeasureFight(battle, frames, figures, "");
+            if (window is not null)
+                MeasureWindow(battle, window, emptyBytes, figures);
+            figures["shots"] = battle.ShotsFired;
+            figures["items"] = battle.ItemsDropped;
+            hasFought = battle is { Deaths: > 0, ShotsFired: > 0, ItemsDropped: > 0 };
+        }
 
-        figures["shots"] = battle.ShotsFired;
-        figures["items"] = battle.ItemsDropped;
-        return new(battle is { Deaths: > 0, ShotsFired: > 0, ItemsDropped: > 0 }, figures);
+        if (crowd > 0)
+        {
+            using var battle = new CrowdedBattle(game, crowd);
+            WarmUp(battle);
+            figures["crowdEnemies"] = crowd;
+            MeasureFight(battle, frames, figures, "crowd");
+            if (window is not null)
+                figures["crowdDrawCalls"] = CountDrawCalls(battle, window);
+            figures["crowdRatio"] = Round(
+                Targets.ValueOf(figures, "crowdFrameMs") / Targets.ValueOf(figures, "frameMs")
+            );
+            if (ThreadClock.IsAvailable)
+                figures["crowdCpuRatio"] = Round(
+                    Targets.ValueOf(figures, "crowdCpuFrameMs") / Targets.ValueOf(figures, "cpuFrameMs")
+                );
+            hasFought &= battle.Deaths > 0;
+        }
+
+        if (!hasFought)
+            Verb.Progress("The fight had no deaths, shots or items, so its figures tell nothing.");
+        return targets.Judge(figures, hasFought);
     }
 
-    private static void MeasureFight(CrowdedBattle battle, JsonObject figures)
+    private static void WarmUp(CrowdedBattle battle)
     {
-        var times = new double[MeasuredFrames];
-        var (quads, drawCalls, deaths) = (0L, 0, battle.Deaths);
-        var (bytes, fullCollections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(2));
-        for (var i = 0; i < times.Length; i++)
+        for (var i = 0; i < WarmUpSeconds * Time.FramesPerSecond; i++)
+        {
+            battle.Step();
+            World.Draw();
+        }
+    }
+
+    /// <summary>Times the simulation and the building of the draw list apart, frame by frame.</summary>
+    /// <param name="prefix">Empty for the first fight; the second's figures are named with it in front.</param>
+    private static void MeasureFight(CrowdedBattle battle, int frames, JsonObject figures, string prefix)
+    {
+        string Name(string figure) => prefix == "" ? figure : prefix + char.ToUpperInvariant(figure[0]) + figure[1..];
+
+        var (steps, draws, totals) = (new double[frames], new double[frames], new double[frames]);
+        var (quads, batches, deaths) = (0L, 0, battle.Deaths);
+        var (bytes, collections, fullCollections, paused) = (
+            GC.GetTotalAllocatedBytes(precise: true),
+            GC.CollectionCount(0),
+            GC.CollectionCount(2),
+            GC.GetTotalPauseDuration()
+        );
+        var processorStart = ThreadClock.NowMs;
+        for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Play(battle);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            battle.Step();
+            var stepped = Stopwatch.GetTimestamp();
+            World.Draw();
+            var drawn = Stopwatch.GetTimestamp();
+            steps[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
+            draws[i] = Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds;
+            totals[i] = steps[i] + draws[i];
             quads += World.DrawList.QuadCount;
-            drawCalls = Math.Max(drawCalls, World.DrawList.Batches.Length);
+            batches = Math.Max(batches, World.DrawList.Batches.Length);
         }
-        (bytes, fullCollections) = (
-            GC.GetTotalAllocatedBytes(precise: true) - bytes,
-            GC.CollectionCount(2) - fullCollections
-        );
+        var processor = ThreadClock.NowMs - processorStart;
+        bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
 
-        Array.Sort(times);
-        figures["frameMs"] = Round(times.Average());
-        figures["p99Ms"] = Round(times[times.Length * 99 / 100]);
-        figures["bytesPerFrame"] = bytes / times.Length;
-        figures["fullCollections"] = fullCollections;
-        figures["deathsPerSecond"] = Round((double)(battle.Deaths - deaths) * Time.FramesPerSecond / times.Length);
-        figures["quads"] = quads / times.Length;
-        figures["drawCalls"] = drawCalls;
+        figures[Name("frameMs")] = Round(totals.Average());
+        figures[Name("stepMs")] = Round(steps.Average());
+        figures[Name("drawListMs")] = Round(draws.Average());
+        if (ThreadClock.IsAvailable)
+            figures[Name("cpuFrameMs")] = Round(processor / frames);
+        Array.Sort(totals);
+        figures[Name("p99Ms")] = Round(totals[totals.Length * 99 / 100]);
+        figures[Name("worstFrameMs")] = Round(totals[^1]);
+        figures[Name("bytesPerFrame")] = bytes / frames;
+        figures[Name("collections")] = GC.CollectionCount(0) - collections;
+        figures[Name("fullCollections")] = GC.CollectionCount(2) - fullCollections;
+        figures[Name("collectionPauseMs")] = Round((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+        figures[Name("deathsPerSecond")] = Round((double)(battle.Deaths - deaths) * Time.FramesPerSecond / frames);
+        figures[Name("quads")] = quads / frames;
+        figures[Name("batches")] = batches;
     }
 
+    /// <summary>
+    /// Times our renderer against a bare loop that sends the same quads through the same shader with nothing else
+    /// around them. The game plays between the frames, untimed, so both draw the same crowd.
+    /// </summary>
     private static void MeasureWindow(CrowdedBattle battle, GameWindow window, long emptyBytes, JsonObject figures)
     {
-        void ShowFrame()
+        void Play()
         {
-            Play(battle);
-            window.Show(World.DrawList);
+            battle.Step();
+            World.Draw();
         }
 
         // Memory first, before the bare loop has loaded its own copies of the textures.
-        TimeRound(ShowFrame);
+        for (var i = 0; i < FramesPerRound; i++)
+        {
+            Play();
+            window.Show(World.DrawList);
+        }
         using var process = Process.GetCurrentProcess();
         figures["peakMiB"] = Math.Round(process.PeakWorkingSet64 / Mebibyte);
         figures["overEmptyWindowMemory"] = Round((double)process.PeakWorkingSet64 / emptyBytes);
 
-        // The two take turns, so that they draw the same crowd and share whatever else the machine is doing.
         using var bare = new BareLoop();
-        var (ours, theirs) = (0.0, 0.0);
-        for (var round = 0; round < Rounds; round++)
+        bare.Show(World.DrawList);
+        var (ours, theirs, drawCalls) = (0.0, 0.0, 0);
+        for (var round = 0; round < Rounds * FramesPerRound; round++)
         {
-            ours += TimeRound(ShowFrame) / Rounds;
-            theirs += TimeRound(() => bare.Show(World.DrawList)) / Rounds;
+            Play();
+            // They take turns at going first, so that neither always meets the other's leftovers.
+            var first = round % 2 == 0;
+            if (!first)
+                theirs += TimeOf(() => bare.Show(World.DrawList));
+            ours += TimeOf(() => window.Show(World.DrawList));
+            if (first)
+                theirs += TimeOf(() => bare.Show(World.DrawList));
+            drawCalls = Math.Max(drawCalls, window.DrawCalls);
         }
-        figures["windowFrameMs"] = Round(ours);
-        figures["bareFrameMs"] = Round(theirs);
+        figures["rendererMs"] = Round(ours / (Rounds * FramesPerRound));
+        figures["bareLoopMs"] = Round(theirs / (Rounds * FramesPerRound));
         figures["overBareLoop"] = Round(ours / theirs);
+        figures["drawCalls"] = drawCalls;
     }
 
-    /// <summary>The mean time of a frame, after one in which to load what it needs.</summary>
-    private static double TimeRound(Action frame)
+    /// <summary>The most calls that a frame takes, where more quads than one load holds may be on screen.</summary>
+    private static int CountDrawCalls(CrowdedBattle battle, GameWindow window) =>
+        Enumerable
+            .Range(0, FramesPerRound)
+            .Max(_ =>
+            {
+                battle.Step();
+                World.Draw();
+                window.Show(World.DrawList);
+                return window.DrawCalls;
+            });
+
+    private static double TimeOf(Action action)
     {
-        frame();
         var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < FramesPerRound; i++)
-            frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerRound;
-    }
-
-    private static void Play(CrowdedBattle battle)
-    {
-        battle.Step();
-        World.Draw();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static double Round(double figure) => Math.Round(figure, 2);

@@ -1,16 +1,28 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Varnhold.Battle;
 
 namespace Varnhold.Playtest;
 
-/// <summary>Measures the real program from outside: how soon its first picture shows, and what it costs when minimised.</summary>
+/// <summary>
+/// Measures the real program from outside: how soon its first picture shows, what it costs when minimised, and how
+/// much memory it holds in play.
+/// </summary>
 internal static class LaunchVerb
 {
-    private const int Launches = 7;
     private const double Mebibyte = 1 << 20;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Watch = TimeSpan.FromSeconds(5);
+
+    private static readonly Dictionary<string, double> FullTargets = new()
+    {
+        ["overEmptyWindow"] = 2.5,
+        ["minimisedCpuPercent"] = 1,
+        ["firstRunOverEmptyWindowMemory"] = 3.5,
+        ["playOverEmptyWindowMemory"] = 3.5,
+    };
 
     public static Command Create()
     {
@@ -19,41 +31,66 @@ internal static class LaunchVerb
             Description = "The program to launch, such as a published one.",
             DefaultValueFactory = _ => new(Path.Combine(AppContext.BaseDirectory, "Varnhold.Desktop")),
         };
+        var launches = new Option<int>("--launches")
+        {
+            Description = "How many times each program is launched; the median counts.",
+            DefaultValueFactory = _ => 7,
+        };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "How long the mouse plays at random, halfway through the campaign.",
+            DefaultValueFactory = _ => 20,
+        };
+        var targets = Targets.Option();
         var command = new Command(
             "launch",
-            "Times the launch against an empty window's, minimises the game, and weighs a first run's memory. Needs X11, a window manager and xdotool."
+            "Times the launch against an empty window's, minimises the game, and weighs its memory in play against an empty window's. Needs X11, a window manager and xdotool."
         )
         {
             game.AcceptExistingOnly(),
+            launches,
+            minutes,
+            targets,
         };
-        return command.Running(arguments => Run(arguments.GetRequiredValue(game).FullName));
+        return command.Running(arguments =>
+            Run(
+                arguments.GetRequiredValue(game).FullName,
+                arguments.GetValue(launches),
+                TimeSpan.FromMinutes(arguments.GetValue(minutes)),
+                new Targets(FullTargets).With(arguments.GetValue(targets))
+            )
+        );
     }
 
-    private static Outcome Run(string program)
+    private static Outcome Run(string program, int launches, TimeSpan play, Targets targets)
     {
         using var screen = new XScreen();
         var folder = Directory.CreateTempSubdirectory("varnhold-");
         var game = new ProcessStartInfo(program) { Environment = { ["VARNHOLD_DataFolder"] = folder.FullName } };
         try
         {
-            var launches = Enumerable
-                .Range(0, Launches)
+            var times = Enumerable
+                .Range(0, launches)
                 .Select(_ => (Game: TimeLaunch(game, screen), Empty: TimeLaunch(EmptyWindow.StartInfo, screen)))
                 .ToList();
-            var (ours, empty) = (Median(launches.Select(l => l.Game)), Median(launches.Select(l => l.Empty)));
-            var firstRunBytes = (double)FirstRunPeakMemory(program);
-            return new(
-                true,
-                new()
-                {
-                    ["launchMs"] = Math.Round(ours),
-                    ["emptyWindowMs"] = Math.Round(empty),
-                    ["overEmptyWindow"] = Math.Round(ours / empty, 2),
-                    ["minimisedCpuPercent"] = Math.Round(MinimisedShareOfACore(game) * 100, 1),
-                    ["firstRunPeakMiB"] = Math.Round(firstRunBytes / Mebibyte),
-                    ["firstRunOverEmptyWindowMemory"] = Math.Round(firstRunBytes / EmptyWindow.MeasurePeakMemory(), 2),
-                }
-            );
+            var (ours, empty) = (Median(times.Select(l => l.Game)), Median(times.Select(l => l.Empty)));
+            var figures = new JsonObject
+            {
+                ["launchMs"] = Math.Round(ours),
+                ["emptyWindowMs"] = Math.Round(empty),
+                ["overEmptyWindow"] = Math.Round(ours / empty, 2),
+                ["minimisedCpuPercent"] = Math.Round(MinimisedShareOfACore(game, screen) * 100, 1),
+            };
+            var emptyBytes = (double)EmptyWindow.MeasurePeakMemory();
+            var firstRun = FirstRunPeakMemory(program);
+            var played = PeakMemoryInPlay(program, play);
+            figures["emptyWindowMiB"] = Math.Round(emptyBytes / Mebibyte);
+            figures["firstRunPeakMiB"] = Math.Round(firstRun / Mebibyte);
+            figures["firstRunOverEmptyWindowMemory"] = Math.Round(firstRun / emptyBytes, 2);
+            figures["playMinutes"] = Math.Round(play.TotalMinutes, 1);
+            figures["playPeakMiB"] = Math.Round(played / Mebibyte);
+            figures["playOverEmptyWindowMemory"] = Math.Round(played / emptyBytes, 2);
+            return targets.Judge(figures);
         }
         finally
         {
@@ -79,19 +116,30 @@ internal static class LaunchVerb
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static double MinimisedShareOfACore(ProcessStartInfo game)
+    /// <summary>Minimises the game, makes sure that the window manager took it down, and weighs what it still uses.</summary>
+    private static double MinimisedShareOfACore(ProcessStartInfo game, XScreen screen)
     {
         using var child = new ChildProcess(game);
+        var window = GameWindowOf(child);
         Thread.Sleep(Watch * 2);
-        using var minimise = Process.Start(
-            "xdotool",
-            $"search --all --pid {child.Running.Id} --name Varnhold windowminimize"
-        );
-        minimise.WaitForExit();
+        Xdotool($"windowminimize {window}");
+        var clock = Stopwatch.StartNew();
+        while (screen.IsIconic(window) is not true)
+        {
+            if (clock.Elapsed > Watch)
+                throw new PlaytestException(
+                    screen.IsIconic(window) is null
+                        ? "The game's window has no WM_STATE, so no window manager runs that could minimise it."
+                        : "The window manager did not minimise the game's window."
+                );
+            Thread.Sleep(50);
+        }
         Thread.Sleep(Watch / 2);
         var before = child.Running.TotalProcessorTime;
         Thread.Sleep(Watch);
         var share = (child.Running.TotalProcessorTime - before) / Watch;
+        if (screen.IsIconic(window) is not true)
+            throw new PlaytestException("The game's window came back up while it was being weighed.");
         // A game that hangs uses no processor either.
         return child.EndsWhenAsked(Patience) ? share : throw new PlaytestException("The minimised game does not end.");
     }
@@ -100,16 +148,16 @@ internal static class LaunchVerb
     /// Plays a first run by the mouse, from the splash through the story into the first lesson's battle, where every
     /// texture of its own has been loaded, and gives the most memory that the game held on the way.
     /// </summary>
-    private static long FirstRunPeakMemory(string program)
+    private static double FirstRunPeakMemory(string program)
     {
         var folder = Directory.CreateTempSubdirectory("varnhold-");
         try
         {
-            long peak;
+            double peak;
             var game = new ProcessStartInfo(program) { Environment = { ["VARNHOLD_DataFolder"] = folder.FullName } };
             using (var child = new ChildProcess(game))
             {
-                var window = Xdotool($"search --sync --onlyvisible --pid {child.Running.Id} --name ^Varnhold$").Trim();
+                var window = GameWindowOf(child);
                 // Skip the story, switch the hero as the lesson asks, start the battle and fire into the lane.
                 foreach (var (x, y, wait) in new[] { (1190, 42, 8), (288, 554, 4), (1150, 655, 3), (640, 295, 8) })
                 {
@@ -133,7 +181,30 @@ internal static class LaunchVerb
         }
     }
 
-    private static string Xdotool(string arguments)
+    /// <summary>
+    /// Plays by the mouse, at random, as a returning player halfway through the campaign, whose menus, shops and
+    /// battles are all open to it, and gives the most memory that the game held.
+    /// </summary>
+    private static double PeakMemoryInPlay(string program, TimeSpan play)
+    {
+        var level = Campaign.Levels.ElementAt(Campaign.Levels.Count() / 2).id;
+        var profile = FittingGear.For(level) with { Coins = 20_000, Diamonds = 200, TutorialDone = true };
+        using var folder = new TestGame().WithProfile(profile.ToPlayer().ToJson());
+        var game = new ProcessStartInfo(program) { Environment = { ["VARNHOLD_DataFolder"] = folder.DataFolder } };
+        using var child = new ChildProcess(game);
+        var window = GameWindowOf(child);
+        new WindowMouse(window, seed: 1).Play(play, () => _ = child.Running);
+        var peak = child.Running.PeakWorkingSet64;
+        return child.EndsWhenAsked(Patience)
+            ? peak
+            : throw new PlaytestException("The game did not end after its play.");
+    }
+
+    /// <summary>The game's own window, once it shows.</summary>
+    private static nuint GameWindowOf(ChildProcess child) =>
+        nuint.Parse(Xdotool($"search --sync --onlyvisible --pid {child.Running.Id} --name ^Varnhold$").Split('\n')[0]);
+
+    public static string Xdotool(string arguments)
     {
         using var xdotool = Process.Start(
             new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true }
@@ -143,5 +214,8 @@ internal static class LaunchVerb
         return xdotool.ExitCode == 0 ? output : throw new PlaytestException($"xdotool {arguments} failed.");
     }
 
-    private static double Median(IEnumerable<double> figures) => figures.Order().ElementAt(Launches / 2);
+    private static double Median(IEnumerable<double> figures) =>
+        figures.Order().ToList() is var sorted && sorted.Count > 0
+            ? sorted[sorted.Count / 2]
+            : throw new PlaytestException("Nothing was launched.");
 }

@@ -25,13 +25,14 @@ internal static class SceneTour
         SceneIndex.LoadingGameplay,
     ];
 
-    /// <summary>The longest frame of any change, in milliseconds.</summary>
-    public static double SlowestChange(TestGame game, GameWindow? window)
+    /// <summary>The longest frame of any change, and the longest on entering the battle, in milliseconds.</summary>
+    public static (double Slowest, double BattleEntry) Measure(TestGame game, GameWindow? window)
     {
         // The window's first picture belongs to the launch. The splash then lasts seconds, which the game may put to use.
         TimeFrame(game, window);
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        return Route.Max(scene => TimeChange(game, window, scene));
+        var changes = Route.Select(scene => (Scene: scene, Ms: TimeChange(game, window, scene))).ToList();
+        return (changes.Max(change => change.Ms), changes.First(change => change.Scene == SceneIndex.SampleScene).Ms);
     }
 
     private static double TimeChange(TestGame game, GameWindow? window, SceneIndex scene)
@@ -46,6 +47,7 @@ internal static class SceneTour
     {
         var start = Stopwatch.GetTimestamp();
         game.Step();
+        window?.DissolveFrom(World.DrawList);
         World.Draw();
         window?.Show(World.DrawList);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -27,6 +27,41 @@ internal sealed class XScreen : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a window manager has iconified a window, as it records in the window's WM_STATE; null when the window
+    /// has no such record, which is the case when no window manager runs.
+    /// </summary>
+    public bool? IsIconic(nuint window)
+    {
+        const int IconicState = 3;
+        var property = XInternAtom(display, "WM_STATE", onlyIfExists: 0);
+        var status = XGetWindowProperty(
+            display,
+            window,
+            property,
+            0,
+            2,
+            0,
+            property,
+            out _,
+            out var format,
+            out var items,
+            out _,
+            out var data
+        );
+        try
+        {
+            return status != 0 || data == 0 || format != 32 || items == 0
+                ? null
+                : Marshal.ReadIntPtr(data) == IconicState;
+        }
+        finally
+        {
+            if (data != 0)
+                XFree(data);
+        }
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     [DllImport(Library)]
@@ -52,4 +87,26 @@ internal sealed class XScreen : IDisposable
 
     [DllImport(Library)]
     private static extern void XDestroyImage(nint image);
+
+    [DllImport(Library)]
+    private static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport(Library)]
+    private static extern int XGetWindowProperty(
+        nint display,
+        nuint window,
+        nuint property,
+        nint offset,
+        nint length,
+        int delete,
+        nuint type,
+        out nuint actualType,
+        out int format,
+        out nuint items,
+        out nuint bytesAfter,
+        out nint data
+    );
+
+    [DllImport(Library)]
+    private static extern int XFree(nint data);
 }

@@ -8,6 +8,9 @@ namespace Varnhold.Playtest;
 public enum FaultKind
 {
     Exception,
+
+    /// <summary>The game logged an error, and went on.</summary>
+    Error,
     Stuck,
     Balance,
     Save,
@@ -35,6 +38,9 @@ public sealed partial class MonkeyReport
 
     /// <summary>Each fault once, however often it was met.</summary>
     public List<Fault> Faults { get; } = [];
+
+    /// <summary>How often faults of each kind were met, the same one again included.</summary>
+    public Dictionary<FaultKind, int> Occurrences { get; } = [];
     public int Moves { get; private set; }
     public SortedSet<SceneIndex> Scenes { get; } = [];
     public SortedSet<string> Popups { get; } = [];
@@ -80,6 +86,7 @@ public sealed partial class MonkeyReport
 
     public void Add(Fault fault)
     {
+        Occurrences[fault.Kind] = Occurrences.GetValueOrDefault(fault.Kind) + 1;
         if (Faults.Exists(known => Number().Replace(known.What, "") == Number().Replace(fault.What, "")))
             return;
         Faults.Add(fault with { LastMoves = [.. lastMoves] });

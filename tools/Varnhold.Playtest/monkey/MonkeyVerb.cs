@@ -43,15 +43,17 @@ internal static class MonkeyVerb
         Verb.Progress($"Controls used: {string.Join(", ", report.Uses.Keys.Order())}");
         Verb.Progress($"Controls seen but not used: {string.Join(", ", report.Controls.Except(report.Uses.Keys))}");
         Verb.Progress(
-            $"Errors that the game outlived: {string.Join(" | ", game.Complaints.Select(entry => entry.Message).Distinct())}"
+            $"Warnings and errors logged: {string.Join(" | ", game.Complaints.Select(entry => entry.Message).Distinct())}"
         );
         return new(
             report.Faults.Count == 0,
             new JsonObject
             {
-                ["exceptions"] = report.Faults.Count(fault => fault.Kind == FaultKind.Exception),
-                ["stuck"] = report.Faults.Count(fault => fault.Kind == FaultKind.Stuck),
-                ["faults"] = report.Faults.Count,
+                ["exceptions"] = report.Occurrences.GetValueOrDefault(FaultKind.Exception),
+                ["errors"] = report.Occurrences.GetValueOrDefault(FaultKind.Error),
+                ["stuck"] = report.Occurrences.GetValueOrDefault(FaultKind.Stuck),
+                ["faults"] = report.Occurrences.Values.Sum(),
+                ["distinctFaults"] = report.Faults.Count,
                 ["moves"] = report.Moves,
                 ["scenes"] = report.Scenes.Count,
                 ["popups"] = report.Popups.Count,

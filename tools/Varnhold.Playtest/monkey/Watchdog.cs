@@ -26,6 +26,7 @@ public sealed class Watchdog : IDisposable
     public List<Fault> Inspect() =>
         [
             .. NegativeAmounts().Select(what => new Fault(FaultKind.Balance, what)),
+            .. Complaints(),
             .. SaveFaults().Select(what => new Fault(FaultKind.Save, what)),
             .. Standstill().Select(what => new Fault(FaultKind.TimeStopped, what)),
             .. StrayLoops().Select(what => new Fault(FaultKind.Sound, what)),
@@ -50,17 +51,29 @@ public sealed class Watchdog : IDisposable
             .Select(held => $"{held.Name}: {held.Amount}");
     }
 
-    // The game warns whenever a file or a cloud copy cannot be read or written, or a profile needs repair.
+    // The game warns whenever a file or a cloud copy cannot be read or written, or a profile needs repair. An error
+    // is worse than that, whatever it is about.
+    private List<Fault> Complaints()
+    {
+        var found = new List<Fault>();
+        for (; complaintsRead < game.Complaints.Count; complaintsRead++)
+        {
+            var complaint = game.Complaints[complaintsRead];
+            // An exception is thrown from the step in which it was logged, and counted there.
+            if (complaint.Exception is not null)
+                continue;
+            if (complaint.Level == LogLevel.Error)
+                found.Add(new(FaultKind.Error, complaint.Message));
+            else if (!Localisation.MissingTerms.Any(complaint.Message.EndsWith))
+                found.Add(new(FaultKind.Save, complaint.Message));
+        }
+        return found;
+    }
+
     private IEnumerable<string> SaveFaults()
     {
         if (FaultIfSavedNow() is { } fault)
             yield return fault;
-        for (; complaintsRead < game.Complaints.Count; complaintsRead++)
-            if (
-                game.Complaints[complaintsRead] is { Level: LogLevel.Warning } warning
-                && !Localisation.MissingTerms.Any(warning.Message.EndsWith)
-            )
-                yield return warning.Message;
     }
 
     private string? FaultIfSavedNow()

@@ -28,7 +28,10 @@ public static class AppleLogin
         OnlineServices.Platform.Login(
             (identity, error) =>
             {
-                if (identity is null)
+                // The player closing the dialog is no failure.
+                if (identity is null && error == PlatformAccount.Cancelled)
+                    Log.Debug(error);
+                else if (identity is null)
                     Log.Error(error!);
                 else
                     Connect(identity, callback);

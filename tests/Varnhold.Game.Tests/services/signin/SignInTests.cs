@@ -61,6 +61,22 @@ public sealed class SignInTests
         Assert.False(PlayerPrefsManager.FailToPull);
     }
 
+    [Theory]
+    [InlineData("LinkSocial")]
+    [InlineData("LinkPlatform")]
+    public void Closing_the_sign_in_dialog_is_no_error(string button)
+    {
+        using var game = TestGame.InScene(SceneIndex.Settings, options: OnIOS);
+        game.The<ProfileSync>().OpenLoginPanel();
+        game.TapWhenOffered(button);
+        game.StepUntil(() => game.CanTap("CancelSignIn"));
+
+        game.Tap("CancelSignIn");
+        game.Step(2);
+
+        Assert.Empty(game.Complaints);
+    }
+
     [Fact]
     public void The_dialog_stops_time_survives_a_refusal_and_gives_back_the_time_scale_that_it_found()
     {

@@ -12,4 +12,10 @@ public enum NetworkCondition
 
     /// <summary>Requests arrive and take effect, but their replies vanish.</summary>
     LosesReplies,
+
+    /// <summary>
+    /// Replies arrive, but not before the scene in which they were asked has been left and a few frames have passed,
+    /// or a few seconds if the scene stays.
+    /// </summary>
+    Late,
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Varnhold.Engine;
 using Varnhold.Online;
 
 namespace Varnhold.Playtest;
@@ -11,6 +12,15 @@ public sealed class SimulatedNetwork
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>A long run would otherwise hold every request it ever made.</summary>
+    private const int RequestsRemembered = 1000;
+
+    /// <summary>How many frames a late reply lags at least, once its scene has been left.</summary>
+    private const int LateFrames = 3;
+
+    /// <summary>How many frames a late reply waits at most for its scene to be left, well within the client's patience.</summary>
+    private const int LongestLateFrames = 3 * Time.FramesPerSecond;
+
     public NetworkCondition Condition { get; set; }
 
     /// <summary>Requests of this kind vanish, while the others get through.</summary>
@@ -19,7 +29,7 @@ public sealed class SimulatedNetwork
     /// <summary>Replies are kept back while it is set, as on a slow line, and arrive in order once it is cleared.</summary>
     public bool HoldsReplies { get; set; }
 
-    /// <summary>Every request that has reached the backend, oldest first.</summary>
+    /// <summary>The latest requests that have reached the backend, oldest first.</summary>
     public List<BackendRequest> Delivered { get; } = [];
 
     public IBackendTransport Around(IBackendTransport transport) => new Transport(this, transport);
@@ -46,7 +56,7 @@ public sealed class SimulatedNetwork
 
     private sealed class Link(SimulatedNetwork network, IBackendLink inner) : IBackendLink
     {
-        private readonly Queue<string> arrived = new();
+        private readonly Queue<Reply> arrived = new();
         private bool unanswered;
 
         public LinkState State => network.Condition == NetworkCondition.Down ? LinkState.Closed : inner.State;
@@ -60,6 +70,8 @@ public sealed class SimulatedNetwork
             )
                 return;
             inner.Send(text);
+            if (network.Delivered.Count == RequestsRemembered)
+                network.Delivered.RemoveAt(0);
             network.Delivered.Add(request);
             unanswered = true;
             Await(CollectReply);
@@ -68,8 +80,12 @@ public sealed class SimulatedNetwork
         public bool TryReceive([NotNullWhen(true)] out string? text)
         {
             Collect();
-            text = null;
-            return !network.HoldsReplies && arrived.TryDequeue(out text);
+            var isDue =
+                !network.HoldsReplies
+                && arrived.TryPeek(out var reply)
+                && (network.Condition != NetworkCondition.Late || reply.IsDue);
+            text = isDue ? arrived.Dequeue().Text : null;
+            return isDue;
         }
 
         public void Dispose() => inner.Dispose();
@@ -86,9 +102,19 @@ public sealed class SimulatedNetwork
             while (inner.TryReceive(out var text))
             {
                 unanswered &= Wire.Open(text).Number("id") is null;
-                if (network.Condition == NetworkCondition.Up)
-                    arrived.Enqueue(text);
+                if (network.Condition is NetworkCondition.Up or NetworkCondition.Late)
+                    arrived.Enqueue(new(text, Scenes.Generation, Time.Frame));
             }
         }
+    }
+
+    /// <summary>A reply, with the scene and the frame in which it came back from the backend.</summary>
+    private readonly record struct Reply(string Text, int Generation, long Frame)
+    {
+        // A restarted game counts its frames afresh.
+        public bool IsDue =>
+            Time.Frame < Frame
+            || Time.Frame - Frame >= LongestLateFrames
+            || (Scenes.Generation != Generation && Time.Frame - Frame >= LateFrames);
     }
 }
