@@ -41,7 +41,11 @@ internal static class MenuTutorialLayout
                     root.Add(
                         new StartGame
                         {
-                            overlay = Saying("TUTORIAL_START") with { KeepClear = () => SelectedLevel(map) },
+                            overlay = Saying("TUTORIAL_START") with
+                            {
+                                KeepClear = () => Nodes(map, mapView).Concat(SelectedLevel(map)),
+                                LeaveInView = () => Stars(map, mapView),
+                            },
                             interactButton = Named("Start"),
                         }
                     ),
@@ -87,18 +91,45 @@ internal static class MenuTutorialLayout
             }
         );
 
-        StepOverlay Saying(string term) => StepOverlay.Create(canvas, term) with { Room = () => mapView.ScreenRect };
+        // The levels on show are for the player to read, so no caption lies over one, nor, where there is room, over
+        // their stars.
+        StepOverlay Saying(string term) =>
+            StepOverlay.Create(canvas, term) with
+            {
+                Room = () => mapView.ScreenRect,
+                KeepClear = () => Nodes(map, mapView),
+                LeaveInView = () => Stars(map, mapView),
+            };
 
         Button Named(string name) => screen.Object.FindAllBelow<Button>().Single(button => button.Object.Name == name);
     }
 
     /// <summary>The chosen level's node and the marker above it, when it lies on the map on show.</summary>
-    private static Rect? SelectedLevel(LevelsController map)
+    private static IEnumerable<Rect> SelectedLevel(LevelsController map)
     {
         var selected = DataManager.Instance.PlayerPrefsData.selectedLevelId;
         if (selected.mapId != map.mapData.id)
-            return null;
+            yield break;
         var node = map.levelButtons[selected.levelId].circle.Box.ScreenRect;
-        return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
+        yield return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
     }
+
+    /// <summary>Each level in the map's view, with the prize that it gives.</summary>
+    private static IEnumerable<Rect> Nodes(LevelsController map, UiBox view) =>
+        Shown(map, view)
+            .SelectMany(level => new UiElement[] { level.circle, level.prize })
+            .Where(part => part is { IsLive: true } and not Image { Sprite: null })
+            .Select(part => part.Box.ScreenRect);
+
+    /// <summary>The stars of the levels in the map's view.</summary>
+    private static IEnumerable<Rect> Stars(LevelsController map, UiBox view) =>
+        Shown(map, view)
+            .SelectMany(level => Enumerable.Range(0, PlayerLevelData.MaxStars).Select(star => level.stars[star]))
+            .Where(star => star is { IsLive: true, Sprite: not null })
+            .Select(star => star.Box.ScreenRect);
+
+    private static IEnumerable<LevelButton> Shown(LevelsController map, UiBox view) =>
+        map.levelButtons.Where(level =>
+            level.circle.IsLive && view.ScreenRect.Contains(level.circle.Box.ScreenRect.Center)
+        );
 }
