@@ -139,7 +139,10 @@ public sealed class LockNote : Component
         return free.Count > 0 ? free[0] : fallback;
     }
 
-    /// <summary>What the note must leave in view: the control, the others in sight, and every word on show.</summary>
+    /// <summary>
+    /// What the note must leave in view: the control, the others in sight, every icon and picture smaller than a panel,
+    /// and every word on show.
+    /// </summary>
     private List<Rect> Kept(Rect control)
     {
         var kept = new List<Rect> { control };
@@ -150,6 +153,14 @@ public sealed class LockNote : Component
         var largest = Screen.Area.Width * Screen.Area.Height / 8;
         foreach (var other in UiQuery.Shown<Control>())
             if (other.Box.ScreenRect is var area && area.Width * area.Height < largest && IsInSight(other, area.Center))
+                kept.Add(area);
+        foreach (var picture in UiQuery.Shown<Image>())
+            if (
+                picture is { Sprite: not null, Color.A: > 0 }
+                && picture.Box.ScreenRect is var area
+                && area.Width * area.Height < largest / 2
+                && IsInSight(picture, area.Center)
+            )
                 kept.Add(area);
         foreach (var label in UiQuery.Shown<Label>())
         {

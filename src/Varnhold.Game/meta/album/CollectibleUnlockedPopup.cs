@@ -78,11 +78,18 @@ public sealed class CollectibleUnlockedPopup : Component
     private static bool IsPopupOpen =>
         MedalCanvas.IsShown || UiQuery.BlockerAt(Screen.Area.Center)?.FindAbove<BasePopup>() is not null;
 
-    /// <summary>A story stands its speakers on either side, so there it keeps to the sky between them.</summary>
-    private float RestX => Scenes.IsLoaded((int)SceneIndex.Dialogue) ? 0 : shownX;
+    private int sceneGeneration = -1;
+    private bool isOverStory;
 
-    protected override void OnLateUpdate() =>
-        rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { X = RestX };
+    /// <summary>A story stands its speakers on either side, so there it keeps to the sky between them.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!isAnimating)
+            return;
+        if (sceneGeneration != Scenes.Generation)
+            (sceneGeneration, isOverStory) = (Scenes.Generation, Scenes.IsLoaded((int)SceneIndex.Dialogue));
+        rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { X = isOverStory ? 0 : shownX };
+    }
 
     /// <summary>It keeps out of a popup's way, and one that opens over it sends it back to wait until it has closed.</summary>
     private IEnumerator<Wait> AnimationIE()
