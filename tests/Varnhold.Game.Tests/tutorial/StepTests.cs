@@ -105,6 +105,31 @@ public sealed class StepTests
         AssertCaptionLeavesLevelsInView(game, game.The<StartGame>(), "The first start");
     }
 
+    [Theory]
+    [InlineData(720, "es")]
+    [InlineData(800, "en")]
+    public void A_caption_on_a_crowded_map_leaves_the_chosen_level_in_view(int screenHeight, string language)
+    {
+        using var game = TestGame.InMenu(
+            TestProfile.AfterChapters(1) with
+            {
+                Edit = player => player.tutorialData.isPlaySurvivalCompleted = false,
+            },
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+                Language = language,
+            }
+        );
+        Assert.Equal("SwitchSurvivalMode", new HintFollower(game).AwaitHint());
+
+        var map = game.The<LevelsController>();
+        var chosen = map.levelButtons[game.Player.playerPrefsData.selectedLevelId.levelId];
+        var step = game.The<SwitchSurvivalMode>();
+        Assert.False(Hides(step, chosen.circle.Box.ScreenRect), "The chosen level");
+        AssertCaptionLeavesLevelsInView(game, step, "Switching to survival", isCrowded: true);
+    }
+
     /// <summary>
     /// Every level whose middle shows in the map's frame keeps its node, prize and stars in view, unless the map is
     /// crowded, as where the map is scrolled to a middle level and the levels leave no stretch as wide as the caption:

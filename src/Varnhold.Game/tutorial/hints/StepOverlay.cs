@@ -45,6 +45,9 @@ public sealed record StepOverlay(
     /// </summary>
     public Func<IEnumerable<Rect>>? KeepClear { get; init; }
 
+    /// <summary>What an earlier step has chosen, which the caption leaves in view before all but the control and hand.</summary>
+    public Func<Rect?>? Chosen { get; init; }
+
     /// <summary>What the caption leaves in view too wherever the room allows, after all that it must.</summary>
     public Func<IEnumerable<Rect>>? LeaveInView { get; init; }
 
@@ -100,8 +103,9 @@ public sealed record StepOverlay(
         if (KeepClear?.Invoke().ToList() is { Count: > 0 } clear)
         {
             var rather = LeaveInView?.Invoke().ToList() ?? [];
-            // The control and the hand come before all else.
-            const int Foremost = 2;
+            // The control and the hand come before all else, and then what was chosen.
+            var chosen = Chosen?.Invoke();
+            var foremost = chosen is null ? 2 : 3;
             // The hand, as far as it bobs from its fingertip.
             var (tipY, wristY) = (handEdge - handSide * FingerReach, handEdge + handSide * (HandLength - FingerReach));
             clear.InsertRange(
@@ -114,11 +118,12 @@ public sealed record StepOverlay(
                         MathF.Max(tipX, handX) + HandRoom / 3,
                         MathF.Max(tipY, wristY)
                     ),
+                    .. chosen is { } picked ? [picked] : Array.Empty<Rect>(),
                 ]
             );
             // Where the levels crowd the room, the caption may come nearer its edge.
             var wider = new Rect(room.Min - new Vector2(CrowdedMargin), room.Max + new Vector2(CrowdedMargin));
-            at = Clearest(at, wider, clear, rather, Foremost);
+            at = Clearest(at, wider, clear, rather, foremost);
         }
         Mentor.Root.Object.Position = new(at, 0);
     }

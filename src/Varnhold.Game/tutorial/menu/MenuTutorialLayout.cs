@@ -37,18 +37,18 @@ internal static class MenuTutorialLayout
                             interactButton = Named("Equipment"),
                         }
                     ),
-                    root.Add(new SelectLevelForBomb { overlay = Saying("TUTORIAL_SELECT_LEVEL"), map = map }),
                     root.Add(
-                        new StartGame
+                        new SelectLevelForBomb
                         {
-                            overlay = Saying("TUTORIAL_START") with
+                            // What was chosen before gives way to the level that it points at.
+                            overlay = Saying("TUTORIAL_SELECT_LEVEL") with
                             {
-                                KeepClear = () => Nodes(map, mapView).Concat(SelectedLevel(map)),
-                                LeaveInView = () => Stars(map, mapView),
+                                Chosen = null,
                             },
-                            interactButton = Named("Start"),
+                            map = map,
                         }
                     ),
+                    root.Add(new StartGame { overlay = Saying("TUTORIAL_START"), interactButton = Named("Start") }),
                     root.Add(
                         new OpenAchievementScene
                         {
@@ -91,13 +91,14 @@ internal static class MenuTutorialLayout
             }
         );
 
-        // The levels on show are for the player to read, so no caption lies over one, nor, where there is room, over
-        // their stars.
+        // The levels on show are for the player to read, so no caption lies over one, the chosen one least of all,
+        // nor, where there is room, over their stars.
         StepOverlay Saying(string term) =>
             StepOverlay.Create(canvas, term) with
             {
                 Room = () => mapView.ScreenRect,
                 KeepClear = () => Nodes(map, mapView),
+                Chosen = () => SelectedLevel(map),
                 LeaveInView = () => Stars(map, mapView),
             };
 
@@ -105,13 +106,13 @@ internal static class MenuTutorialLayout
     }
 
     /// <summary>The chosen level's node and the marker above it, when it lies on the map on show.</summary>
-    private static IEnumerable<Rect> SelectedLevel(LevelsController map)
+    private static Rect? SelectedLevel(LevelsController map)
     {
         var selected = DataManager.Instance.PlayerPrefsData.selectedLevelId;
         if (selected.mapId != map.mapData.id)
-            yield break;
+            return null;
         var node = map.levelButtons[selected.levelId].circle.Box.ScreenRect;
-        yield return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
+        return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
     }
 
     /// <summary>Each level in the map's view, with the prize that it gives.</summary>
