@@ -78,6 +78,7 @@ public sealed class LockNote : Component
     public const float Height = 76;
     private const float Gap = 10;
     private const float ShownSeconds = 2.2f;
+    private const float SearchStep = 16;
 
     public required Image note { get; init; }
 
@@ -91,23 +92,97 @@ public sealed class LockNote : Component
     private string? reason;
 
     /// <summary>
-    /// Puts the note below the control, where it hides less of what explains the control, or above it where the
-    /// bottom of the screen is too near.
+    /// Puts the note by the control: below it, where it hides less of what explains the control, else above or to
+    /// either side, else on the nearest stretch of the screen that shows no words and no other control. Only where
+    /// there is none at all does it go below, or above near the bottom edge, whatever it covers.
     /// </summary>
     public void Show(string term, Rect control, string icon = Icons.Lock)
     {
         reason = term;
         this.icon.Sprite = Assets.Sprite(icon);
         text.SetTerm(term);
-        var below = control.Min.Y - Gap - Height / 2;
-        var y = below - Height / 2 >= 0 ? below : control.Max.Y + Gap + Height / 2;
-        var x = Math.Clamp(control.Center.X, Width / 2 + Gap, Screen.Width - Width / 2 - Gap);
-        note.Object.Position = new(x, y, 0);
+        note.Object.Position = new(Place(control), 0);
         // Shown afresh, so that a second tap springs it in again.
         note.Object.SetActive(false);
         note.Object.SetActive(true);
         StopAllRoutines();
         StartRoutine(HideIE());
+    }
+
+    private Vector2 Place(Rect control)
+    {
+        var size = new Vector2(Width, Height);
+        var (min, max) = (size / 2 + new Vector2(Gap), Screen.Area.Max - size / 2 - new Vector2(Gap));
+        Vector2 OnScreen(Vector2 at) => Vector2.Clamp(at, min, max);
+        var below = control.Min.Y - Gap - Height / 2;
+        var fallback = OnScreen(
+            new(control.Center.X, below - Height / 2 >= 0 ? below : control.Max.Y + Gap + Height / 2)
+        );
+
+        var kept = Kept(control);
+        bool IsFree(Vector2 at) => !kept.Exists(Rect.Around(at, size).Overlaps);
+        Vector2[] beside =
+        [
+            new(control.Center.X, below),
+            new(control.Center.X, control.Max.Y + Gap + Height / 2),
+            new(control.Max.X + Gap + Width / 2, control.Center.Y),
+            new(control.Min.X - Gap - Width / 2, control.Center.Y),
+        ];
+        foreach (var at in beside.Select(OnScreen))
+            if (IsFree(at))
+                return at;
+        var spots = new List<Vector2>();
+        for (var x = min.X; x <= max.X; x += SearchStep)
+        for (var y = min.Y; y <= max.Y; y += SearchStep)
+            spots.Add(new(x, y));
+        var free = spots.Where(IsFree).OrderBy(at => Vector2.DistanceSquared(at, control.Center)).ToList();
+        return free.Count > 0 ? free[0] : fallback;
+    }
+
+    /// <summary>
+    /// What the note must leave in view: the control, the others in sight, every icon and picture smaller than a panel,
+    /// and every word on show.
+    /// </summary>
+    private List<Rect> Kept(Rect control)
+    {
+        var kept = new List<Rect> { control };
+        bool IsInSight(UiElement element, Vector2 at) =>
+            !IsWithin(element.Object, note.Object)
+            && (UiQuery.BlockerAt(at) is not { } blocker || IsWithin(element.Object, blocker));
+        // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
+        var largest = Screen.Area.Width * Screen.Area.Height / 8;
+        foreach (var other in UiQuery.Shown<Control>())
+            if (other.Box.ScreenRect is var area && area.Width * area.Height < largest && IsInSight(other, area.Center))
+                kept.Add(area);
+        foreach (var picture in UiQuery.Shown<Image>())
+            if (
+                picture is { Sprite: not null, Color.A: > 0 }
+                && picture.Box.ScreenRect is var area
+                && area.Width * area.Height < largest / 2
+                && IsInSight(picture, area.Center)
+            )
+                kept.Add(area);
+        foreach (var label in UiQuery.Shown<Label>())
+        {
+            if (label.Text.Length == 0)
+                continue;
+            var box = label.Box.ScreenRect;
+            var words = Rect.Around(
+                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
+                label.TextSize
+            );
+            if (IsInSight(label, words.Center))
+                kept.Add(words);
+        }
+        return kept;
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at == ancestor)
+                return true;
+        return false;
     }
 
     private IEnumerator<Wait> HideIE()

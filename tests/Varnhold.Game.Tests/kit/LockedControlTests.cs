@@ -87,6 +87,51 @@ public sealed class LockedControlTests
         Assert.Empty(TestGame.TextFaults());
     }
 
+    [Theory]
+    [InlineData(720, "en")]
+    [InlineData(800, "es")]
+    [InlineData(960, "en")]
+    public void The_note_of_a_locked_sticker_leaves_the_sticker_and_the_worn_slots_in_view(
+        int screenHeight,
+        string language
+    )
+    {
+        using var game = TestGame.InMenu(
+            new() { Collectibles = ["pea_pod", "umbrella"] },
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+                Language = language,
+            }
+        );
+        game.Achieve(["pea_pod", "umbrella"]);
+        game.Achieve(["loose_spring"], share: 0.5f);
+        game.OpenAlbum();
+        game.Tap("loose_spring");
+
+        game.TapLocked("Equip");
+
+        Assert.Equal("ALBUM_LOCKED", Note.Reason);
+        var note = Note.note.Box.ScreenRect;
+        Assert.True(Screen.Area.Contains(note.Min) && Screen.Area.Contains(note.Max));
+        string[] kept =
+        [
+            "Equip",
+            "Slot1",
+            "Slot2",
+            "Slot3",
+            "Goal",
+            "Requirement",
+            "Effect",
+            "Name",
+            "Hint",
+            "Title",
+            "Rule",
+        ];
+        foreach (var name in kept)
+            Assert.False(note.Overlaps(game.Element<UiBox>(name).ScreenRect), name);
+    }
+
     private static TestGame Open(string where)
     {
         switch (where)

@@ -45,6 +45,7 @@ public sealed class StepTests
 
     [Theory]
     [InlineData(720)]
+    [InlineData(800)]
     [InlineData(960)]
     public void The_start_caption_leaves_the_level_just_chosen_in_view_wherever_it_lies(int screenHeight)
     {
@@ -62,18 +63,114 @@ public sealed class StepTests
             );
             var follower = new HintFollower(game);
             Assert.Equal("SelectLevelForBomb", follower.AwaitHint());
+            AssertCaptionLeavesLevelsInView(
+                game,
+                game.The<SelectLevelForBomb>(),
+                $"Choosing level {furthest + 1}",
+                isCrowded: true
+            );
             follower.Follow();
             Assert.Equal("StartGame", follower.AwaitHint());
 
             var map = game.The<LevelsController>();
             var node = map.levelButtons[furthest].circle.Box.ScreenRect.Union(map.marker.marker.Box.ScreenRect);
-            var mentor = game.The<StartGame>().overlay.Mentor.Root;
-            var (bubble, portrait) = (
-                mentor.Box.ScreenRect,
-                mentor.Object.FindChild("Portrait")!.Get<Engine.UiBox>().ScreenRect
+            Assert.False(Hides(game.The<StartGame>(), node), $"Level {furthest + 1}");
+            AssertCaptionLeavesLevelsInView(
+                game,
+                game.The<StartGame>(),
+                $"Starting level {furthest + 1}",
+                isCrowded: true
             );
-            Assert.False(bubble.Overlaps(node) || portrait.Overlaps(node), $"Level {furthest + 1}");
         }
+    }
+
+    [Theory]
+    [InlineData(720)]
+    [InlineData(800)]
+    [InlineData(960)]
+    public void The_first_start_caption_leaves_every_level_on_the_map_in_view(int screenHeight)
+    {
+        using var game = TestGame.InMenu(
+            new TestProfile { TutorialDone = false },
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+            }
+        );
+        var follower = new HintFollower(game);
+        Assert.Equal("ChangeCharacter", follower.AwaitHint());
+        follower.Follow();
+        Assert.Equal("StartGame", follower.AwaitHint());
+
+        AssertCaptionLeavesLevelsInView(game, game.The<StartGame>(), "The first start");
+    }
+
+    [Theory]
+    [InlineData(720, "es")]
+    [InlineData(800, "en")]
+    public void A_caption_on_a_crowded_map_leaves_the_chosen_level_in_view(int screenHeight, string language)
+    {
+        using var game = TestGame.InMenu(
+            TestProfile.AfterChapters(1) with
+            {
+                Edit = player => player.tutorialData.isPlaySurvivalCompleted = false,
+            },
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+                Language = language,
+            }
+        );
+        Assert.Equal("SwitchSurvivalMode", new HintFollower(game).AwaitHint());
+
+        var map = game.The<LevelsController>();
+        var chosen = map.levelButtons[game.Player.playerPrefsData.selectedLevelId.levelId];
+        var step = game.The<SwitchSurvivalMode>();
+        Assert.False(Hides(step, chosen.circle.Box.ScreenRect), "The chosen level");
+        AssertCaptionLeavesLevelsInView(game, step, "Switching to survival", isCrowded: true);
+    }
+
+    /// <summary>
+    /// Every level whose middle shows in the map's frame keeps its node, prize and stars in view, unless the map is
+    /// crowded, as where the map is scrolled to a middle level and the levels leave no stretch as wide as the caption:
+    /// then it may lie over two levels and their stars, never over what it points at.
+    /// </summary>
+    private static void AssertCaptionLeavesLevelsInView(
+        TestGame game,
+        AbstractTutorial step,
+        string when,
+        bool isCrowded = false
+    )
+    {
+        var map = game.The<LevelsController>();
+        var view = game.Element<Engine.UiBox>("NormalMap/View").ScreenRect;
+        var (levelsHidden, starsHidden) = (new List<int>(), 0);
+        foreach (var level in map.levelButtons)
+        {
+            if (!level.circle.IsLive || !view.Contains(level.circle.Box.ScreenRect.Center))
+                continue;
+            if (
+                Hides(step, level.circle.Box.ScreenRect)
+                || level.prize is { IsLive: true, Sprite: not null } && Hides(step, level.prize.Box.ScreenRect)
+            )
+                levelsHidden.Add(level.levelId + 1);
+            starsHidden += Enumerable
+                .Range(0, PlayerLevelData.MaxStars)
+                .Count(star => level.stars[star] is { IsLive: true } shown && Hides(step, shown.Box.ScreenRect));
+        }
+        Assert.True(
+            levelsHidden.Count <= (isCrowded ? 2 : 0),
+            $"{when} hides levels {string.Join(", ", levelsHidden)}"
+        );
+        Assert.True(starsHidden <= (isCrowded ? 2 * PlayerLevelData.MaxStars : 0), $"{when} hides {starsHidden} stars");
+        Assert.False(Hides(step, step.overlay.FakeButton.Box.ScreenRect), $"{when} hides what it points at");
+    }
+
+    private static bool Hides(AbstractTutorial step, Engine.Rect area)
+    {
+        var mentor = step.overlay.Mentor.Root;
+        var portrait = mentor.Object.FindChild("Portrait")!.Get<Engine.UiBox>().ScreenRect;
+        return mentor.Box.ScreenRect.Overlaps(area) || portrait.Overlaps(area);
     }
 
     [Fact]

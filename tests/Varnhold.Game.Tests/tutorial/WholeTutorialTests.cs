@@ -80,6 +80,8 @@ public sealed class WholeTutorialTests
         Assert.Equal(TutorialRun.FlagCount, run.FlagsSet);
     }
 
+    private const float BarInset = 4;
+
     private static void AssertHandLeavesPricesInView(TestGame game, string hint)
     {
         var step = game.All<AbstractTutorial>().Single(step => step.tutorialPack.IsActive);
@@ -87,24 +89,34 @@ public sealed class WholeTutorialTests
         var (frame, opening) = (step.overlay.Hole.Box, step.overlay.FakeButton.Box);
         bool IsHidden(Vector2 point) => hand.Contains(point) || (frame.Contains(point) && !opening.Contains(point));
         foreach (var price in game.All<PriceButton>())
-        foreach (var label in new[] { price.amountText, price.subTitle })
         {
-            if (label is not { IsLive: true, Text.Length: > 0 })
-                continue;
-            var box = label.Box.ScreenRect;
-            var text = Rect.Around(
-                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
-                label.TextSize
-            );
-            Vector2[] points =
-            [
-                text.Min,
-                text.Max,
-                new(text.Min.X, text.Max.Y),
-                new(text.Max.X, text.Min.Y),
-                text.Center,
-            ];
-            Assert.False(Array.Exists(points, IsHidden), $"{hint} hides \"{label.Text}\" of {price.Object.Name}");
+            // The row's level, with the bar that it fills, is what the price buys.
+            var row = price.Object.Parent!;
+            var rowLabels = new[] { "Title", "Value" }.Select(name => row.FindChild(name)?.Find<Label>());
+            foreach (var label in rowLabels.Prepend(price.subTitle).Prepend(price.amountText))
+            {
+                if (label is not { IsLive: true, Text.Length: > 0 })
+                    continue;
+                var box = label.Box.ScreenRect;
+                var text = Rect.Around(
+                    box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
+                    label.TextSize
+                );
+                Assert.False(
+                    Array.Exists(Corners(text), IsHidden),
+                    $"{hint} hides \"{label.Text}\" of {price.Object.Name}"
+                );
+            }
+            // The bar's rounded ends are drawn a little inside its box, which the spotlight's soft rim may reach.
+            if (row.FindChild("Progress")?.Find<UiBox>() is { IsLive: true } bar)
+            {
+                var drawn = bar.ScreenRect;
+                var inside = new Rect(drawn.Min + new Vector2(BarInset), drawn.Max - new Vector2(BarInset));
+                Assert.False(Array.Exists(Corners(inside), hand.Contains), $"{hint} hides the bar of {row.Name}");
+            }
         }
+
+        static Vector2[] Corners(Rect area) =>
+            [area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y), area.Center];
     }
 }

@@ -24,6 +24,9 @@ public sealed class CollectibleUnlockedPopup : Component
     /// <summary>Its height out of sight, where it comes from and goes back to.</summary>
     public required float hiddenY { get; init; }
 
+    /// <summary>Across from the middle, where it rests on the menus.</summary>
+    public required float shownX { get; init; }
+
     public bool isAnimating => rectTransform.Object.IsActive;
 
     public void AchievementCompletedHandler(Achievement achievement)
@@ -69,8 +72,24 @@ public sealed class CollectibleUnlockedPopup : Component
 
     protected override void OnDestroy() => AchievementManager.OnAchievementCompleted -= AchievementCompletedHandler;
 
-    /// <summary>A popup has the screen to itself: its backdrop stops the pointer everywhere.</summary>
-    private static bool IsPopupOpen => UiQuery.BlockerAt(Screen.Area.Center)?.FindAbove<BasePopup>() is not null;
+    /// <summary>
+    /// A popup has the screen to itself: its backdrop stops the pointer everywhere. So does a story's own award.
+    /// </summary>
+    private static bool IsPopupOpen =>
+        MedalCanvas.IsShown || UiQuery.BlockerAt(Screen.Area.Center)?.FindAbove<BasePopup>() is not null;
+
+    private int sceneGeneration = -1;
+    private bool isOverStory;
+
+    /// <summary>A story stands its speakers on either side, so there it keeps to the sky between them.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!isAnimating)
+            return;
+        if (sceneGeneration != Scenes.Generation)
+            (sceneGeneration, isOverStory) = (Scenes.Generation, Scenes.IsLoaded((int)SceneIndex.Dialogue));
+        rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { X = isOverStory ? 0 : shownX };
+    }
 
     /// <summary>It keeps out of a popup's way, and one that opens over it sends it back to wait until it has closed.</summary>
     private IEnumerator<Wait> AnimationIE()

@@ -56,6 +56,7 @@ internal static class CollectibleWidgets
                 title = toast.AddLabel("Name", TextStyle.Outlined).Stretched(108, 35, 18, 11),
                 shownY = RestY,
                 hiddenY = HiddenY,
+                shownX = ToastX,
             }
         );
         toast

@@ -16,8 +16,13 @@ public sealed record StepOverlay(
     private const float Padding = 7;
     private const float FingerReach = 14;
     private const float HandRoom = 140;
+    private const float HandLength = 110;
     private const float CaptionGap = 36;
     private const float ScreenMargin = 16;
+    private const float SearchStep = 8;
+    private const float CrowdedMargin = ScreenMargin - 2;
+    private const float NarrowStep = 30;
+    private const float NarrowestBy = 150;
 
     /// <summary>
     /// The plain part of the screen that the caption keeps inside, narrowing to fit it; the whole screen when none.
@@ -34,8 +39,17 @@ public sealed record StepOverlay(
     /// <summary>How far the hand leans from upright, in degrees. A positive lean takes its wrist to the left.</summary>
     public float HandLean { get; init; }
 
-    /// <summary>What the caption must leave in view besides the control, such as what an earlier step has chosen.</summary>
-    public Func<Rect?>? KeepClear { get; init; }
+    /// <summary>
+    /// What the caption must leave in view besides the control and the hand, such as what an earlier step has chosen
+    /// and whatever else the player may look for nearby.
+    /// </summary>
+    public Func<IEnumerable<Rect>>? KeepClear { get; init; }
+
+    /// <summary>What an earlier step has chosen, which the caption leaves in view before all but the control and hand.</summary>
+    public Func<Rect?>? Chosen { get; init; }
+
+    /// <summary>What the caption leaves in view too wherever the room allows, after all that it must.</summary>
+    public Func<IEnumerable<Rect>>? LeaveInView { get; init; }
 
     /// <summary>How far the spotlight's opening reaches around the control, where a neighbour's label lies close.</summary>
     public float HoleMargin { get; init; } = Padding;
@@ -85,19 +99,104 @@ public sealed record StepOverlay(
         var captionY = edge + side * (half.Y + CaptionGap + (isInTheWay ? HandRoom : 0));
         var (lowest, highest) = (room.Min.Y + half.Y, room.Max.Y - MentorCard.Overhang - half.Y);
         captionY = Within(captionY, lowest, highest);
-        // Else to whichever end of the room leaves it in view.
-        if (KeepClear?.Invoke() is { } clear && Hides(captionX, captionY, half, clear))
-            captionY = new[] { lowest, highest }
-                .Select(y => Within(y, lowest, highest))
-                .FirstOrDefault(y => !Hides(captionX, y, half, clear), captionY);
-        Mentor.Root.Object.Position = new(captionX, captionY, 0);
+        var at = new Vector2(captionX, captionY);
+        if (KeepClear?.Invoke().ToList() is { Count: > 0 } clear)
+        {
+            var rather = LeaveInView?.Invoke().ToList() ?? [];
+            // The control and the hand come before all else, and then what was chosen.
+            var chosen = Chosen?.Invoke();
+            var foremost = chosen is null ? 2 : 3;
+            // The hand, as far as it bobs from its fingertip.
+            var (tipY, wristY) = (handEdge - handSide * FingerReach, handEdge + handSide * (HandLength - FingerReach));
+            clear.InsertRange(
+                0,
+                [
+                    Rect.Around(area.Center, area.Size + new Vector2(2 * HoleMargin)),
+                    new(
+                        MathF.Min(tipX, handX) - HandRoom / 3,
+                        MathF.Min(tipY, wristY),
+                        MathF.Max(tipX, handX) + HandRoom / 3,
+                        MathF.Max(tipY, wristY)
+                    ),
+                    .. chosen is { } picked ? [picked] : Array.Empty<Rect>(),
+                ]
+            );
+            // Where the levels crowd the room, the caption may come nearer its edge.
+            var wider = new Rect(room.Min - new Vector2(CrowdedMargin), room.Max + new Vector2(CrowdedMargin));
+            at = Clearest(at, wider, clear, rather, foremost);
+        }
+        Mentor.Root.Object.Position = new(at, 0);
     }
 
-    /// <summary>Whether the bubble, or the portrait that stands out above it, would lie over an area.</summary>
-    private static bool Hides(float x, float y, Vector2 half, Rect area)
+    /// <summary>
+    /// The spot nearest the usual one from which the caption hides the fewest of the areas that it must leave in view,
+    /// and then of the others, searched across the room; where every spot hides one, the caption narrows a little and
+    /// looks again.
+    /// </summary>
+    private Vector2 Clearest(Vector2 usual, Rect room, List<Rect> clear, List<Rect> rather, int foremost)
     {
-        var bubble = Rect.Around(new(x, y), 2 * half);
-        return bubble.Overlaps(area) || MentorCard.PortraitOn(bubble).Overlaps(area);
+        var fullWidth = Mentor.Root.Box.Size.X;
+        (Vector2 At, float Hidden)? atFullWidth = null;
+        for (var width = fullWidth; width >= fullWidth - NarrowestBy; width -= NarrowStep)
+        {
+            Mentor.FitWidth(width);
+            var half = Mentor.Root.Box.Size / 2;
+            var (min, max) = (room.Min + half, room.Max - half - new Vector2(0, MentorCard.Overhang));
+            var start = Vector2.Clamp(usual, Vector2.Min(min, max), Vector2.Max(min, max));
+            var found = Clearest(start, half, clear, rather, foremost, min, max);
+            if (found.Hidden == 0)
+                return found.At;
+            atFullWidth ??= found;
+        }
+        Mentor.FitWidth(fullWidth);
+        System.IO.File.AppendAllText(
+            "/tmp/polish_dbg.txt",
+            $"{Screen.Height} room {room} clear {string.Join(" ; ", clear)}\n"
+        );
+        return atFullWidth!.Value.At;
+    }
+
+    /// <summary>At one width, the spot nearest the usual one from which the caption hides the fewest of the areas.</summary>
+    private static (Vector2 At, float Hidden) Clearest(
+        Vector2 usual,
+        Vector2 half,
+        List<Rect> clear,
+        List<Rect> rather,
+        int foremost,
+        Vector2 min,
+        Vector2 max
+    )
+    {
+        float HiddenAt(Vector2 at) =>
+            Hidden(at, half, clear, foremost) + Hidden(at, half, rather) / (rather.Count + 1f);
+        var (best, bestHidden, bestDistance) = (usual, HiddenAt(usual), 0f);
+        if (bestHidden == 0)
+            return (usual, 0);
+        var (from, to) = (Vector2.Min(min, max), Vector2.Max(min, max));
+        for (var x = from.X; x <= to.X + SearchStep / 2; x += SearchStep)
+        for (var y = from.Y; y <= to.Y + SearchStep / 2; y += SearchStep)
+        {
+            var spot = Vector2.Min(new(x, y), to);
+            var (hidden, distance) = (HiddenAt(spot), Vector2.Distance(spot, usual));
+            if (hidden < bestHidden || hidden == bestHidden && distance < bestDistance)
+                (best, bestHidden, bestDistance) = (spot, hidden, distance);
+        }
+        return (best, bestHidden);
+    }
+
+    /// <summary>
+    /// How many of the areas the bubble, or the portrait that stands out above it, would lie over; each of the first
+    /// few counts as many as all the rest.
+    /// </summary>
+    private static int Hidden(Vector2 at, Vector2 half, List<Rect> areas, int foremost = 0)
+    {
+        var bubble = Rect.Around(at, 2 * half);
+        var portrait = MentorCard.PortraitOn(bubble);
+        var hidden = 0;
+        for (var i = 0; i < areas.Count; i++)
+            if (bubble.Overlaps(areas[i]) || portrait.Overlaps(areas[i]))
+                hidden += i < foremost ? areas.Count : 1;
+        return hidden;
     }
 
     /// <summary>Clamps, or takes the middle of a room too small to hold the caption.</summary>

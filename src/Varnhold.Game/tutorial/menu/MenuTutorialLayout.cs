@@ -37,14 +37,18 @@ internal static class MenuTutorialLayout
                             interactButton = Named("Equipment"),
                         }
                     ),
-                    root.Add(new SelectLevelForBomb { overlay = Saying("TUTORIAL_SELECT_LEVEL"), map = map }),
                     root.Add(
-                        new StartGame
+                        new SelectLevelForBomb
                         {
-                            overlay = Saying("TUTORIAL_START") with { KeepClear = () => SelectedLevel(map) },
-                            interactButton = Named("Start"),
+                            // What was chosen before gives way to the level that it points at.
+                            overlay = Saying("TUTORIAL_SELECT_LEVEL") with
+                            {
+                                Chosen = null,
+                            },
+                            map = map,
                         }
                     ),
+                    root.Add(new StartGame { overlay = Saying("TUTORIAL_START"), interactButton = Named("Start") }),
                     root.Add(
                         new OpenAchievementScene
                         {
@@ -87,7 +91,16 @@ internal static class MenuTutorialLayout
             }
         );
 
-        StepOverlay Saying(string term) => StepOverlay.Create(canvas, term) with { Room = () => mapView.ScreenRect };
+        // The levels on show are for the player to read, so no caption lies over one, the chosen one least of all,
+        // nor, where there is room, over their stars.
+        StepOverlay Saying(string term) =>
+            StepOverlay.Create(canvas, term) with
+            {
+                Room = () => mapView.ScreenRect,
+                KeepClear = () => Nodes(map, mapView),
+                Chosen = () => SelectedLevel(map),
+                LeaveInView = () => Stars(map, mapView),
+            };
 
         Button Named(string name) => screen.Object.FindAllBelow<Button>().Single(button => button.Object.Name == name);
     }
@@ -101,4 +114,23 @@ internal static class MenuTutorialLayout
         var node = map.levelButtons[selected.levelId].circle.Box.ScreenRect;
         return map.marker.marker.Enabled ? node.Union(map.marker.marker.Box.ScreenRect) : node;
     }
+
+    /// <summary>Each level in the map's view, with the prize that it gives.</summary>
+    private static IEnumerable<Rect> Nodes(LevelsController map, UiBox view) =>
+        Shown(map, view)
+            .SelectMany(level => new UiElement[] { level.circle, level.prize })
+            .Where(part => part is { IsLive: true } and not Image { Sprite: null })
+            .Select(part => part.Box.ScreenRect);
+
+    /// <summary>The stars of the levels in the map's view.</summary>
+    private static IEnumerable<Rect> Stars(LevelsController map, UiBox view) =>
+        Shown(map, view)
+            .SelectMany(level => Enumerable.Range(0, PlayerLevelData.MaxStars).Select(star => level.stars[star]))
+            .Where(star => star is { IsLive: true, Sprite: not null })
+            .Select(star => star.Box.ScreenRect);
+
+    private static IEnumerable<LevelButton> Shown(LevelsController map, UiBox view) =>
+        map.levelButtons.Where(level =>
+            level.circle.IsLive && view.ScreenRect.Contains(level.circle.Box.ScreenRect.Center)
+        );
 }

@@ -6,14 +6,8 @@ namespace Varnhold.Tutorial;
 internal static class ShopTutorialLayout
 {
     /// <summary>
-    /// Where the hand rests on a price button of the lower row: on its coin, so that it leaves the price of the row
-    /// above in view.
-    /// </summary>
-    private const float CoinEnd = 0.26f;
-
-    /// <summary>
-    /// Where the hand rests on a price button of the lower row when it comes from above: past the price's last digit,
-    /// leaning out to the screen's edge, so that it leaves the price of the row above, and the amount beside, in view.
+    /// Where the hand rests on a price button of the lower row: past the price's last digit, leaning out to the
+    /// screen's edge, so that it leaves the price of the row above, and the amount and level beside, in view.
     /// </summary>
     private const float FarEnd = 0.9f;
 
@@ -114,11 +108,13 @@ internal static class ShopTutorialLayout
         canvas.Object.Add(
             new UpgradeBarricade
             {
-                // The price is the lowest row, so the hand leans in from the left and keeps off the description.
+                // The price is the lowest row: from below, past the price and leaning out, the hand keeps off the
+                // description above and the level bar beside.
                 overlay = Over(canvas, "TUTORIAL_UPGRADE_BARRICADE", shop.panel.sheet) with
                 {
-                    HandAcross = CoinEnd,
-                    HandLean = 75,
+                    HandAcross = FarEnd,
+                    HandFromAbove = false,
+                    HandLean = -OutwardLean,
                 },
                 interactButton = shop.panel.upgrade.Button.button,
                 reveal = () => Show(tab, shop, (int)StructureType.Barricade),

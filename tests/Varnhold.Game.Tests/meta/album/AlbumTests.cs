@@ -162,10 +162,18 @@ public sealed class AlbumTests
         Assert.False(game.IsShown("Toast"));
     }
 
-    [Fact]
-    public void A_badge_won_with_a_chapter_waits_until_the_victory_popup_has_gone()
+    [Theory]
+    [InlineData(720)]
+    [InlineData(960)]
+    public void A_badge_won_with_a_chapter_waits_until_the_victory_popup_has_gone(int screenHeight)
     {
-        using var game = TestGame.InBattle(new TestProfile { Level = Campaign.Maps[0].map[^1].id });
+        using var game = TestGame.InBattle(
+            new TestProfile { Level = Campaign.Maps[0].map[^1].id },
+            options: TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+            }
+        );
         game.WinBattle();
         var window = game.Element<UiBox>("WinPopup/Window").ScreenRect;
         for (var second = 0; second < 6; second++)
@@ -177,6 +185,13 @@ public sealed class AlbumTests
         game.Tap("Menu");
         game.StepUntil(() => game.Element<UiBox>("Toast").ScreenRect.Max.Y < Screen.Height);
         Assert.Equal("Orchard Badge", game.TextOf("Toast/Name"));
+
+        // The story that follows stands its speakers on either side, and the toast comes down between them.
+        Assert.Equal(SceneIndex.Dialogue, game.Scene);
+        game.StepSeconds(0.5f);
+        var toast = game.Element<UiBox>("Toast").ScreenRect.Union(game.Element<UiBox>("Toast/Rays").ScreenRect);
+        foreach (var kept in new[] { "LeftAvatar", "RightAvatar", "Skip" })
+            Assert.False(toast.Overlaps(game.Element<UiBox>(kept).ScreenRect), kept);
     }
 
     private static string[] Ids(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries);
