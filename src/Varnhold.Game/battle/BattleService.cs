@@ -7,14 +7,20 @@ namespace Varnhold.Battle;
 public abstract class BattleService<TSelf> : Component
     where TSelf : BattleService<TSelf>
 {
-    /// <summary>Null outside a battle.</summary>
-    public static TSelf Instance { get; private set; } = null!;
+    private static TSelf? live;
 
-    protected override void OnCreate() => Instance ??= (TSelf)this;
+    /// <summary>The battle's one instance; asking outside a battle is a mistake, and says so.</summary>
+    public static TSelf Instance =>
+        live ?? throw new InvalidOperationException($"{typeof(TSelf).Name} is asked for outside a battle.");
+
+    /// <summary>Whether a battle holds one now.</summary>
+    public static bool IsRunning => live is not null;
+
+    protected override void OnCreate() => live ??= (TSelf)this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null!;
+        if (live == this)
+            live = null;
     }
 }

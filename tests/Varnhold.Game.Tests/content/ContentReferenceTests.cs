@@ -102,7 +102,12 @@ public sealed class ContentReferenceTests
         var played = Source
             .Calls("AudioManager.Play", "AudioManager.TransitionBGM")
             .Where(call => call[0].Type!.Name == nameof(TrackID))
-            .SelectMany(call => Pairs(Flow.Of(call[0]), call.ElementAtOrDefault(1)));
+            .SelectMany(call => Pairs(Flow.Of(call[0]), call.ElementAtOrDefault(1)))
+            .Concat(
+                from enemy in EnemyCatalogue.All
+                from cue in enemy.Sounds.All
+                select new Name($"{cue.track} {cue.sound}", $"the sounds of {enemy.Id}")
+            );
 
         Expect.None([.. Mismatches([.. played], sounds), .. Mismatches(Asked(0, "AudioClip..ctor"), clips)]);
     }

@@ -13,7 +13,11 @@ public sealed class WallJolt(IReadOnlyList<Barricade> pieces) : BattleService<Wa
     /// <summary>For each piece, how hard it was struck, and the share of its rocking that is still to come.</summary>
     private readonly (float Force, float Left)[] jolts = new (float, float)[pieces.Count];
 
-    public static void Strike(Vector3 point) => Instance?.Rock(point.XY());
+    public static void Strike(Vector3 point)
+    {
+        if (IsRunning)
+            Instance.Rock(point.XY());
+    }
 
     protected override void OnUpdate()
     {

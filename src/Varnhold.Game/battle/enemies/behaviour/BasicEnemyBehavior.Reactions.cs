@@ -51,6 +51,7 @@ public abstract partial class BasicEnemyBehavior
 
     public virtual void ApplyKnockBack(float inputForce)
     {
+        Template.Sounds.knockBack?.Play();
         if (
             ignoreKnockback
             || screenIgnoreKnockback

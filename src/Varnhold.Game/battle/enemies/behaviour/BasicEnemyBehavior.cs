@@ -102,6 +102,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     {
         isVisible = toggle;
         CurrentCollider.Enabled = toggle && !stateController.deadFlag;
+        if (toggle)
+            Template.Sounds.appear?.Play();
     }
 
     protected override void OnCreate()
@@ -156,6 +158,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
 
     protected virtual void OnDeadHandle()
     {
+        Template.Sounds.death?.Play();
         if (IsDead)
             return;
         stateController.SetDeadFlag(true);

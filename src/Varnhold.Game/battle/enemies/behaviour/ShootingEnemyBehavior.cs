@@ -59,8 +59,6 @@ public abstract class ShootingEnemyBehavior : WanderingEnemyBehavior
         DisableAllShooting();
     }
 
-    protected abstract void PlayFiringSound();
-
     protected virtual void LoadShell(EnemyBullets shell) => shell.InitBullets(Damage, EnemyData.bulletSpeed, TypeName);
 
     protected override void OnPhysicsStep()
@@ -87,7 +85,7 @@ public abstract class ShootingEnemyBehavior : WanderingEnemyBehavior
     protected override void OpenFire()
     {
         base.OpenFire();
-        PlayFiringSound();
+        Template.Sounds.fire?.Play();
         muzzle.Play();
         if (EnemyBulletPools.Instance.FetchBulletFromPool(enemyType.index, enemyType.subIndex) is { } shell)
         {

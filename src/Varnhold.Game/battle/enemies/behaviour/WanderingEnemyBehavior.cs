@@ -14,6 +14,7 @@ public abstract class WanderingEnemyBehavior : BasicEnemyBehavior
             return;
         base.MovementPattern();
         StartLeg();
+        Template.Sounds.leg?.Play();
     }
 
     public override void DisableAllMovement()

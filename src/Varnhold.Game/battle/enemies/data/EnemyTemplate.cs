@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Varnhold.Battle;
 
 /// <summary>An entry under content/data/enemies: everything needed to make one sort of enemy.</summary>
@@ -7,6 +9,7 @@ namespace Varnhold.Battle;
 /// <param name="strideSpeed">The speed that its walk animation is drawn for; 0 if the pace never changes.</param>
 /// <param name="gadgets">Names from gadgets.json.</param>
 /// <param name="isBoss">The centre of a set piece, which is too big for a devourer to swallow.</param>
+/// <param name="sounds">What it says as it appears, is knocked back, sets off, fires and dies.</param>
 public sealed record EnemyTemplate(
     EnemyDatas stats,
     string rig,
@@ -21,6 +24,7 @@ public sealed record EnemyTemplate(
     EnemyAttackType attackType = EnemyAttackType.MeleeAttack,
     string[]? gadgets = null,
     bool isBoss = false,
+    EnemySounds? sounds = null,
     BomberManSettings? bomberMan = null,
     DiggerSettings? digger = null,
     ForceShieldSettings? forceShield = null,
@@ -31,6 +35,9 @@ public sealed record EnemyTemplate(
 )
 {
     public string Id { get; internal set; } = "";
+
+    [JsonIgnore]
+    public EnemySounds Sounds => sounds ?? EnemySounds.None;
 
     /// <summary>Null for the plain make that the file describes.</summary>
     public EnemyRank? Rank { get; internal set; }
@@ -52,6 +59,7 @@ public sealed record EnemyTemplate(
         check.Each(gadgets ?? [], nameof(gadgets), CheckGadget);
         check.Sprite(stats.icon, "stats.icon");
         spawner?.Check(check.At(nameof(spawner)));
+        Sounds.Check(check.At(nameof(sounds)));
 
         object? settings = stats.kind switch
         {

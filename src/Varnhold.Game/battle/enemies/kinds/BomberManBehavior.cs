@@ -18,18 +18,6 @@ public sealed class BomberManBehavior(EnemyParts parts, BomberManSettings settin
     protected override string defaultWalkAnim =>
         X - playerCollider.Bounds.Max.X < settings.fizzDistance ? defaultAttackAnim : EnemyAnimations.Walk;
 
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        AudioManager.Instance.Play(TrackID.BOMBERMAN_SIZZLE);
-    }
-
-    public override void ApplyKnockBack(float inputForce)
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.KNOCKBACK_LIGHT : TrackID.KNOCKBACK_MEDIUM);
-        base.ApplyKnockBack(inputForce);
-    }
-
     protected override void RaycastForMeleeAttack()
     {
         if (CheckInvalidState())
@@ -58,9 +46,6 @@ public sealed class BomberManBehavior(EnemyParts parts, BomberManSettings settin
     protected override void OnDeadHandle()
     {
         base.OnDeadHandle();
-        AudioManager.Instance.Play(
-            enemyType.IsVariantA ? TrackID.BOMBERMAN_A_EXPLOSION : TrackID.BOMBERMAN_B_EXPLOSION
-        );
         HandleExplosion();
     }
 

@@ -34,19 +34,6 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
 
     private bool IsTransforming => base.IsRanged && berserkerMode;
 
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        if (toggle && enemyType.IsVariantA)
-            AudioManager.Instance.Play(TrackID.CARRIER_A_RUMBLE);
-    }
-
-    public override void ApplyKnockBack(float inputForce)
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.KNOCKBACK_MEDIUM : TrackID.CARRIER_B_GRUNT);
-        base.ApplyKnockBack(inputForce);
-    }
-
     public override void DisableAllRoutines()
     {
         base.DisableAllRoutines();
@@ -71,8 +58,6 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
             return;
         }
         base.StartLeg();
-        if (!enemyType.IsVariantA)
-            AudioManager.Instance.Play(TrackID.CARRIER_B_GRUNT);
     }
 
     protected override void ChangeStatsToBerserkMode()
@@ -95,15 +80,6 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
             strike.AttackSequence(specialAttackAnim);
         else
             MovementPattern();
-    }
-
-    protected override void PlayFiringSound() =>
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.GUNNER_A_FIRING : TrackID.TANK_SHOOT);
-
-    protected override void OnDeadHandle()
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.CARRIER_A_DEAD : TrackID.CARRIER_B_DEAD);
-        base.OnDeadHandle();
     }
 
     private void FinishTransforming()

@@ -73,12 +73,6 @@ public sealed class ForceShieldBehavior : WanderingEnemyBehavior
         MovementPattern();
     }
 
-    protected override void OnDeadHandle()
-    {
-        base.OnDeadHandle();
-        AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.FORCESHIELD_DEAD);
-    }
-
     private void CheckFiringCondition()
     {
         if (!deployable || CheckInvalidState() || stateController.GetEnemyAttackType() == EnemyAttackType.MeleeAttack)

@@ -7,19 +7,6 @@ namespace Varnhold.Battle;
 public sealed class GunnerEnemyBehavior(EnemyParts parts, ShooterSettings settings)
     : ShootingEnemyBehavior(parts, settings)
 {
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        if (toggle && !enemyType.IsVariantA)
-            AudioManager.Instance.Play(TrackID.GUNNER_B_RUMBLE);
-    }
-
-    public override void ApplyKnockBack(float inputForce)
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.KNOCKBACK_MEDIUM : TrackID.KNOCKBACK_HEAVY);
-        base.ApplyKnockBack(inputForce);
-    }
-
     protected override void StartLeg() => Walk(RandomDirection(fireOnRight ? centerMoveRight : centerMoveLeft));
 
     protected override void ValidateCurrentPosition()
@@ -38,20 +25,6 @@ public sealed class GunnerEnemyBehavior(EnemyParts parts, ShooterSettings settin
             MovementPattern();
         else
             CloseRangeAttack();
-    }
-
-    protected override void PlayFiringSound()
-    {
-        if (enemyType.IsVariantA)
-            AudioManager.Instance.Play(TrackID.GUNNER_A_FIRING);
-        else
-            AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.GUNNER_B_FIRING);
-    }
-
-    protected override void OnDeadHandle()
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.GUNNER_A_DEAD : TrackID.GUNNER_B_DEAD);
-        base.OnDeadHandle();
     }
 
     private void CloseRangeAttack() => StandAndFire(FireRate);

@@ -37,19 +37,10 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
             base.MovementPattern();
     }
 
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        if (toggle)
-            AudioManager.Instance.Play(TrackID.ROLYPOLY_RUMBLE);
-    }
-
     public override void ApplyKnockBack(float inputForce)
     {
-        if (isCharging)
-            return;
-        AudioManager.Instance.Play(TrackID.KNOCKBACK_MEDIUM);
-        base.ApplyKnockBack(inputForce);
+        if (!isCharging)
+            base.ApplyKnockBack(inputForce);
     }
 
     public override void DisableAllRoutines()
@@ -71,12 +62,6 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
     {
         base.InitData();
         isCharging = false;
-    }
-
-    protected override void StartLeg()
-    {
-        base.StartLeg();
-        AudioManager.Instance.Play(TrackID.ROLYPOLY_THROTTLE);
     }
 
     protected override void OnPhysicsStep()
@@ -112,12 +97,6 @@ public sealed class RolyPolyBehavior : WanderingEnemyBehavior
     {
         if (damageTaken >= EnemyData.knockBackLimit * EnemyData.Modifier(CollectibleStat.KnockDamage))
             TriggerInterruptHandler();
-    }
-
-    protected override void OnDeadHandle()
-    {
-        AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.ROLYPOLY_DEAD);
-        base.OnDeadHandle();
     }
 
     private void CheckChargePosition()

@@ -8,19 +8,6 @@ public sealed class SimpleEnemyBehavior : MarchingEnemyBehavior
     public SimpleEnemyBehavior(EnemyParts parts)
         : base(parts) => strike = new(this, enemyType.IsVariantA ? TrackID.ATTACK_METAL : TrackID.ATTACK_HAMMER);
 
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        if (toggle)
-            Grunt();
-    }
-
-    public override void ApplyKnockBack(float inputForce)
-    {
-        Grunt();
-        base.ApplyKnockBack(inputForce);
-    }
-
     public override void DisableAllRoutines()
     {
         base.DisableAllRoutines();
@@ -36,13 +23,4 @@ public sealed class SimpleEnemyBehavior : MarchingEnemyBehavior
         else
             MovementPattern();
     }
-
-    protected override void OnDeadHandle()
-    {
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.SIMPLE_A_DEAD : TrackID.SIMPLE_B_DEAD);
-        base.OnDeadHandle();
-    }
-
-    private void Grunt() =>
-        AudioManager.Instance.Play(enemyType.IsVariantA ? TrackID.SIMPLE_A_GRUNT : TrackID.SIMPLE_B_GRUNT);
 }

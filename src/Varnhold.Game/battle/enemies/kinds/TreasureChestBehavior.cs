@@ -21,19 +21,6 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
 
     protected override string defaultDeadAnim => HP > 0 ? "vanish" : EnemyAnimations.Die;
 
-    public override void ToggleObjectRender(bool toggle)
-    {
-        base.ToggleObjectRender(toggle);
-        if (toggle)
-            AudioManager.Instance.Play(TrackID.TREASURE_BUZZING);
-    }
-
-    public override void ApplyKnockBack(float inputForce)
-    {
-        AudioManager.Instance.Play(TrackID.TANK_GRUNT);
-        base.ApplyKnockBack(inputForce);
-    }
-
     public override void DisableAllRoutines()
     {
         base.DisableAllRoutines();
@@ -50,7 +37,6 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
 
     protected override void StartLeg()
     {
-        AudioManager.Instance.Play(TrackID.TREASURE_COINSHAKE);
         if (!exitStage)
         {
             base.StartLeg();
@@ -68,12 +54,6 @@ public sealed class TreasureChestBehavior : WanderingEnemyBehavior
         if (X < maxMoveableRight && !exitRoutine.IsRunning && !CheckInvalidState())
             WaitToExitStage();
         TurnAt(midPoint.X);
-    }
-
-    protected override void OnDeadHandle()
-    {
-        AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.TREASURECHEST_DEAD);
-        base.OnDeadHandle();
     }
 
     protected override void TriggerDropItem()
