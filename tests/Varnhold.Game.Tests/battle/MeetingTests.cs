@@ -20,24 +20,13 @@ public sealed class MeetingTests
         "carrier_b",
     ];
 
-    private static readonly string[] Enemies =
-    [
-        .. Shooters,
-        "simple_a",
-        "simple_b_champion",
-        "simple_a_rocket",
-        "minion",
-        "bomber_a",
-        "bomber_b",
-        "digger",
-        "force_shield",
-        "spawner",
-        "treasure_chest",
-        "roly_poly_a",
-        "roly_poly_b",
-    ];
+    private static readonly string[] Enemies = [.. EnemyCatalogue.All.Select(template => template.Id)];
 
     public static TheoryData<GunType> Guns { get; } = [.. Enum.GetValues<GunType>()];
+
+    /// <summary>Lobs arc over what flies at the gate, so only these can meet a shell.</summary>
+    public static TheoryData<GunType> LevelGuns { get; } =
+    [.. Enum.GetValues<GunType>().Where(gun => gun is not (GunType.Cannon or GunType.Beehive))];
     public static TheoryData<ItemType> Items { get; } = [.. Enum.GetValues<ItemType>()];
     public static TheoryData<StructureType> Structures { get; } = [.. Enum.GetValues<StructureType>()];
 
@@ -76,7 +65,7 @@ public sealed class MeetingTests
     }
 
     [Theory]
-    [MemberData(nameof(Guns))]
+    [MemberData(nameof(LevelGuns))]
     public void A_gun_that_fires_level_hits_every_shell(GunType gun)
     {
         using var game = TestGame.OnFiringRange(gun, new TestProfile { Ammunition = 9999 });
@@ -89,8 +78,7 @@ public sealed class MeetingTests
                 var hp = shell.HP;
                 Fire(game, 0, 0);
                 game.StepSeconds(1);
-                // Lobs stray from the aim and arc over what flies at the gate.
-                return shell.HP < hp || gun is GunType.Cannon or GunType.Beehive;
+                return shell.HP < hp;
             }
         );
     }
@@ -114,11 +102,13 @@ public sealed class MeetingTests
                     enemy.Object.Position = new(3, 0, 0);
                 }
                 game.Release();
-                var hasWorked = isWall;
-                for (var frame = 0; frame < 3 * Time.FramesPerSecond; frame++)
+                var hasWorked = false;
+                for (var frame = 0; frame < (isWall ? 10 : 3) * Time.FramesPerSecond && !hasWorked; frame++)
                 {
                     game.Step();
-                    hasWorked |= enemy.IsHurt() || enemy.statModifier.IsFrozen;
+                    hasWorked = isWall
+                        ? WallIsStruck(game) || IsHeldByTheWall(enemy)
+                        : enemy.IsHurt() || enemy.statModifier.IsFrozen;
                 }
                 var wasHeld = !isWall || enemy is DiggerEnemyBehavior || enemy.Object.Position.X > 0;
                 return hasWorked && wasHeld && FightsOn(game, enemy);
@@ -178,23 +168,6 @@ public sealed class MeetingTests
                 return squad.All(enemy => FightsOn(game, enemy));
             }
         );
-    }
-
-    [Fact]
-    public void A_wave_breaks_a_roly_polys_charge()
-    {
-        using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
-        var template = EnemyCatalogue.Get("roly_poly_b");
-        var steady = template.stats with { yMin = 0, yMax = 0, baseHealth = 1e4f, knockBackLimit = 1e4f };
-        game.HoldItem(ItemType.Tsunami, -5, 0);
-        var roller = (RolyPolyBehavior)game.Spawn(template with { stats = steady });
-        game.StepUntil(() => roller.isCharging && roller.GetVelocity() != Vector3.Zero);
-
-        game.Release();
-        game.StepUntil(() => !roller.isCharging);
-
-        Assert.Equal(1, LogManager.Instance.Log["RolyPolyInterrupt"]);
-        Assert.Equal(1, game.The<PlayerHealth>().CalculatePercentage());
     }
 
     [Theory]
@@ -281,6 +254,13 @@ public sealed class MeetingTests
         var template = EnemyCatalogue.Get(id);
         return template with { stats = template.stats with { yMin = 0, yMax = 0 } };
     }
+
+    private static bool WallIsStruck(TestGame game) =>
+        game.All<WallHealth>().Any(wall => wall.baseHealth.hp < wall.maxHp);
+
+    /// <summary>Those that never strike are stopped short of it.</summary>
+    private static bool IsHeldByTheWall(BasicEnemyBehavior enemy) =>
+        enemy.Damage == 0 && enemy.Object.Position.X > 0 && enemy.GetVelocity().X >= 0;
 
     private static void Mend(TestGame game) =>
         game.The<PlayerHealth>().baseHealth.ResetHealth(game.The<PlayerHealth>().maxHp);

@@ -6,33 +6,16 @@ namespace Varnhold.Game.Tests;
 /// <summary>What must hold for every kind and variant.</summary>
 public sealed class EveryEnemyTests : EnemyTest
 {
-    public static TheoryData<string> Kinds { get; } =
-    [
-        "simple_a",
-        "simple_b",
-        "minion",
-        "bomber_a",
-        "bomber_b",
-        "digger",
-        "force_shield",
-        "spawner",
-        "treasure_chest",
-        "gunner_a",
-        "gunner_b",
-        "tanker_a",
-        "carrier_a",
-        "carrier_b",
-        "roly_poly_a",
-    ];
+    public static TheoryData<string> Kinds { get; } = [.. EnemyCatalogue.All.Select(template => template.Id)];
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void It_walks_in_keeps_to_the_field_and_hurts_the_gate_only_if_it_is_armed(string id)
     {
-        var enemy = Game.Spawn(id, x: 14, y: 3);
+        var enemy = Game.Spawn(id, x: 18, y: 3);
         Assert.False(enemy.CurrentCollider.Enabled);
 
-        Game.StepUntil(() => X(enemy) < Observer.Instance.maxMoveableRight, maxSeconds: 10);
+        Game.StepUntil(() => X(enemy) < Observer.Instance.maxMoveableRight, maxSeconds: 20);
         var isArmed = enemy.Damage > 0;
         for (var second = 0; second < (isArmed ? 60 : 6) && GateDamage == 0; second++)
         {
@@ -106,7 +89,8 @@ public sealed class EveryEnemyTests : EnemyTest
     [MemberData(nameof(Kinds))]
     public void Killed_while_frozen_and_poisoned_it_dies_once_and_its_next_life_is_fresh(string id)
     {
-        var enemy = Game.Spawn(id).SetDropRate(1);
+        // A gadget that falls stays off in later lives, as the gadget tests tell.
+        var enemy = Game.Spawn(EnemyCatalogue.Get(id) with { gadgets = null }).SetDropRate(1);
         var (hp, speed, deaths, drops) = (enemy.HP, enemy.Speed, 0, 0);
         enemy.OnDead += (_, _) => deaths++;
         enemy.OnDropItemTrigger += (_, _) => drops++;

@@ -127,19 +127,26 @@ public sealed class ItemKindTests
         Assert.Equal(1, LogManager.Instance.Log["TankerBulletKillByTsunami"]);
     }
 
-    [Fact]
-    public void A_tsunami_breaks_off_a_roly_polys_charge()
+    /// <summary>Whether the wave is thrown at the gate, to meet the charge on its way, or just ahead of the roller.</summary>
+    [Theory]
+    [InlineData(-5f, false)]
+    [InlineData(-2f, true)]
+    public void A_tsunami_breaks_off_a_roly_polys_charge_and_spares_the_gate(float x, bool aheadOfIt)
     {
         using var game = TestGame.InBattle(items: [ItemType.Tsunami]);
-        var roller = (RolyPolyBehavior)game.Spawn("roly_poly_b", 7);
-        game.StepUntil(() => roller.isCharging);
-        var woundUpAt = roller.Object.Position.X;
+        var template = EnemyCatalogue.Get("roly_poly_b");
+        var steady = template.stats with { yMin = 0, yMax = 0, baseHealth = 1e4f, knockBackLimit = 1e4f };
+        var roller = (RolyPolyBehavior)game.Spawn(template with { stats = steady }, 7);
+        game.StepUntil(() => roller.isCharging && roller.GetVelocity() != Vector3.Zero);
 
-        game.UseItem(ItemType.Tsunami, woundUpAt - 2, 0);
-        game.StepSeconds(0.5f);
+        game.UseItem(ItemType.Tsunami, aheadOfIt ? roller.Object.Position.X + x : x, 0);
+        game.StepUntil(() => !roller.isCharging);
+        var brokenAt = roller.Object.Position.X;
+        game.StepSeconds(0.3f);
 
-        Assert.False(roller.isCharging);
-        Assert.True(roller.Object.Position.X > woundUpAt);
+        Assert.Equal(1, LogManager.Instance.Log["RolyPolyInterrupt"]);
+        Assert.True(roller.Object.Position.X > brokenAt, "the wave did not carry it back");
+        Assert.Equal(1, game.The<PlayerHealth>().CalculatePercentage());
     }
 
     [Fact]

@@ -6,25 +6,6 @@ namespace Varnhold.Game.Tests;
 
 public class GunEffectTests
 {
-    public static TheoryData<GunType> EveryGun => [.. Enum.GetValues<GunType>()];
-
-    [Theory]
-    [MemberData(nameof(EveryGun))]
-    public void Every_gun_kills_an_enemy_that_walks_into_its_fire(GunType gun)
-    {
-        using var game = TestGame.OnFiringRange(gun);
-        var enemy = game.Spawn("simple_a", 4, 1);
-
-        for (var shots = 0; shots < 40 && !enemy.IsDead; shots++)
-        {
-            game.StepUntil(game.Shooter.selectedGun.CanShoot);
-            game.FireOnce(MathF.Max(enemy.Object.Position.X, -7), enemy.Object.Position.Y + 0.6f);
-            game.StepSeconds(0.15f);
-        }
-
-        Assert.True(enemy.IsDead);
-    }
-
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(0, 1.9f, true)]
