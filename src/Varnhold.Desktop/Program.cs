@@ -2,11 +2,11 @@ using Varnhold.Desktop;
 using Varnhold.Engine;
 using Varnhold.Frame;
 
-Log.Written += entry =>
+Log.Written.Add(entry =>
 {
     if (entry.Level > LogLevel.Debug)
         Console.Error.WriteLine(entry);
-};
+});
 
 GameSettings settings;
 try

@@ -17,18 +17,18 @@ public readonly record struct LogEntry(LogLevel Level, string Message, Exception
 /// <summary>The debug log. Whoever hosts the game decides where it goes.</summary>
 public static class Log
 {
-    public static event Action<LogEntry>? Written;
+    public static readonly Signal<Action<LogEntry>> Written = new();
 
-    public static void Debug(string message) => Written?.Invoke(new(LogLevel.Debug, message));
+    public static void Debug(string message) => Written.Listeners?.Invoke(new(LogLevel.Debug, message));
 
-    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message));
+    public static void Warning(string message) => Written.Listeners?.Invoke(new(LogLevel.Warning, message));
 
     /// <summary>A failure that the game expects and outlives, such as a full disk.</summary>
-    public static void Error(string message) => Written?.Invoke(new(LogLevel.Error, message));
+    public static void Error(string message) => Written.Listeners?.Invoke(new(LogLevel.Error, message));
 
     /// <summary>An exception that escaped a callback. Tests and playtests fail on it.</summary>
     public static void Exception(Exception exception, string where) =>
-        Written?.Invoke(new(LogLevel.Error, where, exception));
+        Written.Listeners?.Invoke(new(LogLevel.Error, where, exception));
 
     /// <summary>Runs a callback so that an exception in it is logged and the frame goes on.</summary>
     public static void Guard(Action? callback, SceneObject? owner = null) =>

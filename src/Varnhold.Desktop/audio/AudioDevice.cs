@@ -22,7 +22,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     {
         this.bakedFolder = bakedFolder;
         playback = new Playback(SamplesOf);
-        Mixer.Commanded += playback.Execute;
+        Mixer.Commanded.Add(playback.Execute);
         stream = Raylib.LoadAudioStream(Playback.Rate, sampleSize: 32, channels: 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.SetAudioStreamVolume(stream, PanMakeUp);
@@ -53,7 +53,7 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     public void Dispose()
     {
-        Mixer.Commanded -= playback!.Execute;
+        Mixer.Commanded.Remove(playback!.Execute);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
         playback = null;

@@ -7,7 +7,7 @@ public static class Mixer
     private static int lastSourceId;
 
     /// <summary>The audio device listens here; so may a test. With no listener the game is silent.</summary>
-    public static event Action<SoundCommand>? Commanded;
+    public static readonly Signal<Action<SoundCommand>> Commanded = new();
 
     /// <summary>The gains in force. A change reaches the sounds that are playing at once.</summary>
     public static MixerSnapshot Snapshot
@@ -47,6 +47,6 @@ public static class Mixer
     private static void Send(SoundAction action, AudioSource source)
     {
         var gain = source.Volume * Snapshot.GainOf(source.Group);
-        Commanded?.Invoke(new(action, source.Id, source.Clip, gain, source.Pitch, source.Loop));
+        Commanded.Listeners?.Invoke(new(action, source.Id, source.Clip, gain, source.Pitch, source.Loop));
     }
 }

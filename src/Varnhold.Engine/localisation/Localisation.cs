@@ -15,7 +15,7 @@ public static class Localisation
     private static Preferences? preferences;
     private static string language = DefaultLanguage;
 
-    public static event Action? Changed;
+    public static readonly Signal<Action> Changed = new();
 
     /// <summary>The codes of the languages on offer.</summary>
     public static IReadOnlyList<string> Languages => tables?.Languages ?? [];
@@ -32,7 +32,7 @@ public static class Localisation
             Revision++;
             preferences?.SetString(LanguageKey, value);
             preferences?.SaveChanges();
-            Log.Guard(Changed);
+            Log.Guard(Changed.Listeners);
         }
     }
 
@@ -74,7 +74,8 @@ public static class Localisation
 
     internal static void Reset()
     {
-        (tables, preferences, language, Changed) = (null, null, DefaultLanguage, null);
+        (tables, preferences, language) = (null, null, DefaultLanguage);
+        Changed.Clear();
         missingTerms.Clear();
     }
 }

@@ -4,6 +4,11 @@ namespace Varnhold.Engine;
 public abstract class Component
 {
     private bool isCreated;
+    private Callback? running;
+
+    /// <summary>What the component listens to until it is destroyed, and until it is next disabled.</summary>
+    private Subscriptions? untilDestroyed,
+        untilDisabled;
 
     /// <summary>The object that carries this component.</summary>
     public SceneObject Object { get; private set; } = null!;
@@ -46,6 +51,15 @@ public abstract class Component
         handle?.Stop();
         handle = null;
     }
+
+    /// <summary>
+    /// Listens to a signal for as long as the moment it is called from lasts: from <see cref="OnEnable"/> until the
+    /// component is disabled, and from anywhere else (chiefly <see cref="OnCreate"/>) until it is destroyed. The
+    /// handler is taken back by itself, so it is written only once.
+    /// </summary>
+    protected void Listen<THandler>(Signal<THandler> signal, THandler handler)
+        where THandler : Delegate =>
+        (running == Callback.Enable ? untilDisabled ??= new() : untilDestroyed ??= new()).Listen(signal, handler);
 
     /// <summary>Once, when the object first becomes active.</summary>
     protected virtual void OnCreate() { }
@@ -90,7 +104,7 @@ public abstract class Component
         if (!isCreated && Object.IsActiveInTree)
         {
             isCreated = true;
-            Invoke(Callback.Create);
+            InvokeListening(Callback.Create);
         }
 
         var live = Enabled && Object.IsActiveInTree;
@@ -98,10 +112,16 @@ public abstract class Component
             return;
         IsLive = live;
         if (live)
+        {
             Lifecycle.Join(this);
+            InvokeListening(Callback.Enable);
+        }
         else
+        {
             Lifecycle.Leave(this);
-        Invoke(live ? Callback.Enable : Callback.Disable);
+            Invoke(Callback.Disable);
+            untilDisabled?.StopAll();
+        }
     }
 
     /// <summary>Forgets that it has lived before. Only while its object is switched off.</summary>
@@ -113,6 +133,16 @@ public abstract class Component
             return;
         isCreated = false;
         Invoke(Callback.Destroy);
+        untilDisabled?.StopAll();
+        untilDestroyed?.StopAll();
+    }
+
+    /// <summary>Runs a callback during which <see cref="Listen{THandler}"/> knows the moment it is called from.</summary>
+    private void InvokeListening(Callback callback)
+    {
+        running = callback;
+        Invoke(callback);
+        running = null;
     }
 
     internal void Invoke(Callback callback)

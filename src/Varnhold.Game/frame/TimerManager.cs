@@ -9,10 +9,10 @@ public sealed class TimerManager : Service<TimerManager>
     private const float RetrySeconds = 300;
 
     /// <summary>An answer of the backend fell on a later day than the one before it.</summary>
-    public static event Action? newDayEvent;
+    public static readonly Signal<Action> newDayEvent = new();
 
     /// <summary>The backend has told its time.</summary>
-    public static event Action? setTimeEvent;
+    public static readonly Signal<Action> setTimeEvent = new();
 
     /// <summary>The latest answer of this run, and when it came by the real clock.</summary>
     private (long Time, long At)? answer;
@@ -41,9 +41,9 @@ public sealed class TimerManager : Service<TimerManager>
         var isNewDay = CheckNewDay(time);
         SetTimer(time);
         answer = (time, Time.Clock.GetTimestamp());
-        setTimeEvent?.Invoke();
+        setTimeEvent.Listeners?.Invoke();
         if (isNewDay)
-            newDayEvent?.Invoke();
+            newDayEvent.Listeners?.Invoke();
     }
 
     public bool CheckNewDay(long time) =>
@@ -56,14 +56,13 @@ public sealed class TimerManager : Service<TimerManager>
     protected override void OnFirstFrame()
     {
         StartRoutine(AutoRequestTimerIE());
-        GSManager.OnMessageReceived_NewDay += NewDayHandler;
+        Listen(GSManager.OnMessageReceived_NewDay, NewDayHandler);
     }
 
     protected override void OnStop()
     {
-        GSManager.OnMessageReceived_NewDay -= NewDayHandler;
-        newDayEvent = null;
-        setTimeEvent = null;
+        newDayEvent.Clear();
+        setTimeEvent.Clear();
     }
 
     private static bool IsCalendarTime(long seconds) =>

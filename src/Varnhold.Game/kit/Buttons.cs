@@ -49,7 +49,7 @@ public static class Buttons
         public Button AddTapArea(string name, Action? onClick = null)
         {
             var button = parent.AddElement(name, new Button { ShowsFeedback = false }).Stretched();
-            button.Clicked += onClick;
+            button.Clicked.Add(onClick);
             return button;
         }
 
@@ -81,8 +81,8 @@ public static class Buttons
         public Button AsButton(Action? onClick = null)
         {
             var button = parent.Object.Add(new Button());
-            button.Clicked += AudioInspector.PlayButtonSound;
-            button.Clicked += onClick;
+            button.Clicked.Add(AudioInspector.PlayButtonSound);
+            button.Clicked.Add(onClick);
             return button;
         }
     }
@@ -94,7 +94,7 @@ public static class Buttons
         if (spriteWhenOn is not null)
         {
             var (off, on) = (image.Sprite, Assets.Sprite(spriteWhenOn));
-            toggle.Changed += isOn => image.Sprite = isOn ? on : off;
+            toggle.Changed.Add(isOn => image.Sprite = isOn ? on : off);
         }
         return toggle;
     }
@@ -113,8 +113,9 @@ public static class Buttons
     {
         var side = track.AddElement(name, new Image()).Sized(96, 58).AsToggle(group, SpriteOf(color));
         var label = side.AddLabel("Text", TextStyle.Body with { Color = Theme.Faded }, term).Stretched(10, 6, 10, 12);
-        side.Changed += isOn =>
-            (label.Color, label.Outline) = isOn ? (Color.White, Theme.Ink) : (Theme.Faded, (Color?)null);
+        side.Changed.Add(isOn =>
+            (label.Color, label.Outline) = isOn ? (Color.White, Theme.Ink) : (Theme.Faded, (Color?)null)
+        );
         return side;
     }
 }

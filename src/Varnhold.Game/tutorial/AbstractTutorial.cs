@@ -6,6 +6,8 @@ namespace Varnhold.Tutorial;
 /// </summary>
 public abstract class AbstractTutorial : Component
 {
+    private readonly Subscriptions forStep = new();
+
     public required StepOverlay overlay
     {
         get;
@@ -13,7 +15,7 @@ public abstract class AbstractTutorial : Component
         {
             field = value;
             // The first listener, so that the real control has acted before a step's own handler runs.
-            value.FakeButton.Clicked += OnClickFakeButton;
+            value.FakeButton.Clicked.Add(OnClickFakeButton);
         }
     }
 
@@ -59,6 +61,7 @@ public abstract class AbstractTutorial : Component
     public void FinishTutorial()
     {
         RemoveListeners();
+        forStep.StopAll();
         ToggleTutorial(false);
     }
 
@@ -73,7 +76,11 @@ public abstract class AbstractTutorial : Component
     /// <summary>Starts to listen for the action that completes the step.</summary>
     protected virtual void AddListeners() { }
 
-    /// <summary>Undoes every subscription of the step, those to earlier steps included.</summary>
+    /// <summary>Listens until the step is finished or destroyed, to the step's own signals and to earlier steps'.</summary>
+    protected void ListenForStep<THandler>(Signal<THandler> signal, THandler handler)
+        where THandler : Delegate => forStep.Listen(signal, handler);
+
+    /// <summary>Undoes what the step set up, beyond what it listens to.</summary>
     protected virtual void RemoveListeners() { }
 
     protected void FollowTarget()
@@ -89,5 +96,9 @@ public abstract class AbstractTutorial : Component
             FollowTarget();
     }
 
-    protected sealed override void OnDestroy() => RemoveListeners();
+    protected sealed override void OnDestroy()
+    {
+        RemoveListeners();
+        forStep.StopAll();
+    }
 }

@@ -4,11 +4,11 @@ public sealed class MixerTests : EngineTest
 {
     private readonly List<SoundCommand> commands = new(capacity: 16);
 
-    public MixerTests() => Mixer.Commanded += commands.Add;
+    public MixerTests() => Mixer.Commanded.Add(commands.Add);
 
     public override void Dispose()
     {
-        Mixer.Commanded -= commands.Add;
+        Mixer.Commanded.Remove(commands.Add);
         base.Dispose();
     }
 

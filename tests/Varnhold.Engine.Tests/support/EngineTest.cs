@@ -8,7 +8,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         World.Start(1280, 720, seed: 1, TimeProvider.System);
-        Log.Written += Record;
+        Log.Written.Add(Record);
     }
 
     /// <summary>A test that provokes an exception on purpose clears this.</summary>
@@ -17,7 +17,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         World.Stop();
-        Log.Written -= Record;
+        Log.Written.Remove(Record);
         GC.SuppressFinalize(this);
         Assert.Empty(Exceptions);
     }

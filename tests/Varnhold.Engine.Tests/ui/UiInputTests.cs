@@ -92,8 +92,8 @@ public sealed class UiInputTests : UiTest
         var group = new ToggleGroup();
         var left = Add(Root, new Toggle { Group = group, IsOn = true }, new(0, 0, 100, 100));
         var right = Add(Root, new Toggle { Group = group }, new(200, 0, 300, 100));
-        left.Changed += isOn => heard.Add($"left {isOn}, right is {right.IsOn}");
-        right.Changed += isOn => heard.Add($"right {isOn}");
+        left.Changed.Add(isOn => heard.Add($"left {isOn}, right is {right.IsOn}"));
+        right.Changed.Add(isOn => heard.Add($"right {isOn}"));
 
         Click(250, 50);
         Click(250, 50);
@@ -137,8 +137,8 @@ public sealed class UiInputTests : UiTest
         var group = new ToggleGroup();
         var left = Add(Root, new Toggle { Group = group, IsOn = true }, new(0, 0, 100, 100));
         var right = Add(Root, new Toggle { Group = group }, new(200, 0, 300, 100));
-        left.Changed += _ => left.IsOn = true;
-        right.Changed += isOn => heard.Add($"right {isOn}");
+        left.Changed.Add(_ => left.IsOn = true);
+        right.Changed.Add(isOn => heard.Add($"right {isOn}"));
 
         Click(250, 50);
 
@@ -179,7 +179,7 @@ public sealed class UiInputTests : UiTest
     private Button AddButton(Component parent, string says, Rect? area = null)
     {
         var button = Add(parent, new Button(), area ?? new(0, 0, 100, 100));
-        button.Clicked += () => heard.Add(says);
+        button.Clicked.Add(() => heard.Add(says));
         return button;
     }
 

@@ -15,8 +15,8 @@ public sealed class ServerClockTests
         using var game = Returning.Player();
         PlayerPrefsManager.LastServerTime = Ticks(last);
         var (times, days) = (0, 0);
-        TimerManager.setTimeEvent += () => times++;
-        TimerManager.newDayEvent += () => days++;
+        TimerManager.setTimeEvent.Add(() => times++);
+        TimerManager.newDayEvent.Add(() => days++);
 
         TimerManager.Instance.BroadcastNextDay(Ticks(answer));
 

@@ -139,7 +139,7 @@ public sealed class LessonTests
         var follower = FollowUpTo(game, "SecondTouch");
         var coin = Observer.Instance.dropCoinList.Single().Object.Position;
         var completions = new List<float>();
-        ShootAndCollectCoins.OnTutorialCompleted += completions.Add;
+        ShootAndCollectCoins.OnTutorialCompleted.Add(completions.Add);
         try
         {
             game.TapAt(TestGame.OnScreen(coin.X, coin.Y + 0.4f));
@@ -159,7 +159,7 @@ public sealed class LessonTests
         }
         finally
         {
-            ShootAndCollectCoins.OnTutorialCompleted -= completions.Add;
+            ShootAndCollectCoins.OnTutorialCompleted.Remove(completions.Add);
         }
 
         Assert.Equal([coins * settings.coinValue], completions);

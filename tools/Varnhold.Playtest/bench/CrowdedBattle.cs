@@ -46,7 +46,7 @@ internal sealed class CrowdedBattle : IDisposable
         EnemyBulletPools.Instance.BuildRings([.. enemies.Select(enemy => enemy.enemyType).Distinct()]);
         for (var i = 0; i < size; i++)
             SendIn(x: RightEdge - places.NextSingle() * 16);
-        ItemsController.OnItemUsed += CountItem;
+        ItemsController.OnItemUsed.Add(CountItem);
     }
 
     public static TestProfile Profile { get; } =
@@ -81,7 +81,7 @@ internal sealed class CrowdedBattle : IDisposable
         frame++;
     }
 
-    public void Dispose() => ItemsController.OnItemUsed -= CountItem;
+    public void Dispose() => ItemsController.OnItemUsed.Remove(CountItem);
 
     private void CountItem(ItemType type) => ItemsDropped++;
 

@@ -25,7 +25,7 @@ public sealed partial class TestGame : IDisposable
     public TestGame(TestOptions? options = null)
     {
         Options = options ?? TestOptions.Default;
-        Log.Written += Record;
+        Log.Written.Add(Record);
     }
 
     public TestOptions Options { get; set; }
@@ -162,7 +162,7 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
-            Log.Written -= Record;
+            Log.Written.Remove(Record);
             Directory.Delete(DataFolder, recursive: true);
         }
     }

@@ -20,7 +20,7 @@ public sealed class Watchdog : IDisposable
     public Watchdog(TestGame game)
     {
         this.game = game;
-        Mixer.Commanded += Listen;
+        Mixer.Commanded.Add(Listen);
     }
 
     public List<Fault> Inspect() =>
@@ -33,7 +33,7 @@ public sealed class Watchdog : IDisposable
             .. TestGame.TextFaults().Select(what => new Fault(FaultKind.Text, what)),
         ];
 
-    public void Dispose() => Mixer.Commanded -= Listen;
+    public void Dispose() => Mixer.Commanded.Remove(Listen);
 
     private IEnumerable<string> NegativeAmounts()
     {

@@ -3,10 +3,10 @@ namespace Varnhold.Engine;
 /// <summary>Reports a press that is let go on it.</summary>
 public sealed class Button : Pressable
 {
-    public event Action? Clicked;
+    public Signal<Action> Clicked { get; } = new();
 
     /// <summary>Runs the listeners as a click does, whether or not the button could be clicked.</summary>
-    public void Click() => Log.Guard(Clicked, Object);
+    public void Click() => Log.Guard(Clicked.Listeners, Object);
 
     internal override void OnClick() => Click();
 }

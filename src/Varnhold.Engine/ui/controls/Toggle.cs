@@ -6,7 +6,7 @@ public sealed class Toggle : Pressable
     private bool isOn;
 
     /// <summary>Raised by clicks and by code alike. In a group, the toggle that turns off reports first.</summary>
-    public event Action<bool>? Changed;
+    public Signal<Action<bool>> Changed { get; } = new();
 
     public ToggleGroup? Group { get; init; }
 
@@ -22,7 +22,7 @@ public sealed class Toggle : Pressable
 
             // A listener of the toggle that turned off may have turned this one off again.
             if (isOn == value)
-                Log.Guard(Changed, value, Object);
+                Log.Guard(Changed.Listeners, value, Object);
         }
     }
 

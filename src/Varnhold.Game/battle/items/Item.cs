@@ -95,14 +95,8 @@ public abstract class Item : Component
     protected override void OnEnable()
     {
         ResetItem();
-        GameController.OnGiveUpEvent += OnGiveUpEvent;
-        ResultController.endEvent += OnEndEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        GameController.OnGiveUpEvent -= OnGiveUpEvent;
-        ResultController.endEvent -= OnEndEvent;
+        Listen(GameController.OnGiveUpEvent, OnGiveUpEvent);
+        Listen(ResultController.endEvent, OnEndEvent);
     }
 
     protected void ItemDropAnimation(float height)

@@ -10,8 +10,8 @@ public sealed class ItemsController : BattleService<ItemsController>
 
     public delegate void OnSetQuantityDelegate(ItemType type, int amount);
 
-    public static event OnSetQuantityDelegate? OnSetQuantity;
-    public static event Action<ItemType>? OnItemUsed;
+    public static readonly Signal<OnSetQuantityDelegate> OnSetQuantity = new();
+    public static readonly Signal<Action<ItemType>> OnItemUsed = new();
 
     public Item? draggingItem { get; private set; }
 
@@ -29,7 +29,7 @@ public sealed class ItemsController : BattleService<ItemsController>
     public void UpdateQuantities(ItemType type, int delta)
     {
         Inventory.UpdateItemAmount(type, delta);
-        OnSetQuantity?.Invoke(type, Inventory.GetItemAmount(type));
+        OnSetQuantity.Listeners?.Invoke(type, Inventory.GetItemAmount(type));
     }
 
     public void BeginDrag(ItemType type, Vector2 screenPos)
@@ -51,25 +51,17 @@ public sealed class ItemsController : BattleService<ItemsController>
         draggingItem = null;
         UpdateQuantities(type, -1);
         item.ExecuteItem();
-        OnItemUsed?.Invoke(type);
+        OnItemUsed.Listeners?.Invoke(type);
     }
 
     protected override void OnFirstFrame()
     {
-        ItemButton.BeginDragEvent += BeginDrag;
-        ItemButton.DragEvent += Drag;
-        ItemButton.EndDragEvent += EndDrag;
+        Listen(ItemButton.BeginDragEvent, BeginDrag);
+        Listen(ItemButton.DragEvent, Drag);
+        Listen(ItemButton.EndDragEvent, EndDrag);
         foreach (var type in Equipped)
             for (var i = Math.Min(defaultNumTypePool, Inventory.GetItemAmount(type)); i > 0; i--)
                 AddNewToPool(type);
-    }
-
-    protected override void OnDestroy()
-    {
-        ItemButton.BeginDragEvent -= BeginDrag;
-        ItemButton.DragEvent -= Drag;
-        ItemButton.EndDragEvent -= EndDrag;
-        base.OnDestroy();
     }
 
     private static Vector2 ConvertScreenPosToWorldPos(Vector2 screenPos) => Camera.Main!.ScreenToWorld(screenPos).XY();

@@ -8,38 +8,38 @@ public sealed class GameController : Component
 
     public delegate void OnOutOfEnergyDelegate(BasePopup currentPopup);
 
-    public static event Action? pauseEvent;
-    public static event Action? resumeEvent;
-    public static event Action? OnGiveUpEvent;
+    public static readonly Signal<Action> pauseEvent = new();
+    public static readonly Signal<Action> resumeEvent = new();
+    public static readonly Signal<Action> OnGiveUpEvent = new();
 
     /// <summary>A replay was asked for from a popup, without the energy for it.</summary>
-    public static event OnOutOfEnergyDelegate? OnOutOfEnergyEvent;
+    public static readonly Signal<OnOutOfEnergyDelegate> OnOutOfEnergyEvent = new();
 
     private static SoundID Music => DataManager.Instance.GetCurrentMapData().soundID;
 
     public void OnClickPause()
     {
         Time.Scale = 0;
-        pauseEvent?.Invoke();
+        pauseEvent.Listeners?.Invoke();
     }
 
     public void OnClickResume()
     {
-        resumeEvent?.Invoke();
+        resumeEvent.Listeners?.Invoke();
         Time.Scale = 1;
     }
 
     public void OnClickQuit()
     {
         Time.Scale = 1;
-        OnGiveUpEvent?.Invoke();
+        OnGiveUpEvent.Listeners?.Invoke();
     }
 
     public void OnClickReplay(BasePopup currentPopup)
     {
         if (!EnergyController.Instance.CheckEnoughEnergy(ReplayEnergy))
         {
-            OnOutOfEnergyEvent?.Invoke(currentPopup);
+            OnOutOfEnergyEvent.Listeners?.Invoke(currentPopup);
             return;
         }
         EnergyController.Instance.ReduceEnergy(ReplayEnergy);
@@ -68,11 +68,9 @@ public sealed class GameController : Component
 
     protected override void OnCreate()
     {
-        OutOfEnergyPopup.replayEvent += Replay;
+        Listen(OutOfEnergyPopup.replayEvent, Replay);
         AudioManager.Instance.TransitionBGM(TrackID.BGM, Music, MusicFadeSeconds, loop: true);
     }
-
-    protected override void OnDestroy() => OutOfEnergyPopup.replayEvent -= Replay;
 
     private void Load(SceneIndex scene, SceneMode mode = SceneMode.Single) =>
         StartRoutine(SwitchSceneManager.LoadScene(scene, mode));

@@ -4,10 +4,10 @@ namespace Varnhold.Battle;
 public partial class Observer
 {
     /// <summary>The coins of this battle so far.</summary>
-    public static event Action<float>? OnSetCollectedCoins;
+    public static readonly Signal<Action<float>> OnSetCollectedCoins = new();
 
     /// <summary>Loot has dropped.</summary>
-    public static event Action? OnListModified;
+    public static readonly Signal<Action> OnListModified = new();
 
     public LootPool Loot { get; } = new();
     public List<ItemInfo> dropCoinList { get; } = [];
@@ -28,7 +28,7 @@ public partial class Observer
     public void AddItemToDropList(ItemInfo item)
     {
         ListOf(item.type).Add(item);
-        OnListModified?.Invoke();
+        OnListModified.Listeners?.Invoke();
     }
 
     /// <summary>Picks loot up. Only loot that is still listed is credited.</summary>
@@ -60,7 +60,7 @@ public partial class Observer
     {
         collectedCoins += delta;
         MoneyController.Instance.UpdateMoney(MoneyType.Coin, delta);
-        OnSetCollectedCoins?.Invoke(collectedCoins);
+        OnSetCollectedCoins.Listeners?.Invoke(collectedCoins);
     }
 
     private List<ItemInfo> ListOf(DropItemType type) =>

@@ -81,18 +81,14 @@ public partial class Observer(Collider playerCollider, BattleHud hud) : BattleSe
             ? $"Level{id.mapId + 1}-{id.levelId + 1}"
             : $"Survival-{SurvivalMaps.Selected.mapName}";
         startTime = Time.Now;
-        PlayerShoot.OnShoot += RecordBulletUsed;
-        ItemsController.OnItemUsed += RecordItemUsed;
-        ResultController.winEvent += WinHandler;
-        ResultController.loseEvent += LoseHandler;
+        Listen(PlayerShoot.OnShoot, RecordBulletUsed);
+        Listen(ItemsController.OnItemUsed, RecordItemUsed);
+        Listen(ResultController.winEvent, WinHandler);
+        Listen(ResultController.loseEvent, LoseHandler);
     }
 
     protected override void OnDestroy()
     {
-        PlayerShoot.OnShoot -= RecordBulletUsed;
-        ItemsController.OnItemUsed -= RecordItemUsed;
-        ResultController.winEvent -= WinHandler;
-        ResultController.loseEvent -= LoseHandler;
         base.OnDestroy();
         if (arrowRainCount > 0)
             StopArrowRainSound();

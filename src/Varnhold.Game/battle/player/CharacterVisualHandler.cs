@@ -64,15 +64,9 @@ public sealed class CharacterVisualHandler : Component
 
     protected override void OnEnable()
     {
-        ResultController.endEvent += StopAnimationOnEndGame;
-        ResultController.continueEvent += ResumeAnimationOnRevive;
+        Listen(ResultController.endEvent, StopAnimationOnEndGame);
+        Listen(ResultController.continueEvent, ResumeAnimationOnRevive);
         PlayIdleAnim();
-    }
-
-    protected override void OnDisable()
-    {
-        ResultController.endEvent -= StopAnimationOnEndGame;
-        ResultController.continueEvent -= ResumeAnimationOnRevive;
     }
 
     private void TakeStance(CharAnimState state)

@@ -27,10 +27,8 @@ public sealed class HeroReactions(PlayerShoot shooter, PlayerHealth health) : Co
     {
         health.OnChange += Wince;
         shooter.OnDryFire += ShakeGun;
-        ResultController.OnOpenGiftBoxEvent += Rejoice;
+        Listen(ResultController.OnOpenGiftBoxEvent, Rejoice);
     }
-
-    protected override void OnDestroy() => ResultController.OnOpenGiftBoxEvent -= Rejoice;
 
     protected override void OnLateUpdate()
     {

@@ -40,10 +40,8 @@ public class PlayerHealth : Component, IDamageable
         maxHp = CalculateMaxHp();
         view.InitListeners(this);
         ResetHealth(maxHp);
-        ResultController.continueEvent += HandleContinueEvent;
+        Listen(ResultController.continueEvent, HandleContinueEvent);
     }
-
-    protected override void OnDestroy() => ResultController.continueEvent -= HandleContinueEvent;
 
     private static float BarricadeHealth()
     {

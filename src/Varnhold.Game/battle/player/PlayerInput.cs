@@ -9,25 +9,25 @@ public class PlayerInput : Component
     public delegate void OnGestureInputDelegate(Vector2 screenPoint);
 
     /// <summary>Raised in every frame that a press is held.</summary>
-    public static event OnGestureInputDelegate? OnLongPress;
+    public static readonly Signal<OnGestureInputDelegate> OnLongPress = new();
 
-    public static event OnGestureInputDelegate? OnLongPressEnd;
+    public static readonly Signal<OnGestureInputDelegate> OnLongPressEnd = new();
 
     /// <summary>Raised in place of <see cref="OnLongPressEnd"/> when a second finger was down, with its point.</summary>
-    public static event OnGestureInputDelegate? OnSecondTouch;
+    public static readonly Signal<OnGestureInputDelegate> OnSecondTouch = new();
 
     protected bool blockInput { get; set; }
 
     protected virtual void LongPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnLongPress?.Invoke(screenPoint);
+        OnLongPress.Listeners?.Invoke(screenPoint);
 
     protected virtual bool IsValidInput(Vector2 screenPoint) => true;
 
     protected virtual void EndLongPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnLongPressEnd?.Invoke(screenPoint);
+        OnLongPressEnd.Listeners?.Invoke(screenPoint);
 
     protected virtual void SecondPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnSecondTouch?.Invoke(screenPoint);
+        OnSecondTouch.Listeners?.Invoke(screenPoint);
 
     protected virtual bool IsValidSecondInput(Vector2 screenPoint) => true;
 
@@ -36,15 +36,13 @@ public class PlayerInput : Component
         longPressGesture = Utilities.CreateLongPressGesture(OnLongPress_Handle);
         longPressGesture.MinimumSeconds = 0;
         longPressGesture.MaximumTouches = 2;
-        ResultController.endEvent += DisableInput;
-        ResultController.continueEvent += EnableInput;
+        Listen(ResultController.endEvent, DisableInput);
+        Listen(ResultController.continueEvent, EnableInput);
     }
 
     protected override void OnDestroy()
     {
         longPressGesture.Dispose();
-        ResultController.endEvent -= DisableInput;
-        ResultController.continueEvent -= EnableInput;
     }
 
     private void OnLongPress_Handle(LongPressGesture gesture)

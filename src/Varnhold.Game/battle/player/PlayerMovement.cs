@@ -31,7 +31,7 @@ public sealed class PlayerMovement : Component
     public delegate void OnMoveToCompletedDelegate(Vector3 target);
 
     /// <summary>The hero stands level with a pressed point. A held press raises this in every frame.</summary>
-    public static event OnMoveToCompletedDelegate? OnMoveToCompleted;
+    public static readonly Signal<OnMoveToCompletedDelegate> OnMoveToCompleted = new();
 
     /// <summary>Units a second, before collectibles.</summary>
     public required float moveSpeed { get; init; }
@@ -46,11 +46,11 @@ public sealed class PlayerMovement : Component
 
     protected override void OnCreate()
     {
-        PlayerInput.OnLongPress += HandleTouchInput;
-        PlayerInput.OnLongPressEnd += HandleTouchInputEnd;
-        PlayerInput.OnSecondTouch += HandleSecondTouch;
+        Listen(PlayerInput.OnLongPress, HandleTouchInput);
+        Listen(PlayerInput.OnLongPressEnd, HandleTouchInputEnd);
+        Listen(PlayerInput.OnSecondTouch, HandleSecondTouch);
         // The end of a press is not reported while the fight is stopped.
-        ResultController.endEvent += ForgetPress;
+        Listen(ResultController.endEvent, ForgetPress);
     }
 
     protected override void OnFirstFrame() => charAnim = playerView.FetchCharAnim();
@@ -66,14 +66,6 @@ public sealed class PlayerMovement : Component
         Object.Position = new(Object.Position.X, y, y);
         if (progress >= 1)
             Arrive(current.Target);
-    }
-
-    protected override void OnDestroy()
-    {
-        PlayerInput.OnLongPress -= HandleTouchInput;
-        PlayerInput.OnLongPressEnd -= HandleTouchInputEnd;
-        PlayerInput.OnSecondTouch -= HandleSecondTouch;
-        ResultController.endEvent -= ForgetPress;
     }
 
     private static float Modifier(CollectibleStat stat) =>
@@ -152,7 +144,7 @@ public sealed class PlayerMovement : Component
     {
         walk = null;
         walkAnimEnd = true;
-        OnMoveToCompleted?.Invoke(target);
+        OnMoveToCompleted.Listeners?.Invoke(target);
     }
 
     private void CheckToStopWalkAnim()

@@ -12,9 +12,9 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     private bool gameEnd;
 
     /// <summary>The gun now in hand, and the bullets in its clip.</summary>
-    public static event Action<GunType, float>? OnSwitchGun;
+    public static readonly Signal<Action<GunType, float>> OnSwitchGun = new();
 
-    public static event Action<GunType>? OnShoot;
+    public static readonly Signal<Action<GunType>> OnShoot = new();
 
     /// <summary>The trigger was pulled on a gun that has nothing left to load.</summary>
     public event Action? OnDryFire;
@@ -43,13 +43,13 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
         if (slots.ElementAtOrDefault(index) is not { } gun)
             return;
         SetGun(gun);
-        OnSwitchGun?.Invoke(selectedGun.gunType, selectedGun.BulletInGun);
+        OnSwitchGun.Listeners?.Invoke(selectedGun.gunType, selectedGun.BulletInGun);
 
         StopListeningToTrigger();
         if (selectedGun.IsChargeGun)
-            PlayerInput.OnLongPress += Shoot;
+            PlayerInput.OnLongPress.Add(Shoot);
         else
-            PlayerMovement.OnMoveToCompleted += Shoot;
+            PlayerMovement.OnMoveToCompleted.Add(Shoot);
     }
 
     /// <summary>Fires at a world point, unless that lies behind the muzzle.</summary>
@@ -60,7 +60,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
         if (DataManager.Instance.characterType == CharacterType.Lumi)
             target.Y += offset;
         if (target.X > inHand!.bulletSpawnPoint.Position.X && selectedGun.Fire(target))
-            OnShoot?.Invoke(selectedGun.gunType);
+            OnShoot.Listeners?.Invoke(selectedGun.gunType);
         else if (selectedGun is { BulletInGun: <= 0, BulletInStock: 0 })
             OnDryFire?.Invoke();
     }
@@ -70,7 +70,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     public void Release(Vector2 screenPoint)
     {
         if (selectedGun.IsChargeGun && selectedGun.Release(Camera.Main!.ScreenToWorld(screenPoint)))
-            OnShoot?.Invoke(selectedGun.gunType);
+            OnShoot.Listeners?.Invoke(selectedGun.gunType);
     }
 
     /// <summary>Adds picked-up ammunition to the saved stock, whether or not its gun is carried.</summary>
@@ -88,9 +88,9 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     protected override void OnCreate()
     {
         base.OnCreate();
-        GunSelectButton.OnSwitchGun += SwitchGun;
-        ResultController.endEvent += HandleEndGameEvent;
-        ResultController.continueEvent += HandleContinueEvent;
+        Listen(GunSelectButton.OnSwitchGun, SwitchGun);
+        Listen(ResultController.endEvent, HandleEndGameEvent);
+        Listen(ResultController.continueEvent, HandleContinueEvent);
     }
 
     protected override void OnFirstFrame()
@@ -103,11 +103,6 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     protected override void OnDestroy()
     {
         StopListeningToTrigger();
-        PlayerInput.OnLongPressEnd -= Release;
-        GunSelectButton.OnSwitchGun -= SwitchGun;
-        ResultController.endEvent -= HandleEndGameEvent;
-        ResultController.continueEvent -= HandleContinueEvent;
-        OnShoot -= PlayShootAnimation;
         base.OnDestroy();
     }
 
@@ -120,7 +115,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
             if (ListSelectedGun.GetListContent(slot) is { } type)
                 guns.Add(slots[slot] = BuildGun(type));
         }
-        OnShoot += PlayShootAnimation;
+        Listen(OnShoot, PlayShootAnimation);
         SwitchGun(0);
     }
 
@@ -141,7 +136,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     {
         while (TutorialConditions.ValidateUseBomb())
             yield return Wait.NextFrame;
-        PlayerInput.OnLongPressEnd += Release;
+        Listen(PlayerInput.OnLongPressEnd, Release);
     }
 
     private void SetGun(GunComponent gunComponent)
@@ -163,8 +158,8 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
 
     private void StopListeningToTrigger()
     {
-        PlayerInput.OnLongPress -= Shoot;
-        PlayerMovement.OnMoveToCompleted -= Shoot;
+        PlayerInput.OnLongPress.Remove(Shoot);
+        PlayerMovement.OnMoveToCompleted.Remove(Shoot);
     }
 
     private void PlayShootAnimation(GunType gunType) => charAnim.PlayAnimationAttack();

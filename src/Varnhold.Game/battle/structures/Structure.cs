@@ -63,18 +63,10 @@ public abstract class Structure : Component
 
     protected override void OnEnable()
     {
-        ResultController.endEvent += Pause;
-        GameController.pauseEvent += Pause;
-        ResultController.continueEvent += Resume;
-        GameController.resumeEvent += Resume;
-    }
-
-    protected override void OnDisable()
-    {
-        ResultController.endEvent -= Pause;
-        GameController.pauseEvent -= Pause;
-        ResultController.continueEvent -= Resume;
-        GameController.resumeEvent -= Resume;
+        Listen(ResultController.endEvent, Pause);
+        Listen(GameController.pauseEvent, Pause);
+        Listen(ResultController.continueEvent, Resume);
+        Listen(GameController.resumeEvent, Resume);
     }
 
     private void Pause() => isPaused = true;

@@ -39,7 +39,7 @@ public sealed class GunComponent : Component
         Gun.knockbackPower *= Gun.Modifier(CollectibleStat.KnockPower);
         Gun.fireRate *= Gun.Modifier(CollectibleStat.FireRate);
 
-        Gun.OnShoot += Shoot;
+        Gun.OnShoot.Add(Shoot);
         CreatePool();
         AddListeners();
         TakeInHand();
@@ -87,12 +87,6 @@ public sealed class GunComponent : Component
     {
         // Leaving the scene by any way must not cost the player the clip.
         Gun.EndGameHandler();
-        ResultController.endEvent -= HandBackClip;
-        GameController.pauseEvent -= HandBackClip;
-        DataManager.PreSaveEvent -= HandBackClip;
-        ResultController.continueEvent -= Gun.ResumeGameHandler;
-        GameController.resumeEvent -= Gun.ResumeGameHandler;
-        DataManager.ResumeEvent -= Gun.ResumeGameHandler;
     }
 
     private static Gun MakeKind(GunStats stats) =>
@@ -121,12 +115,12 @@ public sealed class GunComponent : Component
 
     private void AddListeners()
     {
-        ResultController.endEvent += HandBackClip;
-        GameController.pauseEvent += HandBackClip;
-        DataManager.PreSaveEvent += HandBackClip;
-        ResultController.continueEvent += Gun.ResumeGameHandler;
-        GameController.resumeEvent += Gun.ResumeGameHandler;
-        DataManager.ResumeEvent += Gun.ResumeGameHandler;
+        Listen(ResultController.endEvent, HandBackClip);
+        Listen(GameController.pauseEvent, HandBackClip);
+        Listen(DataManager.PreSaveEvent, HandBackClip);
+        Listen(ResultController.continueEvent, Gun.ResumeGameHandler);
+        Listen(GameController.resumeEvent, Gun.ResumeGameHandler);
+        Listen(DataManager.ResumeEvent, Gun.ResumeGameHandler);
     }
 
     private void TakeInHand()

@@ -24,7 +24,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Raised with true when the game goes to the background, and with false when it comes back.</summary>
-    public event Action<bool>? BackgroundChanged;
+    public Signal<Action<bool>> BackgroundChanged { get; } = new();
 
     public static GameApp Current => current ?? throw new InvalidOperationException("The game is not running.");
 
@@ -45,7 +45,7 @@ public sealed class GameApp : IDisposable
             if (field == value)
                 return;
             field = value;
-            Log.Guard(BackgroundChanged, value);
+            Log.Guard(BackgroundChanged.Listeners, value);
             Log.Guard(value ? DataManager.Instance.Pause : DataManager.Instance.Resume);
         }
     }

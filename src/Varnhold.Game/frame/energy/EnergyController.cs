@@ -6,9 +6,9 @@ public sealed class EnergyController : Service<EnergyController>
     private EnergyData energyData = null!;
     private Routine? recovery;
 
-    public static event Action? SetEnergyEvent;
-    public static event Action? SetTimerEvent;
-    public static event Action? SetInfinityEvent;
+    public static readonly Signal<Action> SetEnergyEvent = new();
+    public static readonly Signal<Action> SetTimerEvent = new();
+    public static readonly Signal<Action> SetInfinityEvent = new();
 
     public int maxEnergy { get; } = EnergySettings.File.Value.maxEnergy;
 
@@ -58,19 +58,19 @@ public sealed class EnergyController : Service<EnergyController>
     {
         energyData.isInfinity = true;
         StopRecover();
-        SetInfinityEvent?.Invoke();
+        SetInfinityEvent.Listeners?.Invoke();
     }
 
     public void SetEnergy(int value)
     {
         energyData.SetEnergy(value);
-        SetEnergyEvent?.Invoke();
+        SetEnergyEvent.Listeners?.Invoke();
     }
 
     public void SetTimer(int value)
     {
         energyData.remainTime = value;
-        SetTimerEvent?.Invoke();
+        SetTimerEvent.Listeners?.Invoke();
     }
 
     public void StartRecover()
@@ -96,17 +96,17 @@ public sealed class EnergyController : Service<EnergyController>
 
     protected override void OnStart()
     {
-        DataManager.PreSaveEvent += StopRecover;
-        DataManager.ResumeEvent += ResetData;
+        DataManager.PreSaveEvent.Add(StopRecover);
+        DataManager.ResumeEvent.Add(ResetData);
         DataPersistence.OnResetGame += ResetData;
         ResetData();
     }
 
     protected override void OnStop()
     {
-        SetEnergyEvent = null;
-        SetTimerEvent = null;
-        SetInfinityEvent = null;
+        SetEnergyEvent.Clear();
+        SetTimerEvent.Clear();
+        SetInfinityEvent.Clear();
     }
 
     private void CreditTimeAway()

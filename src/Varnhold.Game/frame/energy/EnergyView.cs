@@ -14,21 +14,14 @@ public sealed class EnergyView : Component
 
     protected override void OnEnable()
     {
-        EnergyController.SetEnergyEvent += ShowEnergy;
-        EnergyController.SetTimerEvent += ShowTimer;
-        EnergyController.SetInfinityEvent += InfinityHandler;
+        Listen(EnergyController.SetEnergyEvent, ShowEnergy);
+        Listen(EnergyController.SetTimerEvent, ShowTimer);
+        Listen(EnergyController.SetInfinityEvent, InfinityHandler);
 
         if (Energy.IsInfinity)
             InfinityHandler();
         else
             ShowEnergy();
-    }
-
-    protected override void OnDisable()
-    {
-        EnergyController.SetEnergyEvent -= ShowEnergy;
-        EnergyController.SetTimerEvent -= ShowTimer;
-        EnergyController.SetInfinityEvent -= InfinityHandler;
     }
 
     private void ShowEnergy()

@@ -9,10 +9,10 @@ public sealed partial class DataManager : Service<DataManager>
     private bool isAwaitingReset;
 
     /// <summary>The game is going to the background; the profile is saved once every listener has run.</summary>
-    public static event Action? PreSaveEvent;
+    public static readonly Signal<Action> PreSaveEvent = new();
 
     /// <summary>The game is back from the background.</summary>
-    public static event Action? ResumeEvent;
+    public static readonly Signal<Action> ResumeEvent = new();
 
     public Player Player { get; private set; } = null!;
 
@@ -84,7 +84,7 @@ public sealed partial class DataManager : Service<DataManager>
 
         SaveData();
         isPaused = true;
-        Log.Guard(PreSaveEvent, Object);
+        Log.Guard(PreSaveEvent.Listeners, Object);
         DataPersistence.Persist(pushToCloud: false);
     }
 
@@ -94,15 +94,15 @@ public sealed partial class DataManager : Service<DataManager>
             return;
 
         isPaused = false;
-        Log.Guard(ResumeEvent, Object);
+        Log.Guard(ResumeEvent.Listeners, Object);
     }
 
     protected override void OnStart()
     {
-        EnergyController.SetEnergyEvent += SaveData;
-        EnergyController.SetInfinityEvent += SaveData;
-        MoneyController.SetCoinEvent += SaveData;
-        MoneyController.SetDiamondEvent += SaveData;
+        EnergyController.SetEnergyEvent.Add(SaveData);
+        EnergyController.SetInfinityEvent.Add(SaveData);
+        MoneyController.SetCoinEvent.Add(SaveData);
+        MoneyController.SetDiamondEvent.Add(SaveData);
         DataPersistence.OnResetGame += LoadPlayer;
 
         if (ReadingFileManager.LoadPlayer() is { } saved)
@@ -115,8 +115,8 @@ public sealed partial class DataManager : Service<DataManager>
 
     protected override void OnStop()
     {
-        PreSaveEvent = null;
-        ResumeEvent = null;
+        PreSaveEvent.Clear();
+        ResumeEvent.Clear();
     }
 
     private void StartWithSavedProfile(Player saved)

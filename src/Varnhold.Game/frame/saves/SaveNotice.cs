@@ -98,7 +98,7 @@ public sealed class SaveNotice : BasePopup
                 Canvas = canvas,
             }
         );
-        ok.Clicked += notice.Dismiss;
+        ok.Clicked.Add(notice.Dismiss);
         return notice;
     }
 }

@@ -66,15 +66,9 @@ public class BasePriceButton : Component
     // Both currencies are heard, because the price may move from one to the other while the button is shown.
     protected override void OnEnable()
     {
-        MoneyController.SetCoinEvent += UpdatePriceColor;
-        MoneyController.SetDiamondEvent += UpdatePriceColor;
+        Listen(MoneyController.SetCoinEvent, UpdatePriceColor);
+        Listen(MoneyController.SetDiamondEvent, UpdatePriceColor);
         UpdatePriceColor();
-    }
-
-    protected override void OnDisable()
-    {
-        MoneyController.SetCoinEvent -= UpdatePriceColor;
-        MoneyController.SetDiamondEvent -= UpdatePriceColor;
     }
 
     protected void UpdatePriceColor()

@@ -7,11 +7,9 @@ public sealed class CoinView : Component
 
     protected override void OnEnable()
     {
-        MoneyController.SetCoinEvent += Refresh;
+        Listen(MoneyController.SetCoinEvent, Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => MoneyController.SetCoinEvent -= Refresh;
 
     private void Refresh() => coinText.Text = Utilities.CurrencyFormat(MoneyController.Instance.Coin);
 }

@@ -7,11 +7,9 @@ public sealed class DiamondView : Component
 
     protected override void OnEnable()
     {
-        MoneyController.SetDiamondEvent += Refresh;
+        Listen(MoneyController.SetDiamondEvent, Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => MoneyController.SetDiamondEvent -= Refresh;
 
     private void Refresh() => diamondText.Text = Utilities.CurrencyFormat(MoneyController.Instance.Diamond);
 }

@@ -10,8 +10,8 @@ public sealed class MoneyController : Service<MoneyController>
     /// <summary>By <see cref="MoneyType"/> value.</summary>
     private Money[] money = [];
 
-    public static event Action? SetCoinEvent;
-    public static event Action? SetDiamondEvent;
+    public static readonly Signal<Action> SetCoinEvent = new();
+    public static readonly Signal<Action> SetDiamondEvent = new();
 
     public float Coin => moneyData.coinData.coin;
 
@@ -42,8 +42,8 @@ public sealed class MoneyController : Service<MoneyController>
         moneyData = DataManager.Instance.Player.GetMoneyData();
         money =
         [
-            new Money(MoneyType.Coin, moneyData.coinData, () => SetCoinEvent?.Invoke()),
-            new Money(MoneyType.Diamond, moneyData.diamondData, () => SetDiamondEvent?.Invoke()),
+            new Money(MoneyType.Coin, moneyData.coinData, () => SetCoinEvent.Listeners?.Invoke()),
+            new Money(MoneyType.Diamond, moneyData.diamondData, () => SetDiamondEvent.Listeners?.Invoke()),
         ];
     }
 
@@ -55,8 +55,8 @@ public sealed class MoneyController : Service<MoneyController>
 
     protected override void OnStop()
     {
-        SetCoinEvent = null;
-        SetDiamondEvent = null;
+        SetCoinEvent.Clear();
+        SetDiamondEvent.Clear();
     }
 
     /// <summary>A balance with the changes that the money log has not been told of.</summary>

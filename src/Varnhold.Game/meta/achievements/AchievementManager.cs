@@ -5,7 +5,7 @@ namespace Varnhold.Meta;
 /// <summary>Adds the changes of the stat counters to the achievements that watch them, and announces each unlock once.</summary>
 public sealed class AchievementManager : Service<AchievementManager>
 {
-    public static event Action<Achievement>? OnAchievementCompleted;
+    public static readonly Signal<Action<Achievement>> OnAchievementCompleted = new();
 
     public IReadOnlyList<AchievementScriptableObject> scriptableAchievements => AchievementTable.All;
 
@@ -53,7 +53,7 @@ public sealed class AchievementManager : Service<AchievementManager>
         LogManager.OnLogChanged += OnLogChangedHandler;
     }
 
-    protected override void OnStop() => OnAchievementCompleted = null;
+    protected override void OnStop() => OnAchievementCompleted.Clear();
 
     private static void Advance(Achievement achievement, float change)
     {
@@ -62,6 +62,6 @@ public sealed class AchievementManager : Service<AchievementManager>
             return;
 
         Log.Debug($"Achievement {achievement.id} unlocked");
-        OnAchievementCompleted?.Invoke(achievement);
+        OnAchievementCompleted.Listeners?.Invoke(achievement);
     }
 }

@@ -15,7 +15,7 @@ internal static class AlbumLayout
     public static void Build()
     {
         var frame = SceneFrame.Create("Album", "MENU_ACHIEVEMENTS");
-        frame.Back.Clicked += frame.Canvas.Object.Add(new AchievementSceneController()).OnClickBack;
+        frame.Back.Clicked.Add(frame.Canvas.Object.Add(new AchievementSceneController()).OnClickBack);
         AddTally(frame.Tray);
 
         var page = frame.Body.AddBox("Page").Sized(1256, 616).At(0, -2);

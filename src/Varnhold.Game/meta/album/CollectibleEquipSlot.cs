@@ -35,13 +35,11 @@ public sealed class CollectibleEquipSlot : UiElement
         slotImage.Color = image.Enabled ? Theme.Gold : Color.White;
     }
 
-    public void AddOnClickListener(Action<int> handler) => button.Clicked += () => handler(Index);
+    public void AddOnClickListener(Action<int> handler) => button.Clicked.Add(() => handler(Index));
 
     protected override void OnCreate()
     {
-        manager.onSetCollectible += SetCollectibleHandler;
+        Listen(manager.onSetCollectible, SetCollectibleHandler);
         UpdateUI(CollectibleId);
     }
-
-    protected override void OnDestroy() => manager.onSetCollectible -= SetCollectibleHandler;
 }

@@ -75,7 +75,7 @@ public sealed class CollectibleInfoPanel : UiElement
 
     public void ToggleEquipInteractable(bool isOn) => equipButton.Interactable = isOn;
 
-    public void AddEquipListener(Action handler) => equipButton.Clicked += handler;
+    public void AddEquipListener(Action handler) => equipButton.Clicked.Add(handler);
 
-    public void AddRemoveListener(Action handler) => removeButton.Clicked += handler;
+    public void AddRemoveListener(Action handler) => removeButton.Clicked.Add(handler);
 }

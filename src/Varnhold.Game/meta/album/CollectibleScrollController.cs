@@ -6,10 +6,10 @@ namespace CollectibleUI;
 public sealed class CollectibleScrollController : BaseController<CollectibleScrollModel>
 {
     /// <summary>A sticker cell has been made.</summary>
-    public event Action<CollectibleCell>? onAddListener;
+    public Signal<Action<CollectibleCell>> onAddListener { get; } = new();
 
     /// <summary>A sticker was asked for whose row is scrolled out of view.</summary>
-    public event Action<CollectibleModel>? onToggleInvisibleCollectible;
+    public Signal<Action<CollectibleModel>> onToggleInvisibleCollectible { get; } = new();
 
     public IReadOnlyList<CollectibleScrollModel> collectibleScrollModel => CellData;
 
@@ -34,7 +34,7 @@ public sealed class CollectibleScrollController : BaseController<CollectibleScro
             return;
         var stickers = collectibleScrollModel.SelectMany(row => row.collectibles);
         if (stickers.FirstOrDefault(model => model.collectible.ID == id) is { } outOfView)
-            onToggleInvisibleCollectible?.Invoke(outOfView);
+            onToggleInvisibleCollectible.Listeners?.Invoke(outOfView);
     }
 
     public bool ToggleFirstUnlockedCell() => ToggleFirst(model => model.state == CollectibleModel.State.Unlocked);
@@ -42,7 +42,7 @@ public sealed class CollectibleScrollController : BaseController<CollectibleScro
     protected override void InitCell(BaseCell<CollectibleScrollModel> cell)
     {
         foreach (var sticker in ((CollectibleScrollCell)cell).collectibles)
-            onAddListener?.Invoke(sticker);
+            onAddListener.Listeners?.Invoke(sticker);
     }
 
     private bool ToggleFirst(Func<CollectibleModel, bool> matches)

@@ -68,9 +68,8 @@ public sealed class CollectibleUnlockedPopup : Component
         title.SetTerm(CollectibleTerms.Name(achievement.ID));
     }
 
-    protected override void OnCreate() => AchievementManager.OnAchievementCompleted += AchievementCompletedHandler;
-
-    protected override void OnDestroy() => AchievementManager.OnAchievementCompleted -= AchievementCompletedHandler;
+    protected override void OnCreate() =>
+        Listen(AchievementManager.OnAchievementCompleted, AchievementCompletedHandler);
 
     /// <summary>
     /// A popup has the screen to itself: its backdrop stops the pointer everywhere. So does a story's own award.

@@ -35,8 +35,8 @@ public sealed class CollectiblesController : Component
             cell.PopulateData(model);
             AddListenerToCollectibleCell(cell);
         }
-        scrollController.onAddListener += AddListenerToCollectibleCell;
-        scrollController.onToggleInvisibleCollectible += ToggleInvisibleCollectibleHandler;
+        Listen(scrollController.onAddListener, AddListenerToCollectibleCell);
+        Listen(scrollController.onToggleInvisibleCollectible, ToggleInvisibleCollectibleHandler);
         foreach (var slot in slots)
             slot.AddOnClickListener(ClickSlotHandler);
         infoPanel.AddEquipListener(EquipHandler);
@@ -58,13 +58,11 @@ public sealed class CollectiblesController : Component
 
     protected override void OnDestroy()
     {
-        scrollController.onAddListener -= AddListenerToCollectibleCell;
-        scrollController.onToggleInvisibleCollectible -= ToggleInvisibleCollectibleHandler;
         selectingModel = null;
     }
 
     private void AddListenerToCollectibleCell(CollectibleCell cell) =>
-        cell.toggle.Changed += isOn => ToggleHandler(isOn, cell);
+        cell.toggle.Changed.Add(isOn => ToggleHandler(isOn, cell));
 
     private void ToggleHandler(bool isOn, CollectibleCell cell)
     {

@@ -6,7 +6,7 @@ public sealed class CollectibleManager : Service<CollectibleManager>
     private Collectible?[] equipped = [];
 
     /// <summary>The slot that has changed.</summary>
-    public event Action<int>? onSetCollectible;
+    public Signal<Action<int>> onSetCollectible { get; } = new();
 
     /// <summary>Every badge and sticker, in the order in which they are shown.</summary>
     public IReadOnlyList<Collectible> collectibles => CollectibleTable.All;
@@ -74,7 +74,7 @@ public sealed class CollectibleManager : Service<CollectibleManager>
 
         DataManager.Instance.PlayerPrefsData.selectedCollectibles[slot] = collectible?.ID;
         equipped[slot] = collectible;
-        onSetCollectible?.Invoke(slot);
+        onSetCollectible.Listeners?.Invoke(slot);
         return true;
     }
 }

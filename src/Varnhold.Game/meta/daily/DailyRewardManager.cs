@@ -5,7 +5,7 @@ public sealed class DailyRewardManager : Service<DailyRewardManager>
 {
     private const int Picks = 20;
 
-    public static event Action? newDayEvent;
+    public static readonly Signal<Action> newDayEvent = new();
 
     public IReadOnlyList<DailyRewardData> rewardsData => DailyRewardData.File.Value;
 
@@ -49,14 +49,13 @@ public sealed class DailyRewardManager : Service<DailyRewardManager>
 
     protected override void OnStart()
     {
-        TimerManager.newDayEvent += () => newDayEvent?.Invoke();
-        DailyRewardView.openEvent += OpenPopupHandler;
+        TimerManager.newDayEvent.Add(() => newDayEvent.Listeners?.Invoke());
+        Listen(DailyRewardView.openEvent, OpenPopupHandler);
     }
 
     protected override void OnStop()
     {
-        DailyRewardView.openEvent -= OpenPopupHandler;
-        newDayEvent = null;
+        newDayEvent.Clear();
     }
 
     private bool IsLatestReceipt(int dayIndex) =>

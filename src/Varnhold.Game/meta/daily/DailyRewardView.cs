@@ -8,7 +8,7 @@ public delegate void OpenDailyRewardEvent(bool received, int dayIndex, Action<bo
 /// <summary>The popup of the week's seven rewards. It opens by itself when one is due.</summary>
 public sealed class DailyRewardView : BasePopup
 {
-    public static event OpenDailyRewardEvent? openEvent;
+    public static readonly Signal<OpenDailyRewardEvent> openEvent = new();
 
     /// <summary>By day index.</summary>
     public required IReadOnlyList<DailyRewardGift> gifts { get; init; }
@@ -62,8 +62,6 @@ public sealed class DailyRewardView : BasePopup
 
     protected override void OnFirstFrame() => StartRoutine(OpenWhenFreeIE());
 
-    protected override void OnDestroy() => DailyRewardManager.newDayEvent -= AutoOpenPopup;
-
     private static int KindOf(DailyRewardLogData record) =>
         (RewardType)record.type switch
         {
@@ -82,7 +80,7 @@ public sealed class DailyRewardView : BasePopup
     private IEnumerator<Wait> OpenWhenFreeIE()
     {
         yield return Wait.Until(MayOpenByItself);
-        DailyRewardManager.newDayEvent += AutoOpenPopup;
+        Listen(DailyRewardManager.newDayEvent, AutoOpenPopup);
         AutoOpenPopup();
     }
 
@@ -95,7 +93,7 @@ public sealed class DailyRewardView : BasePopup
             {
                 // The menu may have been left, or an earlier answer may have opened the popup.
                 if (!IsDestroyed && !IsOpen && (opensWhenReceived || !received))
-                    openEvent?.Invoke(received, dayIndex, ShowData);
+                    openEvent.Listeners?.Invoke(received, dayIndex, ShowData);
             }
         );
     }

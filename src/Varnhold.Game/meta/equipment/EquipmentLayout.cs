@@ -31,7 +31,7 @@ internal static class EquipmentLayout
         root.Add(gunsShop);
         root.Add(itemsShop);
         root.Add(structuresShop);
-        frame.Back.Clicked += root.Add(new EquipmentShopController { tabs = tabs }).OnClickBack;
+        frame.Back.Clicked.Add(root.Add(new EquipmentShopController { tabs = tabs }).OnClickBack);
         AdEquipmentLayout.Build(popups);
     }
 
@@ -42,14 +42,14 @@ internal static class EquipmentLayout
         toggle.Box.AnchoredPosition = new(x, -82);
         var picture = toggle.Object.FindChild("Icon")!.Get<Image>().Sized(54, 44);
         var tab = toggle.Object.Add(new TabButton { toggle = toggle, icon = picture });
-        toggle.Changed += _ => tab.OnToggle();
+        toggle.Changed.Add(_ => tab.OnToggle());
         return tab;
     }
 
     private static TabPage AddPage(UiBox body, string name, TabButton tab)
     {
         var page = TabPage.Create(body, name);
-        tab.toggle.Changed += page.Root.Object.SetActive;
+        tab.toggle.Changed.Add(page.Root.Object.SetActive);
         return page;
     }
 }

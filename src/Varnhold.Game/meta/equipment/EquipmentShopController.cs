@@ -42,16 +42,9 @@ public sealed class EquipmentShopController() : ShopScreen(SceneIndex.EquipmentS
     {
         var first = tabs.ElementAtOrDefault(PlayerPrefsManager.EQUIPMENT_SHOP_TAB_INDEX) ?? tabs[GunsTab];
         first.ToggleButton(true);
-        AdEquipment.OnActivateAds += ActivateAdHandler;
-        AdEquipment.OnDeactivateAd += DeactivateAdHandler;
-        AdEquipment.OnResetAd += ResetAdHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        AdEquipment.OnActivateAds -= ActivateAdHandler;
-        AdEquipment.OnDeactivateAd -= DeactivateAdHandler;
-        AdEquipment.OnResetAd -= ResetAdHandler;
+        Listen(AdEquipment.OnActivateAds, ActivateAdHandler);
+        Listen(AdEquipment.OnDeactivateAd, DeactivateAdHandler);
+        Listen(AdEquipment.OnResetAd, ResetAdHandler);
     }
 
     private TabButton? TabOf(AdEquipType ad) =>

@@ -7,7 +7,7 @@ public sealed class GiftItemInfo(TrackID trackID, SoundID soundID) : Component
     private const float RestSeconds = 0.2f;
 
     /// <summary>An entry has come up.</summary>
-    public static event Action? FinishVFX;
+    public static readonly Signal<Action> FinishVFX = new();
 
     public required SkeletonGraphic skeletonGraphic { get; init; }
 
@@ -29,6 +29,6 @@ public sealed class GiftItemInfo(TrackID trackID, SoundID soundID) : Component
         skeletonGraphic.Object.SetActive(false);
         card.Object.SetActive(true);
         yield return Wait.RealSeconds(RestSeconds);
-        FinishVFX?.Invoke();
+        FinishVFX.Listeners?.Invoke();
     }
 }

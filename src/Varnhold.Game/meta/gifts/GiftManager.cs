@@ -9,11 +9,11 @@ public sealed class GiftManager : Component
     private Routine? waiting;
     private bool hasGift;
 
-    public static event Action? OnGiftFinishedEvent;
+    public static readonly Signal<Action> OnGiftFinishedEvent = new();
 
     public required GiftUIHandler uiHandler { get; init; }
 
-    public static void FinishGift() => OnGiftFinishedEvent?.Invoke();
+    public static void FinishGift() => OnGiftFinishedEvent.Listeners?.Invoke();
 
     public void Reward()
     {
@@ -31,14 +31,8 @@ public sealed class GiftManager : Component
 
     protected override void OnCreate()
     {
-        ResultController.OnOpenGiftBoxEvent += Reward;
-        Observer.OnListModified += ResetRoutine;
-    }
-
-    protected override void OnDestroy()
-    {
-        ResultController.OnOpenGiftBoxEvent -= Reward;
-        Observer.OnListModified -= ResetRoutine;
+        Listen(ResultController.OnOpenGiftBoxEvent, Reward);
+        Listen(Observer.OnListModified, ResetRoutine);
     }
 
     private static float FetchWaitTime() => Observer.Instance.CheckCoinOnScene() ? longWait : shortWait;

@@ -34,8 +34,8 @@ public static class GiftPanelLayout
                     .Hidden(),
             }
         );
-        panel.continueBtn.Clicked += panel.DisableGiftPanel;
-        panel.continueBtn.Clicked += onContinue;
+        panel.continueBtn.Clicked.Add(panel.DisableGiftPanel);
+        panel.continueBtn.Clicked.Add(onContinue);
         return panel;
     }
 

@@ -36,9 +36,7 @@ public sealed class GiftUIHandler : Component
         giftList.Clear();
     }
 
-    protected override void OnCreate() => GiftItemInfo.FinishVFX += PopNextItemOnList;
-
-    protected override void OnDestroy() => GiftItemInfo.FinishVFX -= PopNextItemOnList;
+    protected override void OnCreate() => Listen(GiftItemInfo.FinishVFX, PopNextItemOnList);
 
     private void PopNextItemOnList()
     {

@@ -68,8 +68,6 @@ public sealed class InventoryController : Service<InventoryController>
     {
         ResetData();
         DataPersistence.OnResetGame += ResetData;
-        ResultController.winEvent += UnlockOnWin;
+        Listen(ResultController.winEvent, UnlockOnWin);
     }
-
-    protected override void OnStop() => ResultController.winEvent -= UnlockOnWin;
 }

@@ -120,9 +120,7 @@ public sealed class LevelButton : Component
         Celebrate(circle, SoundID.COLLECT_DAILY);
     }
 
-    protected override void OnCreate() => LevelsController.switchMapEvent += SwitchMapHandler;
-
-    protected override void OnDestroy() => LevelsController.switchMapEvent -= SwitchMapHandler;
+    protected override void OnCreate() => Listen(LevelsController.switchMapEvent, SwitchMapHandler);
 
     private static Sprite? PrizeOf(LevelData level) =>
         level.unlockStructures is [var structure, ..] ? StructureData.Of(structure).icon

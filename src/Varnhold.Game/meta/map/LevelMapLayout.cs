@@ -44,8 +44,8 @@ internal static class LevelMapLayout
             }
         );
         board.Card.AddLabel("Hint", TextStyle.Small, "MENU_ENEMIES").Sized(140, 26).At(Anchor.Left, 86, -16);
-        board.Back.Clicked += () => map.OnClickSwitchMap(nextMap: false);
-        board.Next.Clicked += () => map.OnClickSwitchMap(nextMap: true);
+        board.Back.Clicked.Add(() => map.OnClickSwitchMap(nextMap: false));
+        board.Next.Clicked.Add(() => map.OnClickSwitchMap(nextMap: true));
         return map;
     }
 
@@ -83,7 +83,7 @@ internal static class LevelMapLayout
                 animDuration = 0.45f,
             }
         );
-        circle.Clicked += button.OnClick;
+        circle.Clicked.Add(button.OnClick);
         return button;
     }
 

@@ -7,7 +7,7 @@ public sealed class LevelsController : Component
     private int lastUnlockedMapId;
 
     /// <summary>Another map is shown; carries its id.</summary>
-    public static event MapEvent? switchMapEvent;
+    public static readonly Signal<MapEvent> switchMapEvent = new();
 
     public required Image stage { get; init; }
 
@@ -54,7 +54,7 @@ public sealed class LevelsController : Component
     public void SwitchMap(int mapId)
     {
         mapData = Data.GetMapData(mapId);
-        switchMapEvent?.Invoke(mapData.id);
+        switchMapEvent.Listeners?.Invoke(mapData.id);
         UpdateUIOnSwitchMap();
     }
 

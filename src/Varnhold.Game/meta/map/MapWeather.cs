@@ -64,9 +64,7 @@ public sealed class MapWeather : Component
         return root.Object.Add(new MapWeather { drifts = [.. drifts] });
     }
 
-    protected override void OnCreate() => LevelsController.switchMapEvent += Show;
-
-    protected override void OnDestroy() => LevelsController.switchMapEvent -= Show;
+    protected override void OnCreate() => Listen(LevelsController.switchMapEvent, Show);
 
     private void Show(int mapId)
     {

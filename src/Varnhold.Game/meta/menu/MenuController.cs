@@ -6,7 +6,7 @@ public sealed class MenuController : Component
     private const float MusicFadeSeconds = 1;
 
     /// <summary>The start button was pressed without the energy for a play.</summary>
-    public static event Action? outOfEnergyEvent;
+    public static readonly Signal<Action> outOfEnergyEvent = new();
 
     public int requiredEnergy { get; } = MenuSettings.File.Value.requiredEnergy;
 
@@ -25,7 +25,7 @@ public sealed class MenuController : Component
         var isFree = IsPlayFree;
         if (!isFree && !EnergyController.Instance.CheckEnoughEnergy(requiredEnergy))
         {
-            outOfEnergyEvent?.Invoke();
+            outOfEnergyEvent.Listeners?.Invoke();
             return;
         }
 
@@ -70,11 +70,9 @@ public sealed class MenuController : Component
 
     protected override void OnCreate()
     {
-        OutOfEnergyPopup.replayEvent += AddEnergy;
+        Listen(OutOfEnergyPopup.replayEvent, AddEnergy);
         AudioManager.Instance.KeepMainTheme();
     }
-
-    protected override void OnDestroy() => OutOfEnergyPopup.replayEvent -= AddEnergy;
 
     private void Load(SceneIndex scene) => StartRoutine(SwitchSceneManager.LoadScene(scene));
 }

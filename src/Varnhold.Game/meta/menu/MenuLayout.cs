@@ -31,8 +31,8 @@ internal static class MenuLayout
         SurvivalMapLayout.Build(screen, popups, survivalMap, normalMap);
         OutOfEnergyLayout.Build(popups);
         ProfileSyncLayout.BuildStartUpChoice();
-        statusBar.spinIcon.Clicked += LuckyWheelLayout.Build(popups).EnableLuckySpin;
-        statusBar.dailyRewardIcon.Clicked += DailyRewardLayout.Build(popups).OnClickOpenPopup;
+        statusBar.spinIcon.Clicked.Add(LuckyWheelLayout.Build(popups).EnableLuckySpin);
+        statusBar.dailyRewardIcon.Clicked.Add(DailyRewardLayout.Build(popups).OnClickOpenPopup);
         screen.With(new AdController());
         MenuTutorialLayout.Build(screen, map, normalMap.View);
     }
@@ -63,15 +63,15 @@ internal static class MenuLayout
         var equipment = side.AddDoor("Equipment", Icons.Anvil, "MENU_EQUIPMENT").Dock(Anchor.Bottom, -112, 8);
         var badges = side.AddDoor("Achievements", Icons.Trophy, "MENU_ACHIEVEMENTS").Dock(Anchor.Bottom, 0, 8);
         var shop = side.AddDoor("Shop", Icons.Shop, "MENU_SHOP").Dock(Anchor.Bottom, 112, 8);
-        equipment.Clicked += menu.OnClickEquipment;
-        badges.Clicked += menu.OnClickAchievemnt;
-        shop.Clicked += () => menu.OnClickIAPShop(CoinTab);
+        equipment.Clicked.Add(menu.OnClickEquipment);
+        badges.Clicked.Add(menu.OnClickAchievemnt);
+        shop.Clicked.Add(() => menu.OnClickIAPShop(CoinTab));
 
         var dots = side.Object.Add(
             new NotiDotHandler { EquipmentBtn = AsShopButton(equipment), BadgeBtn = AsShopButton(badges) }
         );
-        equipment.Clicked += dots.TurnOffEquipNoti;
-        badges.Clicked += dots.TurnOffBadgeNoti;
+        equipment.Clicked.Add(dots.TurnOffEquipNoti);
+        badges.Clicked.Add(dots.TurnOffBadgeNoti);
     }
 
     private static ShopButton AsShopButton(Button door) =>

@@ -27,10 +27,8 @@ public sealed class NotiDotHandler : Component
     {
         EquipmentBtn.SetMode(PlayerPrefsManager.EquipShopNoti);
         BadgeBtn.SetMode(PlayerPrefsManager.BadgeShopNoti);
-        AchievementManager.OnAchievementCompleted += MarkNewCollectible;
+        Listen(AchievementManager.OnAchievementCompleted, MarkNewCollectible);
     }
-
-    protected override void OnDestroy() => AchievementManager.OnAchievementCompleted -= MarkNewCollectible;
 
     /// <summary>Rewards and the play streak earn stickers while the menu is open.</summary>
     private void MarkNewCollectible(Achievement achievement)

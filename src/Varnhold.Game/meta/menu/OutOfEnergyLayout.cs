@@ -24,7 +24,7 @@ public static class OutOfEnergyLayout
                 diamondButton = pay,
             }
         );
-        pay.button.Clicked += popup.OnDiamond;
+        pay.button.Clicked.Add(popup.OnDiamond);
         window.AddCloseButton(popup.OnClose);
         return popup;
     }

@@ -4,7 +4,7 @@ namespace Varnhold.Meta;
 public sealed class OutOfEnergyPopup : AdPopup
 {
     /// <summary>The offer was taken and paid for.</summary>
-    public static event Action? replayEvent;
+    public static readonly Signal<Action> replayEvent = new();
 
     public override string placement => AdPlacements.PlayGame;
 
@@ -23,7 +23,7 @@ public sealed class OutOfEnergyPopup : AdPopup
     public void AdsSuccessHandler()
     {
         ClosePopup();
-        replayEvent?.Invoke();
+        replayEvent.Listeners?.Invoke();
     }
 
     public void OnDiamond()
@@ -32,7 +32,7 @@ public sealed class OutOfEnergyPopup : AdPopup
             return;
 
         ClosePopup();
-        replayEvent?.Invoke();
+        replayEvent.Listeners?.Invoke();
     }
 
     public void OnClose()
@@ -43,15 +43,8 @@ public sealed class OutOfEnergyPopup : AdPopup
 
     protected override void OnEnable()
     {
-        AdRewardHandler.OnAdFinished_PlayGame += AdsSuccessHandler;
-        GameController.OnOutOfEnergyEvent += OutOfEnergyHandler;
-        MenuController.outOfEnergyEvent += OpenPopup;
-    }
-
-    protected override void OnDisable()
-    {
-        AdRewardHandler.OnAdFinished_PlayGame -= AdsSuccessHandler;
-        GameController.OnOutOfEnergyEvent -= OutOfEnergyHandler;
-        MenuController.outOfEnergyEvent -= OpenPopup;
+        Listen(AdRewardHandler.OnAdFinished_PlayGame, AdsSuccessHandler);
+        Listen(GameController.OnOutOfEnergyEvent, OutOfEnergyHandler);
+        Listen(MenuController.outOfEnergyEvent, OpenPopup);
     }
 }

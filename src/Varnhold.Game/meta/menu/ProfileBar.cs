@@ -4,7 +4,7 @@ namespace Varnhold.Meta;
 public sealed class ProfileBar : Component
 {
     /// <summary>The bar's own button has switched the character.</summary>
-    public static event Action? OnSetCharacter;
+    public static readonly Signal<Action> OnSetCharacter = new();
 
     public required SwitchCharacterButton figures { get; init; }
 
@@ -27,7 +27,7 @@ public sealed class ProfileBar : Component
     {
         DataManager.Instance.SwitchCharacterType();
         SetCharacterUI();
-        OnSetCharacter?.Invoke();
+        OnSetCharacter.Listeners?.Invoke();
     }
 
     protected override void OnCreate() => SetCharacterUI();

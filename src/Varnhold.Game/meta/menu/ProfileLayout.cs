@@ -34,7 +34,7 @@ internal static class ProfileLayout
             }
         );
         plate.AddRoundButton("SwitchCharacter", "ui/menu/swap", bar.OnClickSwitchCharacter).At(Anchor.Right, -12, -1);
-        stand.AsButton(figures.OnClickSwitchCharacter).Clicked += bar.SetCharacterUI;
+        stand.AsButton(figures.OnClickSwitchCharacter).Clicked.Add(bar.SetCharacterUI);
         return bar;
     }
 

@@ -36,14 +36,8 @@ public sealed class SettingBar : Component
 
     protected override void OnCreate()
     {
-        LuckyWheelManager.SetTimerEvent += SetSpinTimer;
-        LuckyWheelManager.SpinNotiEvent += SpinNoti;
-    }
-
-    protected override void OnDestroy()
-    {
-        LuckyWheelManager.SetTimerEvent -= SetSpinTimer;
-        LuckyWheelManager.SpinNotiEvent -= SpinNoti;
+        Listen(LuckyWheelManager.SetTimerEvent, SetSpinTimer);
+        Listen(LuckyWheelManager.SpinNotiEvent, SpinNoti);
     }
 
     protected override void OnFirstFrame() => StartRoutine(PollIE());

@@ -30,9 +30,9 @@ public static class PremiumShopLayout
                     tabs = [.. offers.Select(offer => offer.Object.Get<UiBox>())],
                 }
             );
-        frame.Back.Clicked += shop.OnClickBack;
+        frame.Back.Clicked.Add(shop.OnClickBack);
         foreach (var offer in offers)
-            offer.Watch.Clicked += () => shop.ShowAd(offer.Placement);
+            offer.Watch.Clicked.Add(() => shop.ShowAd(offer.Placement));
         RewardPopupLayout.Build(frame.Canvas, "ShopReward", popup => new ShopRewardPopup { Window = popup });
     }
 

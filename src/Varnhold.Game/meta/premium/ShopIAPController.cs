@@ -31,25 +31,15 @@ public sealed class ShopIAPController() : ShopScreen(SceneIndex.ShopScene)
 
     protected override void OnEnable()
     {
-        AdManager.Instance.OnRewardedVideoFinished += AdFinishedHandler;
-        AdManager.Instance.OnAdRemainReceived += TriggerAdButton;
-        EnergyController.SetEnergyEvent += TriggerAdButton;
-        AdRewardHandler.OnAdFinished_Gold += AdRewardHandler_OnAdFinished_Gold;
-        AdRewardHandler.OnAdFinished_Diamond += AdRewardHandler_OnAdFinished_Diamond;
-        AdRewardHandler.OnAdFinished_Energy += AdRewardHandler_OnAdFinished_Energy;
+        Listen(AdManager.Instance.OnRewardedVideoFinished, AdFinishedHandler);
+        Listen(AdManager.Instance.OnAdRemainReceived, TriggerAdButton);
+        Listen(EnergyController.SetEnergyEvent, TriggerAdButton);
+        Listen(AdRewardHandler.OnAdFinished_Gold, AdRewardHandler_OnAdFinished_Gold);
+        Listen(AdRewardHandler.OnAdFinished_Diamond, AdRewardHandler_OnAdFinished_Diamond);
+        Listen(AdRewardHandler.OnAdFinished_Energy, AdRewardHandler_OnAdFinished_Energy);
     }
 
     protected override void OnFirstFrame() => StartRoutine(OpenIE());
-
-    protected override void OnDisable()
-    {
-        AdManager.Instance.OnRewardedVideoFinished -= AdFinishedHandler;
-        AdManager.Instance.OnAdRemainReceived -= TriggerAdButton;
-        EnergyController.SetEnergyEvent -= TriggerAdButton;
-        AdRewardHandler.OnAdFinished_Gold -= AdRewardHandler_OnAdFinished_Gold;
-        AdRewardHandler.OnAdFinished_Diamond -= AdRewardHandler_OnAdFinished_Diamond;
-        AdRewardHandler.OnAdFinished_Energy -= AdRewardHandler_OnAdFinished_Energy;
-    }
 
     private static void AdRewardHandler_OnAdFinished_Gold() =>
         MoneyController.Instance.UpdateMoney(MoneyType.Coin, GoldReward);

@@ -12,7 +12,5 @@ public sealed class ShopRewardPopup : RewardPopup
         AudioManager.Instance.Play(TrackID.GENERAL, SoundID.COLLECT_SPECIAL);
     }
 
-    protected override void OnCreate() => AdManager.Instance.OnRewardedVideoFinished += RewardHandler;
-
-    protected override void OnDestroy() => AdManager.Instance.OnRewardedVideoFinished -= RewardHandler;
+    protected override void OnCreate() => Listen(AdManager.Instance.OnRewardedVideoFinished, RewardHandler);
 }

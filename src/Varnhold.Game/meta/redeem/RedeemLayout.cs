@@ -37,9 +37,9 @@ public static class RedeemLayout
             .Sized(270, 76)
             .Dock(Anchor.Bottom, 0, 12);
         window.AddCloseButton(redeem.ClosePopup);
-        redeem.sendButton.Clicked += redeem.SendRedeemCode;
+        redeem.sendButton.Clicked.Add(redeem.SendRedeemCode);
         redeem.inputField.Submitted += redeem.SendRedeemCode;
-        redeemButton.Clicked += redeem.OpenRedeemPopup;
+        redeemButton.Clicked.Add(redeem.OpenRedeemPopup);
         return redeem;
     }
 }

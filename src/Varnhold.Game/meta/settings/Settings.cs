@@ -96,23 +96,21 @@ public sealed class Settings : Component
     protected override void OnCreate()
     {
         foreach (var choice in languages)
-            choice.button.Clicked += () => SetLanguageHandler(choice);
+            choice.button.Clicked.Add(() => SetLanguageHandler(choice));
         Bind(sfx, PlayerPrefsManager.SOUND_SFX, ToggleSfx);
         Bind(bgm, PlayerPrefsManager.SOUND_BGM, ToggleBgm);
         Bind(noti, PushNotificationController.Instance.IsWanted, ToggleNotification);
         OnToggleSound();
         InitFBState();
         InitLanguage();
-        ProfileSync.OnFBStateChanged += InitFBState;
+        Listen(ProfileSync.OnFBStateChanged, InitFBState);
     }
-
-    protected override void OnDestroy() => ProfileSync.OnFBStateChanged -= InitFBState;
 
     private static void Bind(Switch pair, bool isOn, Action<bool> handler)
     {
         (isOn ? pair.On : pair.Off).IsOn = true;
-        pair.On.Changed += handler;
-        pair.Off.Changed += handler;
+        pair.On.Changed.Add(handler);
+        pair.Off.Changed.Add(handler);
     }
 
     /// <summary>One press changes both sides of a switch; only the side that goes off sounds.</summary>

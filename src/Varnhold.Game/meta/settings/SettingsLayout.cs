@@ -8,14 +8,14 @@ internal static class SettingsLayout
         var frame = SceneFrame.Create("SettingsPage", "SETTINGS_TITLE");
         var page = frame.Body.AddBox("Options").Sized(1232, 600).At(0, -4).With(new Entrance { StartScale = 0.96f });
         var settings = frame.Canvas.Object.Add(AddChoices(page));
-        frame.Back.Clicked += settings.OnClickBackToMenu;
+        frame.Back.Clicked.Add(settings.OnClickBackToMenu);
         AddExtras(frame, page);
         AddLinks(page, settings);
 
         var accounts = ProfileSyncLayout.BuildAccountLinks();
-        settings.linkButton.Clicked += accounts.OpenLoginPanel;
-        settings.linkedButton.Clicked += accounts.OnLogOut;
-        settings.linkedButton.Clicked += settings.InitFBState;
+        settings.linkButton.Clicked.Add(accounts.OpenLoginPanel);
+        settings.linkedButton.Clicked.Add(accounts.OnLogOut);
+        settings.linkedButton.Clicked.Add(settings.InitFBState);
     }
 
     private static Settings AddChoices(UiBox page)
@@ -97,12 +97,12 @@ internal static class SettingsLayout
         var showCredits = AddExtra("Credits", "SETTINGS_CREDITS", ButtonColor.Teal, "ui/album/scroll");
 
         var credits = CreditsLayout.Build(frame.Body, page);
-        showCredits.Clicked += () =>
+        showCredits.Clicked.Add(() =>
         {
             page.Hidden();
             credits.Object.SetActive(true);
-        };
-        gallery.Clicked += GalleryLayout.Build(frame.Canvas.Object).Open;
+        });
+        gallery.Clicked.Add(GalleryLayout.Build(frame.Canvas.Object).Open);
         RedeemLayout.Build(Canvas.Create("SettingsPopups", CanvasOrder.Popups), redeem);
 
         Button AddExtra(string name, string term, ButtonColor color, string icon)

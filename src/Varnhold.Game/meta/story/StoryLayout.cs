@@ -47,8 +47,8 @@ public static class StoryLayout
                 inactiveAvatarColor = Color.Hex(0xb4b4d4),
             }
         );
-        advance.Clicked += story.Dialogue_OnClick;
-        skip.Clicked += story.EndDialogue;
+        advance.Clicked.Add(story.Dialogue_OnClick);
+        skip.Clicked.Add(story.EndDialogue);
     }
 
     private static Image AddAvatar(Canvas canvas, string name, float x) =>

@@ -62,11 +62,11 @@ public sealed class SurvivalMapController : Component
 
     protected override void OnCreate()
     {
-        view.backButton.Clicked += () => IterateMapIndex(isNext: false);
-        view.nextButton.Clicked += () => IterateMapIndex(isNext: true);
-        survivalButton.Clicked += SwitchSurvivalMap;
-        normalButton.Clicked += SwitchNormalMap;
-        leaderboardButton.Clicked += PopulateLeaderboard;
+        view.backButton.Clicked.Add(() => IterateMapIndex(isNext: false));
+        view.nextButton.Clicked.Add(() => IterateMapIndex(isNext: true));
+        survivalButton.Clicked.Add(SwitchSurvivalMap);
+        normalButton.Clicked.Add(SwitchNormalMap);
+        leaderboardButton.Clicked.Add(PopulateLeaderboard);
         leaderboardButton.Interactable = GSManager.Instance.IsAuthenticated();
 
         ToggleMode();

@@ -14,7 +14,7 @@ public sealed class SurvivalMenu : Component
     {
         foreach (var (index, button) in stageParent.FindAllBelow<Button>().Index())
         {
-            button.Clicked += () => MapSelect(index);
+            button.Clicked.Add(() => MapSelect(index));
             button.Interactable = index < levelDatas.Count;
         }
     }

@@ -46,9 +46,9 @@ public static class LuckyWheelLayout
         );
         reward.AddButton("Collect", "CONTINUE", wheel.ContinueButton).Sized(260, 76).Dock(Anchor.Bottom, 0, 42);
         reward.AddElement("Burst", RewardLooks.Fountain(Icons.Star)).At(0, 60);
-        free.Clicked += wheel.FreeSpin;
-        forAd.Clicked += wheel.WatchAdsToSpin;
-        forDiamonds.button.Clicked += wheel.DiamondSpin;
+        free.Clicked.Add(wheel.FreeSpin);
+        forAd.Clicked.Add(wheel.WatchAdsToSpin);
+        forDiamonds.button.Clicked.Add(wheel.DiamondSpin);
         return wheel;
     }
 

@@ -15,10 +15,10 @@ public sealed class LuckyWheelManager : BasePopup
     private Routine? networkWatch;
 
     /// <summary>The time left to the next server day.</summary>
-    public static event Action<TimeSpan>? SetTimerEvent;
+    public static readonly Signal<Action<TimeSpan>> SetTimerEvent = new();
 
     /// <summary>Whether there is a free spin.</summary>
-    public static event Action<bool>? SpinNotiEvent;
+    public static readonly Signal<Action<bool>> SpinNotiEvent = new();
 
     public required LuckySpin luckySpin { get; init; }
     public required Image energyPrizeImage { get; init; }
@@ -73,18 +73,11 @@ public sealed class LuckyWheelManager : BasePopup
 
     protected override void OnFirstFrame()
     {
-        TimerManager.setTimeEvent += TimerUIUpdate;
-        TimerManager.newDayEvent += CheckSpin;
-        AdRewardHandler.OnAdFinished_Spin += SpinAdsHandler;
+        Listen(TimerManager.setTimeEvent, TimerUIUpdate);
+        Listen(TimerManager.newDayEvent, CheckSpin);
+        Listen(AdRewardHandler.OnAdFinished_Spin, SpinAdsHandler);
         TimerUIUpdate();
         CheckSpin();
-    }
-
-    protected override void OnDestroy()
-    {
-        TimerManager.setTimeEvent -= TimerUIUpdate;
-        TimerManager.newDayEvent -= CheckSpin;
-        AdRewardHandler.OnAdFinished_Spin -= SpinAdsHandler;
     }
 
     private void SetupSpin()
@@ -157,7 +150,7 @@ public sealed class LuckyWheelManager : BasePopup
     private void SetState(OutCheckSpin state)
     {
         checkSpin = state;
-        SpinNotiEvent?.Invoke(state.isFreeSpin);
+        SpinNotiEvent.Listeners?.Invoke(state.isFreeSpin);
     }
 
     private void TimerUIUpdate()
@@ -172,7 +165,7 @@ public sealed class LuckyWheelManager : BasePopup
         while (true)
         {
             var now = TimerManager.Instance.ServerNow;
-            SetTimerEvent?.Invoke(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
+            SetTimerEvent.Listeners?.Invoke(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
             yield return Wait.RealSeconds(CountdownSeconds);
         }
     }

@@ -17,13 +17,13 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
     public event Action<bool>? OnRewardedVideoLoaded;
     public event Action? OnRewardedVideoFailedToLoad;
     public event Action? OnRewardedVideoShown;
-    public event Action<double, string>? OnRewardedVideoFinished;
+    public Signal<Action<double, string>> OnRewardedVideoFinished { get; } = new();
     public event Action<bool>? OnRewardedVideoClosed;
     public event Action? OnRewardedVideoExpired;
     public event Action? OnRewardedVideoClicked;
 
     /// <summary>The backend has told the day's counts.</summary>
-    public event Action? OnAdRemainReceived;
+    public Signal<Action> OnAdRemainReceived { get; } = new();
 
     /// <summary>Null until the backend has first answered.</summary>
     public static AdGSResponse? numAdRemain { get; private set; }
@@ -54,7 +54,7 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
             Left(AdPlacements.Item)
         );
         isAdRemainUpToDate = true;
-        OnAdRemainReceived?.Invoke();
+        OnAdRemainReceived.Listeners?.Invoke();
     }
 
     /// <summary>Counts a premium-shop ad at once, ahead of the backend's answer.</summary>
@@ -97,7 +97,7 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
         {
             ReduceAdCounter(name);
             RequestNumAdRemain(name);
-            OnRewardedVideoFinished?.Invoke(amount, name);
+            OnRewardedVideoFinished.Listeners?.Invoke(amount, name);
         });
 
     protected override void OnStart()
@@ -108,9 +108,9 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
             Log = IsDebugBuild ? Log.Debug : null,
         };
         service.Initialise(GameApp.Current.Settings.AdAppKey);
-        OnRewardedVideoFinished += AdRewardHandler.Reward;
+        OnRewardedVideoFinished.Add(AdRewardHandler.Reward);
         DataPersistence.OnResetGame += ResetAdRemain;
-        TimerManager.newDayEvent += ResetAdRemain;
+        TimerManager.newDayEvent.Add(ResetAdRemain);
     }
 
     protected override void OnUpdate() => service.Advance(Time.RealDelta);

@@ -10,7 +10,7 @@ public class AdPopup : BasePopup
         init
         {
             field = value;
-            value.Clicked += OnWatchAd;
+            value.Clicked.Add(OnWatchAd);
             value.AnswersWhenLocked("MARKET_NO_AD");
         }
     }

@@ -5,13 +5,13 @@ namespace Varnhold.Services;
 /// <summary>Turns a finished ad into the event of its reward. Whoever listens does the granting.</summary>
 public static class AdRewardHandler
 {
-    public static event Action? OnAdFinished_Spin;
-    public static event Action? OnAdFinished_DoubleCoin;
-    public static event Action? OnAdFinished_PlayGame;
-    public static event Action? OnAdFinished_Equipment;
-    public static event Action? OnAdFinished_Gold;
-    public static event Action<double>? OnAdFinished_Energy;
-    public static event Action<double>? OnAdFinished_Diamond;
+    public static readonly Signal<Action> OnAdFinished_Spin = new();
+    public static readonly Signal<Action> OnAdFinished_DoubleCoin = new();
+    public static readonly Signal<Action> OnAdFinished_PlayGame = new();
+    public static readonly Signal<Action> OnAdFinished_Equipment = new();
+    public static readonly Signal<Action> OnAdFinished_Gold = new();
+    public static readonly Signal<Action<double>> OnAdFinished_Energy = new();
+    public static readonly Signal<Action<double>> OnAdFinished_Diamond = new();
 
     public static void Reward(double amount, string name)
     {
@@ -22,22 +22,32 @@ public static class AdRewardHandler
 
     internal static void Release()
     {
-        OnAdFinished_Spin = OnAdFinished_DoubleCoin = OnAdFinished_PlayGame = null;
-        OnAdFinished_Equipment = OnAdFinished_Gold = null;
-        OnAdFinished_Energy = OnAdFinished_Diamond = null;
+        foreach (
+            var placement in (Signal<Action>[])
+                [
+                    OnAdFinished_Spin,
+                    OnAdFinished_DoubleCoin,
+                    OnAdFinished_PlayGame,
+                    OnAdFinished_Equipment,
+                    OnAdFinished_Gold,
+                ]
+        )
+            placement.Clear();
+        OnAdFinished_Energy.Clear();
+        OnAdFinished_Diamond.Clear();
     }
 
     private static void Raise(double amount, string name) =>
         (
             name switch
             {
-                AdPlacements.Spin => OnAdFinished_Spin,
-                AdPlacements.DoubleCoin => OnAdFinished_DoubleCoin,
-                AdPlacements.PlayGame => OnAdFinished_PlayGame,
-                AdPlacements.Item or AdPlacements.Bullet => OnAdFinished_Equipment,
-                AdPlacements.Gold => OnAdFinished_Gold,
-                AdPlacements.Energy => () => OnAdFinished_Energy?.Invoke(amount),
-                AdPlacements.Diamond => () => OnAdFinished_Diamond?.Invoke(amount),
+                AdPlacements.Spin => OnAdFinished_Spin.Listeners,
+                AdPlacements.DoubleCoin => OnAdFinished_DoubleCoin.Listeners,
+                AdPlacements.PlayGame => OnAdFinished_PlayGame.Listeners,
+                AdPlacements.Item or AdPlacements.Bullet => OnAdFinished_Equipment.Listeners,
+                AdPlacements.Gold => OnAdFinished_Gold.Listeners,
+                AdPlacements.Energy => () => OnAdFinished_Energy.Listeners?.Invoke(amount),
+                AdPlacements.Diamond => () => OnAdFinished_Diamond.Listeners?.Invoke(amount),
                 _ => null,
             }
         )?.Invoke();

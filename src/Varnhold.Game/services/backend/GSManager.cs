@@ -17,11 +17,11 @@ public sealed class GSManager
         client.MessageReceived += message =>
         {
             if (message.Kind == ScriptMessage.NewDay)
-                OnMessageReceived_NewDay?.Invoke(message);
+                OnMessageReceived_NewDay.Listeners?.Invoke(message);
         };
     }
 
-    public static event Action<ScriptMessage>? OnMessageReceived_NewDay;
+    public static readonly Signal<Action<ScriptMessage>> OnMessageReceived_NewDay = new();
 
     public static GSManager Instance => instance ??= new GSManager();
 
@@ -166,7 +166,11 @@ public sealed class GSManager
         );
 
     /// <summary>Forgets the facade and its listeners at the end of a run.</summary>
-    internal static void Release() => (instance, OnMessageReceived_NewDay) = (null, null);
+    internal static void Release()
+    {
+        instance = null;
+        OnMessageReceived_NewDay.Clear();
+    }
 
     private static BackendRequest Request(string kind) => new(kind);
 }

@@ -5,9 +5,7 @@ public sealed class SyncLanguage : Service<SyncLanguage>
 {
     public void OnLanguageChanged(string langCode) => GSManager.Instance.ChangeLanguage(langCode);
 
-    protected override void OnStart() => Localisation.Changed += ReportLanguage;
-
-    protected override void OnStop() => Localisation.Changed -= ReportLanguage;
+    protected override void OnStart() => Listen(Localisation.Changed, ReportLanguage);
 
     private void ReportLanguage() => OnLanguageChanged(Localisation.Language);
 }

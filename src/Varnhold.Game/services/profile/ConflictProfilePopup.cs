@@ -51,11 +51,9 @@ public sealed class ConflictProfilePopup : BasePopup
 
     protected override void OnCreate()
     {
-        DismissButton.Clicked += ClosePopup;
-        GameApp.Current.BackgroundChanged += OnApplicationPause;
+        DismissButton.Clicked.Add(ClosePopup);
+        Listen(GameApp.Current.BackgroundChanged, OnApplicationPause);
     }
-
-    protected override void OnDestroy() => GameApp.Current.BackgroundChanged -= OnApplicationPause;
 
     private void OnApplicationPause(bool isPaused)
     {

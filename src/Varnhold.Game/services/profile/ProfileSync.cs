@@ -6,7 +6,7 @@ namespace Varnhold.Services;
 public sealed class ProfileSync : Component
 {
     /// <summary>A link has finished and the game goes on with the profile that it had.</summary>
-    public static event Action? OnFBStateChanged;
+    public static readonly Signal<Action> OnFBStateChanged = new();
 
     public required ConflictProfilePopup profilePopup { get; init; }
 
@@ -36,7 +36,7 @@ public sealed class ProfileSync : Component
             else if (reply.ScriptData.Flag("newAppleId") == true)
             {
                 HideLoginPanel();
-                OnFBStateChanged?.Invoke();
+                OnFBStateChanged.Listeners?.Invoke();
             }
             else
             {
@@ -70,7 +70,7 @@ public sealed class ProfileSync : Component
             PlayerPrefsManager.TempLastPush = summary.lastPush;
             if (PlayerPrefsManager.USERID == reply.UserId)
             {
-                OnFBStateChanged?.Invoke();
+                OnFBStateChanged.Listeners?.Invoke();
                 return;
             }
             PlayerPrefsManager.TempUserId = reply.UserId;
@@ -104,7 +104,7 @@ public sealed class ProfileSync : Component
         foreach (var (mapIndex, score) in PlayerPrefsManager.SurvivalScore)
             GSManager.Instance.PushSurvivalScore(mapIndex, score);
         profilePopup.ClosePopup();
-        OnFBStateChanged?.Invoke();
+        OnFBStateChanged.Listeners?.Invoke();
     }
 
     protected override void OnFirstFrame()

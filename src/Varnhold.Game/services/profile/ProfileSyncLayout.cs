@@ -36,15 +36,15 @@ public static class ProfileSyncLayout
             loginPanel = panel,
             appleIdButton = platform.Object,
         };
-        social.Clicked += sync.FBConnect;
-        platform.Clicked += sync.AppleConnect;
+        social.Clicked.Add(sync.FBConnect);
+        platform.Clicked.Add(sync.AppleConnect);
         return Wire(canvas, sync);
     }
 
     private static ProfileSync Wire(Canvas canvas, ProfileSync sync)
     {
-        sync.profilePopup.CloudButton.Clicked += sync.OnCloud_Selected;
-        sync.profilePopup.LocalButton.Clicked += sync.OnLocal_Selected;
+        sync.profilePopup.CloudButton.Clicked.Add(sync.OnCloud_Selected);
+        sync.profilePopup.LocalButton.Clicked.Add(sync.OnLocal_Selected);
         return canvas.Object.Add(sync);
     }
 

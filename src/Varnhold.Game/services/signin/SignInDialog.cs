@@ -27,7 +27,7 @@ public sealed class SignInDialog : BasePopup
     protected override void OnFirstFrame()
     {
         Passphrase.Submitted += Submit;
-        SubmitButton.Clicked += Submit;
+        SubmitButton.Clicked.Add(Submit);
         OpenPopup();
         AccountName.Focus();
     }

@@ -5,15 +5,9 @@ public sealed class EquipSticker : AbstractTutorial
 {
     public override bool ValidateExecuteCondition() => true;
 
-    protected override void OnCreate() => SelectSticker.OnCompletedEvent += ValidateAndExecute;
+    protected override void OnCreate() => ListenForStep(SelectSticker.OnCompletedEvent, ValidateAndExecute);
 
-    protected override void AddListeners() => CollectibleManager.Instance.onSetCollectible += EquipHandler;
-
-    protected override void RemoveListeners()
-    {
-        SelectSticker.OnCompletedEvent -= ValidateAndExecute;
-        CollectibleManager.Instance.onSetCollectible -= EquipHandler;
-    }
+    protected override void AddListeners() => ListenForStep(CollectibleManager.Instance.onSetCollectible, EquipHandler);
 
     private void EquipHandler(int slot)
     {

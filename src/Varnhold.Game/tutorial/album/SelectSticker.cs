@@ -3,7 +3,7 @@ namespace Varnhold.Tutorial;
 /// <summary>Points at a collectible that is selected already, so its click is not passed on.</summary>
 public sealed class SelectSticker : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public required CollectiblesController album { get; init; }
 
@@ -15,6 +15,6 @@ public sealed class SelectSticker : AbstractTutorial
     {
         AudioManager.Instance.Play(TrackID.GENERAL, SoundID.BUTTON_TAP);
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class ShootAndCollectCoins
         yield return Wait.Until(() => !IsAnyAlive(holdEnemies) && !IsAnyAlive(swipeEnemies));
         yield return Wait.Seconds(BreathSeconds);
 
-        Observer.OnListModified += CoinDropHandler;
+        listening.Listen(Observer.OnListModified, CoinDropHandler);
         SpawnEnemy(coinEnemy);
         view.mentor.Say("TUTORIAL_LESSON_JINGLE");
     }
@@ -28,15 +28,15 @@ public sealed partial class ShootAndCollectCoins
     {
         if (Coins is not [var coin, ..])
             return;
-        Observer.OnListModified -= CoinDropHandler;
+        Observer.OnListModified.Remove(CoinDropHandler);
         view.ToggleCollectCoins(true, coin.Object.Position);
         view.mentor.Say("TUTORIAL_LESSON_COIN", MouseHint.Left);
-        Observer.OnSetCollectedCoins += CoinCollectedHandler;
+        listening.Listen(Observer.OnSetCollectedCoins, CoinCollectedHandler);
     }
 
     private void CoinCollectedHandler(float collected)
     {
-        Observer.OnSetCollectedCoins -= CoinCollectedHandler;
+        Observer.OnSetCollectedCoins.Remove(CoinCollectedHandler);
         view.ToggleCollectCoins(false);
         StartRoutine(SecondTouchIE());
     }
@@ -46,8 +46,8 @@ public sealed partial class ShootAndCollectCoins
         yield return Wait.Until(() => Coins.Count == 0);
 
         input.SetBlockTapItemOnFirstTouch(true);
-        Observer.OnListModified += SecondCoinHandler;
-        TutorialPlayerInput.OnTutorialSecondTouch += SecondTouchHandler;
+        listening.Listen(Observer.OnListModified, SecondCoinHandler);
+        listening.Listen(TutorialPlayerInput.OnTutorialSecondTouch, SecondTouchHandler);
         StartSweep("TUTORIAL_LESSON_AGAIN");
         StartRoutine(CarryCoinIE());
     }
@@ -75,7 +75,7 @@ public sealed partial class ShootAndCollectCoins
     {
         if (Coins is not [var coin, ..])
             return;
-        Observer.OnListModified -= SecondCoinHandler;
+        Observer.OnListModified.Remove(SecondCoinHandler);
         isDroppedCoin = true;
         view.ToggleCollectCoinsOnSecondTouch(true, coin.Object.Position);
         view.mentor.Say("TUTORIAL_LESSON_SECOND", MouseHint.Right);
@@ -97,7 +97,7 @@ public sealed partial class ShootAndCollectCoins
 
         EndSecondTouch();
         view.mentor.Say("TUTORIAL_LESSON_LATE", MouseHint.Left);
-        Observer.OnSetCollectedCoins += SafeHandler;
+        listening.Listen(Observer.OnSetCollectedCoins, SafeHandler);
         var seconds = 0f;
         foreach (var coin in Coins)
         {
@@ -113,8 +113,8 @@ public sealed partial class ShootAndCollectCoins
 
     private void EndSecondTouch()
     {
-        Observer.OnListModified -= SecondCoinHandler;
-        TutorialPlayerInput.OnTutorialSecondTouch -= SecondTouchHandler;
+        Observer.OnListModified.Remove(SecondCoinHandler);
+        TutorialPlayerInput.OnTutorialSecondTouch.Remove(SecondTouchHandler);
         input.SetBlockTapItemOnFirstTouch(false);
         view.ToggleCollectCoinsOnSecondTouch(false);
         view.ToggleDragToShoot(false);
@@ -123,7 +123,7 @@ public sealed partial class ShootAndCollectCoins
     /// <summary>Closes the other ways here, so that the lesson ends only once.</summary>
     private void Finish()
     {
-        Observer.OnSetCollectedCoins -= SafeHandler;
+        Observer.OnSetCollectedCoins.Remove(SafeHandler);
         StopRoutine(ref secondTouchSafeTimeIE);
         StartRoutine(FinishIE());
     }
@@ -140,7 +140,7 @@ public sealed partial class ShootAndCollectCoins
 
         view.mentor.Hide();
         DataManager.Instance.TutorialData.isShootAndCollectCoinsCompleted = true;
-        OnTutorialCompleted?.Invoke(Observer.Instance.collectedCoins);
+        OnTutorialCompleted.Listeners?.Invoke(Observer.Instance.collectedCoins);
         // Saved at once, now that the fight has stopped: a lesson that was finished is never given again.
         DataPersistence.Persist(pushToCloud: true);
     }

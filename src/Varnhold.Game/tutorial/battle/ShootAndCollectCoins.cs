@@ -6,6 +6,9 @@ namespace Varnhold.Tutorial;
 /// </summary>
 public sealed partial class ShootAndCollectCoins : Component
 {
+    /// <summary>What the lesson listens to while it runs.</summary>
+    private readonly Subscriptions listening = new();
+
     public const float SpawnDamage = 11;
 
     /// <summary>An enemy at this x has come into view.</summary>
@@ -21,7 +24,7 @@ public sealed partial class ShootAndCollectCoins : Component
     private Vector2 handPos;
 
     /// <summary>Raised once, with the coins collected in the lesson.</summary>
-    public static event Action<float>? OnTutorialCompleted;
+    public static readonly Signal<Action<float>> OnTutorialCompleted = new();
 
     public required ShootAndCollectCoinsView view { get; init; }
     public required TutorialPlayerInput input { get; init; }
@@ -32,7 +35,7 @@ public sealed partial class ShootAndCollectCoins : Component
 
     protected override void OnFirstFrame()
     {
-        ResultController.loseEvent += GiveUpHandler;
+        listening.Listen(ResultController.loseEvent, GiveUpHandler);
         StartRoutine(TapIE());
     }
 
@@ -86,14 +89,14 @@ public sealed partial class ShootAndCollectCoins : Component
         view.mentor.Say("TUTORIAL_LESSON_TAP", MouseHint.Left);
         yield return Wait.Seconds(BreathSeconds);
 
-        PlayerMovement.OnMoveToCompleted += TapHandler;
+        listening.Listen(PlayerMovement.OnMoveToCompleted, TapHandler);
         input.SetAllowRangeY(tapRange);
         input.ToggleBlockInputAndReset(false);
     }
 
     private void TapHandler(Vector3 target)
     {
-        PlayerMovement.OnMoveToCompleted -= TapHandler;
+        PlayerMovement.OnMoveToCompleted.Remove(TapHandler);
         StartRoutine(HoldIE());
         view.ToggleTapShootHand(false);
     }
@@ -113,12 +116,12 @@ public sealed partial class ShootAndCollectCoins : Component
         view.mentor.Say("TUTORIAL_LESSON_HOLD", MouseHint.Left);
         input.SetAllowRangeY(tapRange);
         input.ToggleBlockInputAndReset(false);
-        TutorialPlayerInput.OnTutorialLongPress += HoldHandler;
+        listening.Listen(TutorialPlayerInput.OnTutorialLongPress, HoldHandler);
     }
 
     private void HoldHandler()
     {
-        TutorialPlayerInput.OnTutorialLongPress -= HoldHandler;
+        TutorialPlayerInput.OnTutorialLongPress.Remove(HoldHandler);
         StopRoutine(ref infinityWaveIE);
         input.SetAllowRangeY(Vector2.Zero);
         StartRoutine(DragIE());
@@ -133,7 +136,7 @@ public sealed partial class ShootAndCollectCoins : Component
 
         input.ResetData();
         StartSweep("TUTORIAL_LESSON_DRAG");
-        TutorialPlayerInput.OnTutorialSwipe += DragHandler;
+        listening.Listen(TutorialPlayerInput.OnTutorialSwipe, DragHandler);
     }
 
     private void StartSweep(string term)
@@ -145,7 +148,7 @@ public sealed partial class ShootAndCollectCoins : Component
 
     private void DragHandler()
     {
-        TutorialPlayerInput.OnTutorialSwipe -= DragHandler;
+        TutorialPlayerInput.OnTutorialSwipe.Remove(DragHandler);
         view.ToggleDragToShoot(false);
         StopRoutine(ref infinityWaveIE);
         StartRoutine(CollectCoinIE());
@@ -161,14 +164,6 @@ public sealed partial class ShootAndCollectCoins : Component
 
     private void RemoveListeners()
     {
-        ResultController.loseEvent -= GiveUpHandler;
-        PlayerMovement.OnMoveToCompleted -= TapHandler;
-        TutorialPlayerInput.OnTutorialLongPress -= HoldHandler;
-        TutorialPlayerInput.OnTutorialSwipe -= DragHandler;
-        TutorialPlayerInput.OnTutorialSecondTouch -= SecondTouchHandler;
-        Observer.OnListModified -= CoinDropHandler;
-        Observer.OnListModified -= SecondCoinHandler;
-        Observer.OnSetCollectedCoins -= CoinCollectedHandler;
-        Observer.OnSetCollectedCoins -= SafeHandler;
+        listening.StopAll();
     }
 }

@@ -15,12 +15,12 @@ public sealed class TutorialPlayerInput : PlayerInput
     private bool blockTapItemOnFirstTouch;
 
     /// <summary>Like the swipe, raised in every frame from the moment that the press qualifies.</summary>
-    public static event Action? OnTutorialLongPress;
+    public static readonly Signal<Action> OnTutorialLongPress = new();
 
-    public static event Action? OnTutorialSwipe;
+    public static readonly Signal<Action> OnTutorialSwipe = new();
 
     /// <summary>A second finger has picked up loot.</summary>
-    public static event Action? OnTutorialSecondTouch;
+    public static readonly Signal<Action> OnTutorialSecondTouch = new();
 
     /// <summary>How much of a long press has been held so far, from 0 to 1.</summary>
     public float LongPressProgress => Maths.Clamp01((float)HeldSeconds / LongPressSeconds);
@@ -46,9 +46,9 @@ public sealed class TutorialPlayerInput : PlayerInput
     {
         base.LongPressAction(gesture, screenPoint);
         if (HeldSeconds >= LongPressSeconds)
-            OnTutorialLongPress?.Invoke();
+            OnTutorialLongPress.Listeners?.Invoke();
         if (HeldSeconds >= SwipeSeconds && MathF.Abs(gesture.Travel.Y) >= SwipePixels && countShoot >= SwipeShots)
-            OnTutorialSwipe?.Invoke();
+            OnTutorialSwipe.Listeners?.Invoke();
         if (!isTutorialLongPress)
             (isTutorialLongPress, pressTimer) = (true, Time.Now);
     }
@@ -70,22 +70,15 @@ public sealed class TutorialPlayerInput : PlayerInput
     protected override void SecondPressAction(LongPressGesture gesture, Vector2 screenPoint)
     {
         base.SecondPressAction(gesture, screenPoint);
-        OnTutorialSecondTouch?.Invoke();
+        OnTutorialSecondTouch.Listeners?.Invoke();
     }
 
     protected override bool IsValidSecondInput(Vector2 screenPoint) => IsRayHitDropItem(screenPoint);
 
     protected override void OnFirstFrame()
     {
-        PlayerShoot.OnShoot += CountShoot;
-        GameApp.Current.BackgroundChanged += BackgroundHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        PlayerShoot.OnShoot -= CountShoot;
-        GameApp.Current.BackgroundChanged -= BackgroundHandler;
+        Listen(PlayerShoot.OnShoot, CountShoot);
+        Listen(GameApp.Current.BackgroundChanged, BackgroundHandler);
     }
 
     private static bool IsRayHitDropItem(Vector2 screenPoint) => PlayerMovement.DropAt(screenPoint) is not null;

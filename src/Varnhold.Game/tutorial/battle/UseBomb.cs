@@ -7,6 +7,9 @@ namespace Varnhold.Tutorial;
 /// </remarks>
 public sealed class UseBomb : Component
 {
+    /// <summary>What the lesson listens to while it runs.</summary>
+    private readonly Subscriptions listening = new();
+
     public const float EntryDamage = 25;
     public const int LastToArrive = 4;
 
@@ -114,23 +117,17 @@ public sealed class UseBomb : Component
 
     private void AddListeners()
     {
-        ItemsController.OnItemUsed += ItemUsedHandler;
-        ResultController.endEvent += HandBackLoan;
-        GameController.pauseEvent += HandBackLoan;
-        DataManager.PreSaveEvent += HandBackLoan;
-        ResultController.continueEvent += LendAgain;
-        GameController.resumeEvent += LendAgain;
-        DataManager.ResumeEvent += LendAgain;
+        listening.Listen(ItemsController.OnItemUsed, ItemUsedHandler);
+        listening.Listen(ResultController.endEvent, HandBackLoan);
+        listening.Listen(GameController.pauseEvent, HandBackLoan);
+        listening.Listen(DataManager.PreSaveEvent, HandBackLoan);
+        listening.Listen(ResultController.continueEvent, LendAgain);
+        listening.Listen(GameController.resumeEvent, LendAgain);
+        listening.Listen(DataManager.ResumeEvent, LendAgain);
     }
 
     private void RemoveListeners()
     {
-        ItemsController.OnItemUsed -= ItemUsedHandler;
-        ResultController.endEvent -= HandBackLoan;
-        GameController.pauseEvent -= HandBackLoan;
-        DataManager.PreSaveEvent -= HandBackLoan;
-        ResultController.continueEvent -= LendAgain;
-        GameController.resumeEvent -= LendAgain;
-        DataManager.ResumeEvent -= LendAgain;
+        listening.StopAll();
     }
 }

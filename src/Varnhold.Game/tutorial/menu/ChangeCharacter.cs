@@ -2,18 +2,16 @@ namespace Varnhold.Tutorial;
 
 public sealed class ChangeCharacter : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidateChangeCharacter();
 
-    protected override void AddListeners() => ProfileBar.OnSetCharacter += SetCharacterHandler;
-
-    protected override void RemoveListeners() => ProfileBar.OnSetCharacter -= SetCharacterHandler;
+    protected override void AddListeners() => ListenForStep(ProfileBar.OnSetCharacter, SetCharacterHandler);
 
     private void SetCharacterHandler()
     {
         Progress.isChangeCharacterCompleted = true;
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

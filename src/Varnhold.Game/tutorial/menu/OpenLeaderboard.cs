@@ -6,15 +6,9 @@ public sealed class OpenLeaderboard : AbstractTutorial
     public override bool ValidateExecuteCondition() =>
         TutorialConditions.ValidateOpenLeaderboard() && interactButton is { Interactable: true };
 
-    protected override void OnCreate() => SwitchSurvivalMode.OnCompletedEvent += ValidateAndExecute;
+    protected override void OnCreate() => ListenForStep(SwitchSurvivalMode.OnCompletedEvent, ValidateAndExecute);
 
-    protected override void AddListeners() => fakeButton.Clicked += ClickHandler;
-
-    protected override void RemoveListeners()
-    {
-        SwitchSurvivalMode.OnCompletedEvent -= ValidateAndExecute;
-        fakeButton.Clicked -= ClickHandler;
-    }
+    protected override void AddListeners() => ListenForStep(fakeButton.Clicked, ClickHandler);
 
     private void ClickHandler()
     {

@@ -5,15 +5,9 @@ public sealed class PlaySurvival : AbstractTutorial
 {
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidatePlaySurvival();
 
-    protected override void OnCreate() => SwitchSurvivalMode.OnCompletedEvent += ValidateAndExecute;
+    protected override void OnCreate() => ListenForStep(SwitchSurvivalMode.OnCompletedEvent, ValidateAndExecute);
 
-    protected override void AddListeners() => fakeButton.Clicked += ClickHandler;
-
-    protected override void RemoveListeners()
-    {
-        SwitchSurvivalMode.OnCompletedEvent -= ValidateAndExecute;
-        fakeButton.Clicked -= ClickHandler;
-    }
+    protected override void AddListeners() => ListenForStep(fakeButton.Clicked, ClickHandler);
 
     // By now the start button has seen the stage still due, and has taken no energy.
     private static void ClickHandler() => Progress.isPlaySurvivalCompleted = true;

@@ -3,7 +3,7 @@ namespace Varnhold.Tutorial;
 /// <summary>Points at the furthest open level, in which the bomb lesson is then played.</summary>
 public sealed class SelectLevelForBomb : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public required LevelsController map { get; init; }
 
@@ -14,14 +14,12 @@ public sealed class SelectLevelForBomb : AbstractTutorial
         var node = map.levelButtons[DataManager.Instance.GetLastUnlockedMapLevelId().levelId];
         map.CenterAtPosition(node.GetAnchoredPosition(), anim: false);
         SetInteractButton(node.circle);
-        fakeButton.Clicked += ClickHandler;
+        ListenForStep(fakeButton.Clicked, ClickHandler);
     }
-
-    protected override void RemoveListeners() => fakeButton.Clicked -= ClickHandler;
 
     private void ClickHandler()
     {
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

@@ -13,13 +13,7 @@ public sealed class StartGame : AbstractTutorial
 
     protected override void OnCreate()
     {
-        ChangeCharacter.OnCompletedEvent += ValidateAndExecute;
-        SelectLevelForBomb.OnCompletedEvent += ValidateAndExecute;
-    }
-
-    protected override void RemoveListeners()
-    {
-        ChangeCharacter.OnCompletedEvent -= ValidateAndExecute;
-        SelectLevelForBomb.OnCompletedEvent -= ValidateAndExecute;
+        ListenForStep(ChangeCharacter.OnCompletedEvent, ValidateAndExecute);
+        ListenForStep(SelectLevelForBomb.OnCompletedEvent, ValidateAndExecute);
     }
 }

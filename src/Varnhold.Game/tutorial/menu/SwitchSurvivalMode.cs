@@ -2,7 +2,7 @@ namespace Varnhold.Tutorial;
 
 public sealed class SwitchSurvivalMode : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     /// <summary>In survival mode already, this hands straight on to the next step: list it last.</summary>
     public override bool ValidateExecuteCondition()
@@ -12,17 +12,15 @@ public sealed class SwitchSurvivalMode : AbstractTutorial
         if (PlayerPrefsManager.IS_NORMAL_MODE)
             return true;
 
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
         return false;
     }
 
-    protected override void AddListeners() => fakeButton.Clicked += ClickHandler;
-
-    protected override void RemoveListeners() => fakeButton.Clicked -= ClickHandler;
+    protected override void AddListeners() => ListenForStep(fakeButton.Clicked, ClickHandler);
 
     private void ClickHandler()
     {
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

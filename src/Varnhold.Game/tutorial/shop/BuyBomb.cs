@@ -7,16 +7,10 @@ public sealed class BuyBomb : AbstractTutorial
     protected override void OnCreate()
     {
         if (!Progress.isEquipBombCompleted)
-            EquipBomb.OnCompletedEvent += ValidateAndExecute;
+            ListenForStep(EquipBomb.OnCompletedEvent, ValidateAndExecute);
     }
 
-    protected override void AddListeners() => ItemInfoPanel.OnBuyAmountEvent += BuyHandler;
-
-    protected override void RemoveListeners()
-    {
-        EquipBomb.OnCompletedEvent -= ValidateAndExecute;
-        ItemInfoPanel.OnBuyAmountEvent -= BuyHandler;
-    }
+    protected override void AddListeners() => ListenForStep(ItemInfoPanel.OnBuyAmountEvent, BuyHandler);
 
     private void BuyHandler()
     {

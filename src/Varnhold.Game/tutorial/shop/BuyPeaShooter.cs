@@ -7,16 +7,9 @@ public sealed class BuyPeaShooter : AbstractTutorial
 
     protected override void OnCreate()
     {
-        SelectPeaShooter.OnCompletedEvent += SelectCompletedHandler;
+        ListenForStep(SelectPeaShooter.OnCompletedEvent, SelectCompletedHandler);
         if (!Progress.isBuyPeaShooterCompleted)
-            GunInfoPanel.OnBuyAmountEvent += BuyHandler;
-    }
-
-    protected override void RemoveListeners()
-    {
-        SelectPeaShooter.OnCompletedEvent -= SelectCompletedHandler;
-        EquipPeaShooter.OnCompletedEvent -= ValidateAndExecute;
-        GunInfoPanel.OnBuyAmountEvent -= BuyHandler;
+            ListenForStep(GunInfoPanel.OnBuyAmountEvent, BuyHandler);
     }
 
     private void SelectCompletedHandler(GunButton button)
@@ -24,7 +17,7 @@ public sealed class BuyPeaShooter : AbstractTutorial
         if (Progress.isEquipPeaShooterCompleted)
             ValidateAndExecute();
         else
-            EquipPeaShooter.OnCompletedEvent += ValidateAndExecute;
+            ListenForStep(EquipPeaShooter.OnCompletedEvent, ValidateAndExecute);
     }
 
     private void BuyHandler()

@@ -2,19 +2,13 @@ namespace Varnhold.Tutorial;
 
 public sealed class EquipBomb : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidateEquipBomb();
 
-    protected override void OnCreate() => ItemsShopController.OnInitCompleted += InitHandler;
+    protected override void OnCreate() => ListenForStep(ItemsShopController.OnInitCompleted, InitHandler);
 
-    protected override void AddListeners() => SupportingItemButton.OnEquipEvent += EquipHandler;
-
-    protected override void RemoveListeners()
-    {
-        ItemsShopController.OnInitCompleted -= InitHandler;
-        SupportingItemButton.OnEquipEvent -= EquipHandler;
-    }
+    protected override void AddListeners() => ListenForStep(SupportingItemButton.OnEquipEvent, EquipHandler);
 
     private void InitHandler(IReadOnlyList<SupportingItemButton> buttons) =>
         SetInteractButton(buttons.First(button => button.data.type == ItemType.Bomb).EquipButton);
@@ -23,6 +17,6 @@ public sealed class EquipBomb : AbstractTutorial
     {
         Progress.isEquipBombCompleted = true;
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

@@ -3,21 +3,15 @@ namespace Varnhold.Tutorial;
 /// <summary>Equipping any gun completes it, whether or not it is shown.</summary>
 public sealed class EquipPeaShooter : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidateEquipPeaShooter();
 
     protected override void OnCreate()
     {
-        SelectPeaShooter.OnCompletedEvent += SelectCompletedHandler;
+        ListenForStep(SelectPeaShooter.OnCompletedEvent, SelectCompletedHandler);
         if (!Progress.isEquipPeaShooterCompleted)
-            GunButton.OnEquipEvent += EquipHandler;
-    }
-
-    protected override void RemoveListeners()
-    {
-        SelectPeaShooter.OnCompletedEvent -= SelectCompletedHandler;
-        GunButton.OnEquipEvent -= EquipHandler;
+            ListenForStep(GunButton.OnEquipEvent, EquipHandler);
     }
 
     private void SelectCompletedHandler(GunButton button)
@@ -30,6 +24,6 @@ public sealed class EquipPeaShooter : AbstractTutorial
     {
         Progress.isEquipPeaShooterCompleted = true;
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

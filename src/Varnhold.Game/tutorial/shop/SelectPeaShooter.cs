@@ -5,26 +5,19 @@ public sealed class SelectPeaShooter : AbstractTutorial
 {
     private GunButton peaShooterButton = null!;
 
-    public static event Action<GunButton>? OnCompletedEvent;
+    public static readonly Signal<Action<GunButton>> OnCompletedEvent = new();
 
     public override bool ValidateExecuteCondition() =>
         TutorialConditions.ValidateBuyPeaShooter() || TutorialConditions.ValidateEquipPeaShooter();
 
     protected override void OnCreate()
     {
-        GunsShopController.OnInitCompleted += InitHandler;
+        ListenForStep(GunsShopController.OnInitCompleted, InitHandler);
         if (!Progress.isBuyPeaShooterCompleted || !Progress.isEquipPeaShooterCompleted)
-            GunInfoPanel.OnUnlockEvent += UnlockHandler;
+            ListenForStep(GunInfoPanel.OnUnlockEvent, UnlockHandler);
     }
 
-    protected override void AddListeners() => GunButton.OnSelectEvent += SelectHandler;
-
-    protected override void RemoveListeners()
-    {
-        GunsShopController.OnInitCompleted -= InitHandler;
-        GunInfoPanel.OnUnlockEvent -= UnlockHandler;
-        GunButton.OnSelectEvent -= SelectHandler;
-    }
+    protected override void AddListeners() => ListenForStep(GunButton.OnSelectEvent, SelectHandler);
 
     private void InitHandler(IReadOnlyList<GunButton> buttons)
     {
@@ -41,6 +34,6 @@ public sealed class SelectPeaShooter : AbstractTutorial
     private void SelectHandler()
     {
         FinishTutorial();
-        OnCompletedEvent?.Invoke(peaShooterButton);
+        OnCompletedEvent.Listeners?.Invoke(peaShooterButton);
     }
 }

@@ -2,7 +2,7 @@ namespace Varnhold.Tutorial;
 
 public sealed class SelectStructureTab : AbstractTutorial
 {
-    public static event Action? OnCompletedEvent;
+    public static readonly Signal<Action> OnCompletedEvent = new();
 
     public required Toggle interactToggle { get; init; }
 
@@ -14,6 +14,6 @@ public sealed class SelectStructureTab : AbstractTutorial
     {
         interactToggle.IsOn = true;
         FinishTutorial();
-        OnCompletedEvent?.Invoke();
+        OnCompletedEvent.Listeners?.Invoke();
     }
 }

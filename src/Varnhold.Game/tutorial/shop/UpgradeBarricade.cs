@@ -4,15 +4,10 @@ public sealed class UpgradeBarricade : AbstractTutorial
 {
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidateUpgradeBarricade();
 
-    protected override void OnCreate() => SelectStructureTab.OnCompletedEvent += SelectStructureTabCompletedHandler;
+    protected override void OnCreate() =>
+        ListenForStep(SelectStructureTab.OnCompletedEvent, SelectStructureTabCompletedHandler);
 
-    protected override void AddListeners() => StructureInfoPanel.OnUpgradeEvent += UpgradeHandler;
-
-    protected override void RemoveListeners()
-    {
-        SelectStructureTab.OnCompletedEvent -= SelectStructureTabCompletedHandler;
-        StructureInfoPanel.OnUpgradeEvent -= UpgradeHandler;
-    }
+    protected override void AddListeners() => ListenForStep(StructureInfoPanel.OnUpgradeEvent, UpgradeHandler);
 
     private void SelectStructureTabCompletedHandler() => ValidateAndExecute();
 

@@ -4,9 +4,7 @@ public sealed class UpgradeGun : AbstractTutorial
 {
     public override bool ValidateExecuteCondition() => TutorialConditions.ValidateUpgradeDefaultGun();
 
-    protected override void AddListeners() => GunInfoPanel.OnUpgradeGunEvent += UpgradeHandler;
-
-    protected override void RemoveListeners() => GunInfoPanel.OnUpgradeGunEvent -= UpgradeHandler;
+    protected override void AddListeners() => ListenForStep(GunInfoPanel.OnUpgradeGunEvent, UpgradeHandler);
 
     private void UpgradeHandler()
     {

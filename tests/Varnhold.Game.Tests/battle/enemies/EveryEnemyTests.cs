@@ -93,7 +93,7 @@ public sealed class EveryEnemyTests : EnemyTest
         var enemy = Game.Spawn(EnemyCatalogue.Get(id) with { gadgets = null }).SetDropRate(1);
         var (hp, speed, deaths, drops) = (enemy.HP, enemy.Speed, 0, 0);
         enemy.OnDead += (_, _) => deaths++;
-        enemy.OnDropItemTrigger += (_, _) => drops++;
+        enemy.OnDropItemTrigger.Add((_, _) => drops++);
         Game.Hit(enemy, hp * 0.8f);
         enemy.statModifier.Freeze(20, startNew: true);
         enemy.statModifier.DamageOverTime(1, 0.5f, 20, GunType.Beehive);

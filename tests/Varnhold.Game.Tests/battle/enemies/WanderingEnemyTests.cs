@@ -119,7 +119,7 @@ public sealed class WanderingEnemyTests : EnemyTest
     {
         var chest = Game.Spawn("treasure_chest");
         var drops = 0;
-        chest.OnDropItemTrigger += (_, _) => drops++;
+        chest.OnDropItemTrigger.Add((_, _) => drops++);
         var delay = chest.EnemyData.specialDelayTime;
 
         Game.StepSeconds(delay + 1.8f);

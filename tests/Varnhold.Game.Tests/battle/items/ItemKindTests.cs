@@ -160,7 +160,7 @@ public sealed class ItemKindTests
             if (command.Clip == roar.Clip && command.Action != SoundAction.Adjust)
                 heard.Add(command.Action);
         }
-        Mixer.Commanded += Hear;
+        Mixer.Commanded.Add(Hear);
 
         game.UseItem(ItemType.Tsunami, -6, 2);
         game.StepSeconds(0.5f);
@@ -169,7 +169,7 @@ public sealed class ItemKindTests
         game.StepUntil(() => !first.IsLive);
         Assert.True(second.IsLive && roar.IsStarted);
         game.StepUntil(() => !second.IsLive);
-        Mixer.Commanded -= Hear;
+        Mixer.Commanded.Remove(Hear);
 
         Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
         Assert.False(roar.IsStarted);
@@ -183,13 +183,13 @@ public sealed class ItemKindTests
         using var game = TestGame.InBattle(items: [type]);
         var clip = AudioManager.Instance.GetSound(TrackID.ITEM, loop)!.source.Clip;
         List<SoundCommand> heard = [];
-        Mixer.Commanded += heard.Add;
+        Mixer.Commanded.Add(heard.Add);
 
         game.UseItem(type, 0, 0);
         Scenes.UnloadAll();
         game.Step();
 
-        Mixer.Commanded -= heard.Add;
+        Mixer.Commanded.Remove(heard.Add);
         Assert.Equal(
             [SoundAction.Play, SoundAction.Stop],
             heard.Where(sound => sound.Clip == clip && sound.Action != SoundAction.Adjust).Select(sound => sound.Action)

@@ -206,14 +206,14 @@ public class GunEffectTests
             if (command.Clip == buzz.Clip && command.Action != SoundAction.Adjust)
                 heard.Add(command.Action);
         }
-        Mixer.Commanded += Hear;
+        Mixer.Commanded.Add(Hear);
 
         game.Hold(4, 0, 4);
         Assert.True(game.All<BeewaxComponent>().Count() > 3);
         game.StepUntil(() => game.All<BeewaxComponent>().Count() == 1, maxSeconds: 12);
         Assert.True(buzz.IsStarted);
         game.StepUntil(() => !game.All<BeewaxComponent>().Any(), maxSeconds: 12);
-        Mixer.Commanded -= Hear;
+        Mixer.Commanded.Remove(Hear);
 
         Assert.Equal([SoundAction.Play, SoundAction.Stop], heard);
     }
@@ -267,10 +267,10 @@ public class GunEffectTests
         Dummy[] row = [new(game, -6.6f, -0.8f), new(game, 2, -0.8f), new(game, 7, -0.8f)];
         var gun = game.Shooter.selectedGun;
         var shots = 0;
-        PlayerShoot.OnShoot += Count;
+        PlayerShoot.OnShoot.Add(Count);
 
         game.Hold(2, 0, held);
-        PlayerShoot.OnShoot -= Count;
+        PlayerShoot.OnShoot.Remove(Count);
         game.StepSeconds(2);
 
         Assert.Equal((1, gun.stats.clipSize - 1f), (shots, gun.BulletInGun));

@@ -27,7 +27,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         World.Start(1280, 720, seed: 1, TimeProvider.System);
         PlayerPrefsManager.Open(folder);
-        Mixer.Commanded += commands.Add;
+        Mixer.Commanded.Add(commands.Add);
         audio = AudioManagerTemplate.Build(Tracks);
     }
 
@@ -37,7 +37,7 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose()
     {
-        Mixer.Commanded -= commands.Add;
+        Mixer.Commanded.Remove(commands.Add);
         World.Stop();
         PlayerPrefsManager.Close();
         Directory.Delete(folder, recursive: true);

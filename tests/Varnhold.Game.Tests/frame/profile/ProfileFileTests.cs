@@ -167,7 +167,7 @@ public sealed class ProfileFileTests
     {
         public const int Rounds = 6;
 
-        protected override void OnCreate() => DataManager.PreSaveEvent += HandBack;
+        protected override void OnCreate() => DataManager.PreSaveEvent.Add(HandBack);
 
         protected override void OnDestroy() => HandBack();
 

@@ -13,7 +13,7 @@ public sealed class AchievementTests
         using var game = Returning.Player();
         var goal = Watch(10, "^Test", "Hit$");
         var announced = new List<Achievement>();
-        AchievementManager.OnAchievementCompleted += announced.Add;
+        AchievementManager.OnAchievementCompleted.Add(announced.Add);
 
         Counters.UpdateLog("TestHit", 4.5f);
         Counters.UpdateLog("testMiss", 1);
@@ -122,7 +122,7 @@ public sealed class AchievementTests
         var manager = CollectibleManager.Instance;
         var (badge, sticker) = (manager.FindCollectible("badge2")!, manager.FindCollectible("spyglass")!);
         var changed = new List<int>();
-        manager.onSetCollectible += changed.Add;
+        manager.onSetCollectible.Add(changed.Add);
 
         Assert.False(
             manager.EquipCollectible(badge) || manager.EquipCollectible(sticker) || manager.RemoveCollectible(sticker)

@@ -101,11 +101,11 @@ public sealed class GunsTabTests : EquipmentTest
         void Equipped() => heard.Add($"equipped {game.Player.playerPrefsData.selectedGuns[1]}");
         void Stocked() => heard.Add($"stocked {game.TextOf("Ammunition/Value")}");
         void Upgraded() => heard.Add($"upgraded {game.TextOf("Damage/Value")}");
-        GunInfoPanel.OnUnlockEvent += Unlocked;
-        GunButton.OnSelectEvent += Selected;
-        GunButton.OnEquipEvent += Equipped;
-        GunInfoPanel.OnBuyAmountEvent += Stocked;
-        GunInfoPanel.OnUpgradeGunEvent += Upgraded;
+        GunInfoPanel.OnUnlockEvent.Add(Unlocked);
+        GunButton.OnSelectEvent.Add(Selected);
+        GunButton.OnEquipEvent.Add(Equipped);
+        GunInfoPanel.OnBuyAmountEvent.Add(Stocked);
+        GunInfoPanel.OnUpgradeGunEvent.Add(Upgraded);
         try
         {
             TapAll(game, "UpgradeFireRate", "Peashooter/Lock", "UnlockGun", "Peashooter", "Peashooter/Equip");
@@ -113,11 +113,11 @@ public sealed class GunsTabTests : EquipmentTest
         }
         finally
         {
-            GunInfoPanel.OnUnlockEvent -= Unlocked;
-            GunButton.OnSelectEvent -= Selected;
-            GunButton.OnEquipEvent -= Equipped;
-            GunInfoPanel.OnBuyAmountEvent -= Stocked;
-            GunInfoPanel.OnUpgradeGunEvent -= Upgraded;
+            GunInfoPanel.OnUnlockEvent.Remove(Unlocked);
+            GunButton.OnSelectEvent.Remove(Selected);
+            GunButton.OnEquipEvent.Remove(Equipped);
+            GunInfoPanel.OnBuyAmountEvent.Remove(Stocked);
+            GunInfoPanel.OnUpgradeGunEvent.Remove(Upgraded);
         }
 
         var stock = Utilities.CurrencyFormat(game.Inventory.GetBulletAmount(GunType.Peashooter));

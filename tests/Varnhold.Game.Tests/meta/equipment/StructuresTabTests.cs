@@ -95,9 +95,9 @@ public sealed class StructuresTabTests : EquipmentTest
         foreach (var (control, sounds) in taps)
         {
             List<SoundCommand> heard = [];
-            Mixer.Commanded += heard.Add;
+            Mixer.Commanded.Add(heard.Add);
             TapAll(game, control);
-            Mixer.Commanded -= heard.Add;
+            Mixer.Commanded.Remove(heard.Add);
 
             Assert.Equal(
                 sounds.Select(sound => AudioManager.Instance.GetSound(TrackID.GENERAL, sound)!.source.Clip),

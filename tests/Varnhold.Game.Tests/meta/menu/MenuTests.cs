@@ -120,7 +120,7 @@ public sealed class MenuTests
         using var game = TestGame.InMenu();
         var announced = 0;
         void Count() => announced++;
-        ProfileBar.OnSetCharacter += Count;
+        ProfileBar.OnSetCharacter.Add(Count);
         (string, bool, bool, int) Seen() =>
             (game.TextOf("CharacterName"), game.IsShown("orrin"), game.IsShown("lumi"), announced);
 
@@ -128,7 +128,7 @@ public sealed class MenuTests
         var afterSwitch = Seen();
         game.Tap("Figures");
         var afterFigure = Seen();
-        ProfileBar.OnSetCharacter -= Count;
+        ProfileBar.OnSetCharacter.Remove(Count);
         Assert.Equal(("Lumi", false, true, 1), afterSwitch);
         Assert.Equal(("Orrin", true, false, 1), afterFigure);
 

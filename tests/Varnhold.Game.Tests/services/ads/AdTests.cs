@@ -124,10 +124,10 @@ public sealed class AdTests
     {
         using var game = InMarket();
         var heard = "";
-        AdRewardHandler.OnAdFinished_Spin += () => heard += "spin";
-        AdRewardHandler.OnAdFinished_DoubleCoin += () => heard += "doubleCoin";
-        AdRewardHandler.OnAdFinished_PlayGame += () => heard += "playGame";
-        AdRewardHandler.OnAdFinished_Equipment += () => heard += "item";
+        AdRewardHandler.OnAdFinished_Spin.Add(() => heard += "spin");
+        AdRewardHandler.OnAdFinished_DoubleCoin.Add(() => heard += "doubleCoin");
+        AdRewardHandler.OnAdFinished_PlayGame.Add(() => heard += "playGame");
+        AdRewardHandler.OnAdFinished_Equipment.Add(() => heard += "item");
 
         AdRewardHandler.Reward(1, name);
         game.Step();

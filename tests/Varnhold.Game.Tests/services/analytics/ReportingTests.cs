@@ -55,7 +55,7 @@ public sealed class ReportingTests
     {
         using var game = TestGame.InScene(SceneIndex.Settings);
         var days = 0;
-        TimerManager.newDayEvent += () => days++;
+        TimerManager.newDayEvent.Add(() => days++);
 
         game.Clock.Advance(TimeSpan.FromDays(1));
         game.Step(3);

@@ -155,13 +155,13 @@ public sealed class SignInTests
     {
         var logged = new List<string>();
         void Record(LogEntry entry) => logged.Add(entry.ToString());
-        Log.Written += Record;
+        Log.Written.Add(Record);
         using var game = TestGame.InScene(SceneIndex.Settings, options: OnIOS);
         game.LinkAccount("Orrin", "LinkPlatform");
         game.LinkAccount("Orrin");
         game.RestartAndSync();
         game.ShutDown();
-        Log.Written -= Record;
+        Log.Written.Remove(Record);
 
         string[] fields = ["deviceSecret", "sessionToken", "accessToken", "idToken", "passphrase"];
         var files = Directory

@@ -13,7 +13,7 @@ public abstract partial class BasicEnemyBehavior
 
     private readonly Collider[] found = new Collider[MostColliders];
 
-    public static event EnemyEvent? attackEvent;
+    public static readonly Signal<EnemyEvent> attackEvent = new();
 
     public Action? OnAttackAction { get; set; }
 
@@ -52,7 +52,7 @@ public abstract partial class BasicEnemyBehavior
     protected virtual void DealDamage(SceneObject target, Collider targetCol, float damagePoint)
     {
         target.Find<IDamageable>()?.TakeDamage(new(TypeName, damagePoint));
-        attackEvent?.Invoke(this, CurrentCollider);
+        attackEvent.Listeners?.Invoke(this, CurrentCollider);
         RaycastSpring()?.Defend(this);
         OnAttackAction?.Invoke();
     }

@@ -18,12 +18,12 @@ public abstract partial class BasicEnemyBehavior
 
     public delegate void OnDropEquipDelegate(EquipType equipType);
 
-    public static event EnemyEvent? unFreezeEvent;
+    public static readonly Signal<EnemyEvent> unFreezeEvent = new();
 
     public event Action? OnTakeDamage;
 
     /// <summary>Raised at every hit for each gadget whose threshold has been reached, whether it is worn or not.</summary>
-    public event OnDropEquipDelegate? OnDropEquip;
+    public Signal<OnDropEquipDelegate> OnDropEquip { get; } = new();
 
     public bool SwampState { get; private set; }
 
@@ -88,7 +88,7 @@ public abstract partial class BasicEnemyBehavior
     public virtual void Unfreeze_Handler()
     {
         ResetPattern();
-        unFreezeEvent?.Invoke(this, CurrentCollider);
+        unFreezeEvent.Listeners?.Invoke(this, CurrentCollider);
         skeletonAnimation.Tint = EnemyData.matNormal;
     }
 
@@ -158,11 +158,11 @@ public abstract partial class BasicEnemyBehavior
     {
         var share = HP / health.maxHp;
         if (share <= EnemyData.dropSPGLimit)
-            OnDropEquip?.Invoke(EquipType.SPEEDGADGET);
+            OnDropEquip.Listeners?.Invoke(EquipType.SPEEDGADGET);
         if (HP <= EnemyData.dropHPGLimit)
-            OnDropEquip?.Invoke(EquipType.HPGADGET);
+            OnDropEquip.Listeners?.Invoke(EquipType.HPGADGET);
         if (share <= EnemyData.dropSHGLimit)
-            OnDropEquip?.Invoke(EquipType.SHIELD);
+            OnDropEquip.Listeners?.Invoke(EquipType.SHIELD);
     }
 
     protected virtual void ChangeMaterialOnHit(string damageSource)

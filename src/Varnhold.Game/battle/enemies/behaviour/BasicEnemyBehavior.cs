@@ -28,8 +28,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     public delegate void OnDeadActionDelegate(Vector3 position, BasicEnemyBehavior enemy);
 
     public event OnDeadActionDelegate? OnDead;
-    public event OnDeadActionDelegate? OnDropItemTrigger;
-    public event Action? DeadExplosionEnd;
+    public Signal<OnDeadActionDelegate> OnDropItemTrigger { get; } = new();
+    public Signal<Action> DeadExplosionEnd { get; } = new();
 
     public EnemyTemplate Template => Parts.Template;
     public EnemyDatas EnemyData => Template.stats;
@@ -117,8 +117,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
 
     protected override void OnEnable()
     {
-        ResultController.endEvent += endGame;
-        ResultController.continueEvent += continueGame;
+        Listen(ResultController.endEvent, endGame);
+        Listen(ResultController.continueEvent, continueGame);
         InitData();
         // A frame later, when whoever enabled the enemy has also placed it.
         firstCourse.Start(0);
@@ -127,8 +127,6 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     protected override void OnDisable()
     {
         base.OnDisable();
-        ResultController.endEvent -= endGame;
-        ResultController.continueEvent -= continueGame;
         isOutOfFight = SwampState = false;
         Animations.ClearTracks();
     }
@@ -175,7 +173,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
             Animations.SetAnimation(EnemyAnimations.DeathTrack, defaultDeadAnim, false).Complete += finishDying;
     }
 
-    protected virtual void TriggerDropItem() => OnDropItemTrigger?.Invoke(Object.Position, this);
+    protected virtual void TriggerDropItem() => OnDropItemTrigger.Listeners?.Invoke(Object.Position, this);
 
     private IEnumerator<Wait> ExplodeIE(ParticleEmitter explosion)
     {
@@ -185,7 +183,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
         TriggerDropItem();
         while (explosion.IsPlaying)
             yield return Wait.NextFrame;
-        DeadExplosionEnd?.Invoke();
+        DeadExplosionEnd.Listeners?.Invoke();
         Object.SetActive(false);
     }
 

@@ -42,7 +42,7 @@ public sealed class EnemyEquipmentManager : Component
     protected override void OnCreate()
     {
         bs = Object.Get<BasicEnemyBehavior>();
-        bs.OnDropEquip += DropGadget;
+        bs.OnDropEquip.Add(DropGadget);
         bs.OnDead += (_, _) => shieldCollider?.Enabled = false;
         for (var i = 0; i < equipList.Count; i++)
             Wear(i, equipList[i].type != EquipType.NONE);

@@ -8,9 +8,7 @@ public sealed class CatOnFire(BasicEnemyBehavior enemyBehavior) : Component
     private const float FallSpeedFactor = 4.5f;
     private const float FallBelowView = 4;
 
-    protected override void OnFirstFrame() => enemyBehavior.DeadExplosionEnd += MoveCatUp;
-
-    protected override void OnDisable() => enemyBehavior.DeadExplosionEnd -= MoveCatUp;
+    protected override void OnEnable() => Listen(enemyBehavior.DeadExplosionEnd, MoveCatUp);
 
     private void MoveCatUp()
     {

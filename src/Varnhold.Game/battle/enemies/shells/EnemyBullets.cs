@@ -63,9 +63,7 @@ public sealed class EnemyBullets(EnemyBulletType type) : Component, IDamageable
 
     protected override void OnCreate() => skeletonAnimation.State.Complete += _ => EnemyBulletPools.BackToPool(Object);
 
-    protected override void OnEnable() => ResultController.endEvent += Deactivate;
-
-    protected override void OnDisable() => ResultController.endEvent -= Deactivate;
+    protected override void OnEnable() => Listen(ResultController.endEvent, Deactivate);
 
     protected override void OnPhysicsStep()
     {

@@ -13,9 +13,9 @@ public sealed class ItemButton : Component
 
     public delegate void ItemDragEvent(ItemType type, Vector2 screenPos);
 
-    public static event ItemDragEvent? BeginDragEvent;
-    public static event ItemDragEvent? DragEvent;
-    public static event ItemDragEvent? EndDragEvent;
+    public static readonly Signal<ItemDragEvent> BeginDragEvent = new();
+    public static readonly Signal<ItemDragEvent> DragEvent = new();
+    public static readonly Signal<ItemDragEvent> EndDragEvent = new();
 
     public required int index { get; init; }
     public required PointerArea area { get; init; }
@@ -38,30 +38,22 @@ public sealed class ItemButton : Component
         area.DragBegan += OnBeginDrag;
         area.Dragged += OnDrag;
         area.DragEnded += OnEndDrag;
-        ItemsController.OnSetQuantity += SetAmount;
+        Listen(ItemsController.OnSetQuantity, SetAmount);
         // The workshop may have sold more during the pause.
-        GameController.resumeEvent += ShowStock;
-        ResultController.endEvent += DisableDrag;
-        ResultController.continueEvent += EnableDrag;
-    }
-
-    protected override void OnDestroy()
-    {
-        ItemsController.OnSetQuantity -= SetAmount;
-        GameController.resumeEvent -= ShowStock;
-        ResultController.endEvent -= DisableDrag;
-        ResultController.continueEvent -= EnableDrag;
+        Listen(GameController.resumeEvent, ShowStock);
+        Listen(ResultController.endEvent, DisableDrag);
+        Listen(ResultController.continueEvent, EnableDrag);
     }
 
     private void OnBeginDrag(Vector2 point)
     {
         if (!blockDrag)
-            BeginDragEvent?.Invoke(type, point);
+            BeginDragEvent.Listeners?.Invoke(type, point);
     }
 
-    private void OnDrag(Vector2 point) => DragEvent?.Invoke(type, point);
+    private void OnDrag(Vector2 point) => DragEvent.Listeners?.Invoke(type, point);
 
-    private void OnEndDrag(Vector2 point) => EndDragEvent?.Invoke(type, point);
+    private void OnEndDrag(Vector2 point) => EndDragEvent.Listeners?.Invoke(type, point);
 
     private void SetAmount(ItemType itemType, int value)
     {

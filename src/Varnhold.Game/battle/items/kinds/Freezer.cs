@@ -6,7 +6,7 @@ public sealed class Freezer(FreezerData data) : Item(data)
     private FreezerUpgradeData upgradeData = null!;
 
     /// <summary>Raised after every burst, whether or not it caught an enemy.</summary>
-    public static event Action? FreezeEvent;
+    public static readonly Signal<Action> FreezeEvent = new();
 
     protected override void InitData(int level) => upgradeData = data.upgradeData[level];
 
@@ -27,6 +27,6 @@ public sealed class Freezer(FreezerData data) : Item(data)
         foreach (var hit in EnemiesWithin(data.halfAffectedArea))
             if (hit.Object.Find<StatsModifier>() is { } target)
                 Freeze(target, upgradeData.duration);
-        FreezeEvent?.Invoke();
+        FreezeEvent.Listeners?.Invoke();
     }
 }

@@ -19,7 +19,7 @@ public sealed class CollectedCoinsView : Component
 
     protected override void OnEnable()
     {
-        Observer.OnSetCollectedCoins += SetAmount;
+        Listen(Observer.OnSetCollectedCoins, SetAmount);
         ToggleIcon();
     }
 
@@ -33,6 +33,4 @@ public sealed class CollectedCoinsView : Component
         amount.Object.KillTweens();
         amount.Object.TweenScale(1, 0.25f).InRealTime();
     }
-
-    protected override void OnDisable() => Observer.OnSetCollectedCoins -= SetAmount;
 }

@@ -12,8 +12,8 @@ public sealed class WaveProgressBar : Component
 
     protected override void OnCreate()
     {
-        WaveController.OnInitCompleted += Fill;
-        WaveComponent.OnSpawnEnemy += CountSpawn;
+        Listen(WaveController.OnInitCompleted, Fill);
+        Listen(WaveComponent.OnSpawnEnemy, CountSpawn);
         bar.Value = numEnemiesLeft;
     }
 
@@ -21,12 +21,6 @@ public sealed class WaveProgressBar : Component
     {
         if (bar.Value > numEnemiesLeft)
             bar.Value -= bar.MaxValue / Steps;
-    }
-
-    protected override void OnDestroy()
-    {
-        WaveController.OnInitCompleted -= Fill;
-        WaveComponent.OnSpawnEnemy -= CountSpawn;
     }
 
     private void Fill() => bar.Value = bar.MaxValue = numEnemiesLeft = WaveController.Instance.numEnemies;

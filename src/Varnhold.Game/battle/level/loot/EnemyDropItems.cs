@@ -51,9 +51,7 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Dro
             Object.Destroy();
     }
 
-    protected override void OnCreate() => bs.OnDropItemTrigger += DropItem;
-
-    protected override void OnDestroy() => bs.OnDropItemTrigger -= DropItem;
+    protected override void OnCreate() => Listen(bs.OnDropItemTrigger, DropItem);
 
     private static int CountOf(DropItemInfo drop, BasicEnemyBehavior enemy)
     {

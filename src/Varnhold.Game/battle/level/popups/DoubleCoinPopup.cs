@@ -5,7 +5,7 @@ public sealed class DoubleCoinPopup : AdPopup
 {
     public delegate void OnDoubleCoinDelegate(bool isDouble);
 
-    public static event OnDoubleCoinDelegate? OnDoubleCoinEvent;
+    public static readonly Signal<OnDoubleCoinDelegate> OnDoubleCoinEvent = new();
 
     public override string placement => AdPlacements.DoubleCoin;
 
@@ -19,15 +19,13 @@ public sealed class DoubleCoinPopup : AdPopup
 
     public void OnClose() => Answer(isDouble: false);
 
-    protected override void OnEnable() => AdRewardHandler.OnAdFinished_DoubleCoin += AdsSuccessHandler;
-
-    protected override void OnDisable() => AdRewardHandler.OnAdFinished_DoubleCoin -= AdsSuccessHandler;
+    protected override void OnEnable() => Listen(AdRewardHandler.OnAdFinished_DoubleCoin, AdsSuccessHandler);
 
     private void AdsSuccessHandler() => Answer(isDouble: true);
 
     private void Answer(bool isDouble)
     {
         ClosePopup();
-        OnDoubleCoinEvent?.Invoke(isDouble);
+        OnDoubleCoinEvent.Listeners?.Invoke(isDouble);
     }
 }

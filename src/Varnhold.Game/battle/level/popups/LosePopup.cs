@@ -12,7 +12,5 @@ public sealed class LosePopup : BasePopup
         OpenPopup();
     }
 
-    protected override void OnEnable() => ResultController.OnOpenLosePopupEvent += LoseHandler;
-
-    protected override void OnDisable() => ResultController.OnOpenLosePopupEvent -= LoseHandler;
+    protected override void OnEnable() => Listen(ResultController.OnOpenLosePopupEvent, LoseHandler);
 }

@@ -7,8 +7,8 @@ public static class OfferLayouts
     {
         var window = PopupWindow.Create(canvas, "PausePopup", "BATTLE_PAUSED", 480, 470);
         var popup = window.Root.Object.Add(new BasePopup { Window = window });
-        pauseButton.Clicked += controller.OnClickPause;
-        pauseButton.Clicked += popup.OpenPopup;
+        pauseButton.Clicked.Add(controller.OnClickPause);
+        pauseButton.Clicked.Add(popup.OpenPopup);
 
         var body = window.Body;
         body.AddPicture("Picture", "meta/result/tea")
@@ -17,7 +17,7 @@ public static class OfferLayouts
         var resume = body.AddButton("Resume", "BATTLE_RESUME", popup.ClosePopup, icon: Icons.Play)
             .Sized(320, 84)
             .Dock(Anchor.Bottom, 0, 90);
-        resume.Clicked += controller.OnClickResume;
+        resume.Clicked.Add(controller.OnClickResume);
         body.AddIconButton("Equipment", Icons.Anvil, controller.OnClickEquipment, ButtonColor.Plum)
             .Sized(76, 68)
             .Dock(Anchor.Bottom, -122, 10);
@@ -42,7 +42,7 @@ public static class OfferLayouts
         price.moneyIcon.At(Anchor.Right, -96, 4);
         price.amountText.Stretched(226, 8, 14, 16);
         var popup = window.Root.Object.Add(new RevivePopup { Window = window, reviveButton = price });
-        price.button.Clicked += popup.OnRevive;
+        price.button.Clicked.Add(popup.OnRevive);
         window
             .Body.AddButton("GiveUp", "BATTLE_GIVE_UP", popup.OnGiveUp, ButtonColor.Red)
             .Sized(216, 76)
@@ -68,7 +68,7 @@ public static class OfferLayouts
                 diamondButton = price,
             }
         );
-        price.button.Clicked += popup.OnDiamond;
+        price.button.Clicked.Add(popup.OnDiamond);
         window.AddCloseButton(popup.OnClose);
         return popup;
     }

@@ -5,5 +5,5 @@ public sealed class ResetButton(GameController controller) : Component
 {
     public void OnClickResetButton() => controller.OnClickQuit();
 
-    protected override void OnCreate() => Object.Get<Button>().Clicked += OnClickResetButton;
+    protected override void OnCreate() => Object.Get<Button>().Clicked.Add(OnClickResetButton);
 }

@@ -129,8 +129,8 @@ public static class ResultLayouts
         bool isWin
     )
     {
-        account.doubleButton?.Clicked += popup.ClosePopup;
-        account.doubleButton?.Clicked += offer.OpenPopup;
+        account.doubleButton?.Clicked.Add(popup.ClosePopup);
+        account.doubleButton?.Clicked.Add(offer.OpenPopup);
         popup.Window.Backdrop.AddEnergyPill().Dock(Anchor.TopRight, -100, -13);
 
         var row = popup.Window.Body.AddRow("Ways on", 14).Dock(Anchor.Bottom, 0, 6);

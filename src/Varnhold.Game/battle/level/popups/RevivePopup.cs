@@ -3,8 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>Offers to carry on for diamonds when the gate has fallen.</summary>
 public sealed class RevivePopup : BasePopup
 {
-    public static event Action? giveUpEvent;
-    public static event Action? reviveEvent;
+    public static readonly Signal<Action> giveUpEvent = new();
+    public static readonly Signal<Action> reviveEvent = new();
 
     public required BasePriceButton reviveButton { get; init; }
 
@@ -17,7 +17,7 @@ public sealed class RevivePopup : BasePopup
     public void OnGiveUp()
     {
         ClosePopup();
-        giveUpEvent?.Invoke();
+        giveUpEvent.Listeners?.Invoke();
     }
 
     public void OnRevive()
@@ -26,10 +26,8 @@ public sealed class RevivePopup : BasePopup
             return;
         DataPersistence.Persist(pushToCloud: true);
         ClosePopup();
-        reviveEvent?.Invoke();
+        reviveEvent.Listeners?.Invoke();
     }
 
-    protected override void OnEnable() => ResultController.askReviveEvent += OpenPopup;
-
-    protected override void OnDisable() => ResultController.askReviveEvent -= OpenPopup;
+    protected override void OnEnable() => Listen(ResultController.askReviveEvent, OpenPopup);
 }

@@ -25,14 +25,8 @@ public sealed class WinPopup : BasePopup
 
     protected override void OnEnable()
     {
-        ResultController.OnOpenWinPopupEvent += WinHandler;
-        ShootAndCollectCoins.OnTutorialCompleted += TutorialHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        ResultController.OnOpenWinPopupEvent -= WinHandler;
-        ShootAndCollectCoins.OnTutorialCompleted -= TutorialHandler;
+        Listen(ResultController.OnOpenWinPopupEvent, WinHandler);
+        Listen(ShootAndCollectCoins.OnTutorialCompleted, TutorialHandler);
     }
 
     private void ShowCoins(float collected, float health, float star, bool isDouble)

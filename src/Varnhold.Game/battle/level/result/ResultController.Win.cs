@@ -43,7 +43,7 @@ public sealed partial class ResultController
         isWinRecorded = true;
         var isSecondPlay = playerLevelData.isFinished;
         playerLevelData.isFinished = true;
-        winEvent?.Invoke(levelData, !isSecondPlay);
+        winEvent.Listeners?.Invoke(levelData, !isSecondPlay);
         ProcessResult();
         if (DataManager.Instance.Player.doubleCoinForever)
             CreditDouble();

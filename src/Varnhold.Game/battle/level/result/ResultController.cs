@@ -3,10 +3,6 @@ namespace Varnhold.Battle;
 /// <summary>The referee of a battle: decides how the fight ends, and settles it once.</summary>
 public sealed partial class ResultController : Component
 {
-    // Every enemy and shell on the field listens to these two.
-    private static readonly Listeners endListeners = new();
-    private static readonly Listeners continueListeners = new();
-
     private Outcome outcome;
     private bool isDoubled;
     private float doubledCoins;
@@ -19,33 +15,25 @@ public sealed partial class ResultController : Component
         bool isDouble
     );
 
-    /// <summary>The fight stops: for a win, a loss or the offer of a revive.</summary>
-    public static event Action endEvent
-    {
-        add => endListeners.Add(value);
-        remove => endListeners.Remove(value);
-    }
+    /// <summary>The fight stops: for a win, a loss or the offer of a revive. Every enemy and shell listens.</summary>
+    public static readonly Signal<Action> endEvent = new();
 
     /// <summary>The fight goes on after a revive.</summary>
-    public static event Action continueEvent
-    {
-        add => continueListeners.Add(value);
-        remove => continueListeners.Remove(value);
-    }
+    public static readonly Signal<Action> continueEvent = new();
 
     /// <summary>The level, and whether this is its first win.</summary>
-    public static event Action<LevelData, bool>? winEvent;
+    public static readonly Signal<Action<LevelData, bool>> winEvent = new();
 
     /// <summary>The coins that were collected.</summary>
-    public static event Action<float>? loseEvent;
-    public static event Action? askReviveEvent;
+    public static readonly Signal<Action<float>> loseEvent = new();
+    public static readonly Signal<Action> askReviveEvent = new();
 
     /// <summary>All waves are dead. The win goes on when the gift manager has finished.</summary>
-    public static event Action? OnOpenGiftBoxEvent;
-    public static event OnWinDelegate? OnOpenWinPopupEvent;
+    public static readonly Signal<Action> OnOpenGiftBoxEvent = new();
+    public static readonly Signal<OnWinDelegate> OnOpenWinPopupEvent = new();
 
     /// <summary>The coins that were collected, and whether they have been doubled.</summary>
-    public static event Action<float, bool>? OnOpenLosePopupEvent;
+    public static readonly Signal<Action<float, bool>> OnOpenLosePopupEvent = new();
 
     private enum Outcome
     {
@@ -75,7 +63,7 @@ public sealed partial class ResultController : Component
     public void AskForRevival()
     {
         StopFight();
-        askReviveEvent?.Invoke();
+        askReviveEvent.Listeners?.Invoke();
     }
 
     public void HandleRevive() => coudownVFX.StartCoundownVFX(ContinueEventHandler);
@@ -85,7 +73,7 @@ public sealed partial class ResultController : Component
         if (outcome != Outcome.Open)
             return;
         gameEnded = false;
-        continueListeners.Raise();
+        continueEvent.Listeners?.Invoke();
         // The blow that felled the player may have been the last enemy's end as well.
         WaveController.Instance.Invoke_OnMapCompleted();
     }
@@ -98,9 +86,9 @@ public sealed partial class ResultController : Component
         if (observer is SurvivalObserver survival)
             PushSurvivalScore(PlayerPrefsManager.SelectedSurvivalIndex, survival.Score);
         DoubleCoin(DataManager.Instance.Player.doubleCoinForever);
-        OnOpenLosePopupEvent?.Invoke(observer.collectedCoins, isDoubled);
+        OnOpenLosePopupEvent.Listeners?.Invoke(observer.collectedCoins, isDoubled);
         StopFight();
-        loseEvent?.Invoke(observer.collectedCoins);
+        loseEvent.Listeners?.Invoke(observer.collectedCoins);
         DataPersistence.Persist(pushToCloud: true);
     }
 
@@ -129,20 +117,20 @@ public sealed partial class ResultController : Component
         if (PlayerPrefsManager.IS_NORMAL_MODE)
             OpenWinPopup();
         else
-            OnOpenLosePopupEvent?.Invoke(totalRewardedCoin, isDoubled);
+            OnOpenLosePopupEvent.Listeners?.Invoke(totalRewardedCoin, isDoubled);
     }
 
     protected override void OnCreate()
     {
         gameEnded = false;
-        RevivePopup.giveUpEvent += HandleLose;
-        RevivePopup.reviveEvent += HandleRevive;
-        GameController.OnGiveUpEvent += HandleLose;
-        DoubleCoinPopup.OnDoubleCoinEvent += DoubleCoinHandler;
-        GiftManager.OnGiftFinishedEvent += HandleWin;
-        GameController.pauseEvent += RecordWin;
-        DataManager.PreSaveEvent += RecordWin;
-        ShootAndCollectCoins.OnTutorialCompleted += HandleFinishTutorial;
+        Listen(RevivePopup.giveUpEvent, HandleLose);
+        Listen(RevivePopup.reviveEvent, HandleRevive);
+        Listen(GameController.OnGiveUpEvent, HandleLose);
+        Listen(DoubleCoinPopup.OnDoubleCoinEvent, DoubleCoinHandler);
+        Listen(GiftManager.OnGiftFinishedEvent, HandleWin);
+        Listen(GameController.pauseEvent, RecordWin);
+        Listen(DataManager.PreSaveEvent, RecordWin);
+        Listen(ShootAndCollectCoins.OnTutorialCompleted, HandleFinishTutorial);
         playerHealth.OnDead += () => HandleResult(allEnemiesDead: false, null);
     }
 
@@ -151,21 +139,13 @@ public sealed partial class ResultController : Component
     protected override void OnDestroy()
     {
         gameEnded = false;
-        RevivePopup.giveUpEvent -= HandleLose;
-        RevivePopup.reviveEvent -= HandleRevive;
-        GameController.OnGiveUpEvent -= HandleLose;
-        DoubleCoinPopup.OnDoubleCoinEvent -= DoubleCoinHandler;
-        GiftManager.OnGiftFinishedEvent -= HandleWin;
-        GameController.pauseEvent -= RecordWin;
-        DataManager.PreSaveEvent -= RecordWin;
-        ShootAndCollectCoins.OnTutorialCompleted -= HandleFinishTutorial;
         RecordWin();
     }
 
     private static void StopFight()
     {
         gameEnded = true;
-        endListeners.Raise();
+        endEvent.Listeners?.Invoke();
     }
 
     /// <summary>The stored score is the latest run's, not the best.</summary>
@@ -183,7 +163,7 @@ public sealed partial class ResultController : Component
             return false;
         gameEnded = true;
         outcome = Outcome.AwaitingGift;
-        OnOpenGiftBoxEvent?.Invoke();
+        OnOpenGiftBoxEvent.Listeners?.Invoke();
         return true;
     }
 
@@ -216,5 +196,5 @@ public sealed partial class ResultController : Component
     }
 
     private void OpenWinPopup() =>
-        OnOpenWinPopupEvent?.Invoke(numStars, observer.collectedCoins, healthBonus, starBonus, isDoubled);
+        OnOpenWinPopupEvent.Listeners?.Invoke(numStars, observer.collectedCoins, healthBonus, starBonus, isDoubled);
 }

@@ -44,9 +44,7 @@ public sealed class VFXRevivePush : Component
         ).OnComplete(() => Show(false));
     }
 
-    protected override void OnCreate() => ResultController.continueEvent += PlayVFX;
-
-    protected override void OnDestroy() => ResultController.continueEvent -= PlayVFX;
+    protected override void OnCreate() => Listen(ResultController.continueEvent, PlayVFX);
 
     private void Show(bool isOn)
     {

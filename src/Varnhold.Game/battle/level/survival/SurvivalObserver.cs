@@ -3,7 +3,7 @@ namespace Varnhold.Battle;
 /// <summary>The hub of a survival run, which also keeps its score.</summary>
 public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : Observer(playerCollider, hud)
 {
-    public static event Action<long>? OnSetScore;
+    public static readonly Signal<Action<long>> OnSetScore = new();
 
     public long Score
     {
@@ -11,7 +11,7 @@ public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : O
         set
         {
             field = value;
-            OnSetScore?.Invoke(value);
+            OnSetScore.Listeners?.Invoke(value);
         }
     }
 

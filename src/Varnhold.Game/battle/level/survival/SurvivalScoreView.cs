@@ -5,7 +5,5 @@ public sealed class SurvivalScoreView : Component
 {
     public required Label score { get; init; }
 
-    protected override void OnEnable() => SurvivalObserver.OnSetScore += score.SetNumber;
-
-    protected override void OnDisable() => SurvivalObserver.OnSetScore -= score.SetNumber;
+    protected override void OnEnable() => Listen(SurvivalObserver.OnSetScore, score.SetNumber);
 }

@@ -24,7 +24,7 @@ public sealed class WaveComponent(WaveController director) : Component
     private Routine? spawning;
     private Routine? screenClearedWatcher;
 
-    public static event Action? OnSpawnEnemy;
+    public static readonly Signal<Action> OnSpawnEnemy = new();
     public event Action? OnConditionSatisfied;
 
     public Wave wave { get; private set; } = null!;
@@ -44,7 +44,7 @@ public sealed class WaveComponent(WaveController director) : Component
         this.wave = wave;
         SetNumEnemies();
         if (lastWave is null)
-            WaveController.OnInitCompleted += StartSpawnWave;
+            Listen(WaveController.OnInitCompleted, StartSpawnWave);
         else
             lastWave.OnConditionSatisfied += StartSpawnWave;
     }
@@ -58,15 +58,8 @@ public sealed class WaveComponent(WaveController director) : Component
     protected override void OnCreate()
     {
         isPaused = ResultController.gameEnded;
-        ResultController.endEvent += EndHandler;
-        ResultController.continueEvent += ContinueHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        ResultController.endEvent -= EndHandler;
-        ResultController.continueEvent -= ContinueHandler;
-        WaveController.OnInitCompleted -= StartSpawnWave;
+        Listen(ResultController.endEvent, EndHandler);
+        Listen(ResultController.continueEvent, ContinueHandler);
     }
 
     // Not IsDead, which also holds for the living while a revive is on offer.
@@ -120,7 +113,7 @@ public sealed class WaveComponent(WaveController director) : Component
         }
         spawned++;
         fighting.Add(enemy);
-        OnSpawnEnemy?.Invoke();
+        OnSpawnEnemy.Listeners?.Invoke();
     }
 
     private IEnumerator<Wait> CheckForCondition()

@@ -7,7 +7,7 @@ public class WaveController : BattleService<WaveController>
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
 
     /// <summary>The waves are built, which starts the first.</summary>
-    public static event Action? OnInitCompleted;
+    public static readonly Signal<Action> OnInitCompleted = new();
 
     /// <summary>After every death: whether all waves are dead, and the level, which a survival run lacks.</summary>
     public event Action<bool, LevelData?>? OnMapCompleted;
@@ -57,7 +57,7 @@ public class WaveController : BattleService<WaveController>
     public void Invoke_OnMapCompleted() =>
         OnMapCompleted?.Invoke(components.Count > 0 && components.TrueForAll(static wave => wave.IsDead), levelData);
 
-    public void Invoke_OnInitCompleted() => OnInitCompleted?.Invoke();
+    public void Invoke_OnInitCompleted() => OnInitCompleted.Listeners?.Invoke();
 
     /// <summary>A wave is about to spawn this pool.</summary>
     protected internal virtual void OnWaveStarting(IReadOnlyList<BasicEnemyBehavior> pool) { }

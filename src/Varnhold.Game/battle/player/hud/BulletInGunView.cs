@@ -12,14 +12,8 @@ public sealed class BulletInGunView : Component
 
     protected override void OnCreate()
     {
-        Gun.OnSetBulletInGun += SetBullet;
-        PlayerShoot.OnSwitchGun += FollowGun;
-    }
-
-    protected override void OnDestroy()
-    {
-        Gun.OnSetBulletInGun -= SetBullet;
-        PlayerShoot.OnSwitchGun -= FollowGun;
+        Listen(Gun.OnSetBulletInGun, SetBullet);
+        Listen(PlayerShoot.OnSwitchGun, FollowGun);
     }
 
     protected override void OnLateUpdate() => reloadBar.Fill = PlayerShoot.Instance.ReloadProgress;

@@ -6,7 +6,7 @@ public sealed class GunPositionCtrl : CircularList
     private GunSelectButton? centerBox;
 
     /// <summary>The slot that has come to rest at the top.</summary>
-    public static event Action<int>? OnCenterEvent;
+    public static readonly Signal<Action<int>> OnCenterEvent = new();
 
     public void BoxClickHandler(int index)
     {
@@ -26,7 +26,7 @@ public sealed class GunPositionCtrl : CircularList
     {
         centerBox?.ChangeNormalCircle();
         centerBox = ButtonAt(CenteredIndex);
-        OnCenterEvent?.Invoke(centerBox.index);
+        OnCenterEvent.Listeners?.Invoke(centerBox.index);
     }
 
     private GunSelectButton ButtonAt(int index) => Boxes[index].Object.Get<GunSelectButton>();

@@ -5,7 +5,7 @@ public sealed class GunSelectButton : UiElement
 {
     public delegate void SwitchGunDelegate(int index);
 
-    public static event SwitchGunDelegate? OnSwitchGun;
+    public static readonly Signal<SwitchGunDelegate> OnSwitchGun = new();
 
     public required int index { get; init; }
     public required Image icon { get; init; }
@@ -20,7 +20,7 @@ public sealed class GunSelectButton : UiElement
     public void OnClick()
     {
         BringToFront();
-        OnSwitchGun?.Invoke(index);
+        OnSwitchGun.Listeners?.Invoke(index);
     }
 
     public void ChangeCircleSprite(bool isClicked) => circle.Sprite = circleSprites[isClicked ? 1 : 0];
@@ -38,14 +38,8 @@ public sealed class GunSelectButton : UiElement
         }
         gunType = gun;
         UpdateDisplayContent();
-        Gun.OnSetTotalBullets += SetHandler;
-        GunPositionCtrl.OnCenterEvent += CenterHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        Gun.OnSetTotalBullets -= SetHandler;
-        GunPositionCtrl.OnCenterEvent -= CenterHandler;
+        Listen(Gun.OnSetTotalBullets, SetHandler);
+        Listen(GunPositionCtrl.OnCenterEvent, CenterHandler);
     }
 
     private void SetHandler(GunType type, float numBullets)

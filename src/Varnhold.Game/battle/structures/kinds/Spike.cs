@@ -13,13 +13,7 @@ public sealed class Spike(SpikeData data) : Structure<SpikeUpgradeData>(data)
     protected override void OnEnable()
     {
         base.OnEnable();
-        BasicEnemyBehavior.attackEvent += Defend;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        BasicEnemyBehavior.attackEvent -= Defend;
+        Listen(BasicEnemyBehavior.attackEvent, Defend);
     }
 
     private bool IsOverlap(Collider enemyColl) => coll.Bounds.Intersects(enemyColl.Bounds);

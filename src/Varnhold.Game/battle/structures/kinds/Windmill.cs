@@ -30,16 +30,9 @@ public sealed class Windmill(WindmillData data) : Structure<WindmillUpgradeData>
     protected override void OnEnable()
     {
         base.OnEnable();
-        Freezer.FreezeEvent += CheckAndExtendFreezingDuration;
-        BasicEnemyBehavior.unFreezeEvent += CheckAndSlowDown;
+        Listen(Freezer.FreezeEvent, CheckAndExtendFreezingDuration);
+        Listen(BasicEnemyBehavior.unFreezeEvent, CheckAndSlowDown);
         StartRoutine(BlowIE());
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Freezer.FreezeEvent -= CheckAndExtendFreezingDuration;
-        BasicEnemyBehavior.unFreezeEvent -= CheckAndSlowDown;
     }
 
     protected override void OnTriggerEnter(Collider other)

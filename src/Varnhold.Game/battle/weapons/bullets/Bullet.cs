@@ -84,7 +84,7 @@ public class Bullet : IDamageable
         var isEnemy = other.HasTag(FieldTags.Enemy);
         if (isEnemy && other.Object.Find<BasicEnemyBehavior>() is { } enemy)
         {
-            enemy.OnDropEquip += OnDropEquipHandler;
+            enemy.OnDropEquip.Add(OnDropEquipHandler);
             enemiesInside.Add(enemy);
         }
         InvokeOnHitEnemy(other.Object, hitShield);
@@ -99,7 +99,7 @@ public class Bullet : IDamageable
         if (other.HasTag(FieldTags.EnemyShield))
             hitShield = false;
         else if (other.Object.Find<BasicEnemyBehavior>() is { } enemy && enemiesInside.Remove(enemy))
-            enemy.OnDropEquip -= OnDropEquipHandler;
+            enemy.OnDropEquip.Remove(OnDropEquipHandler);
     }
 
     public virtual void OnFrame() { }
@@ -111,7 +111,7 @@ public class Bullet : IDamageable
         Body.ConstantForce = Vector3.Zero;
         hitShield = false;
         foreach (var enemy in enemiesInside)
-            enemy.OnDropEquip -= OnDropEquipHandler;
+            enemy.OnDropEquip.Remove(OnDropEquipHandler);
         enemiesInside.Clear();
     }
 

@@ -5,9 +5,9 @@ namespace Varnhold.Battle;
 public abstract partial class Gun
 {
     /// <summary>A gun's stock and clip together.</summary>
-    public static event Action<GunType, float>? OnSetTotalBullets;
+    public static readonly Signal<Action<GunType, float>> OnSetTotalBullets = new();
 
-    public static event Action<GunType, float>? OnSetBulletInGun;
+    public static readonly Signal<Action<GunType, float>> OnSetBulletInGun = new();
 
     /// <summary>The clip ran empty, or is still empty now that it could be filled.</summary>
     public event Action? OnClipEmpty;
@@ -27,7 +27,7 @@ public abstract partial class Gun
         {
             field = value;
             ReportTotal();
-            OnSetBulletInGun?.Invoke(gunType, value);
+            OnSetBulletInGun.Listeners?.Invoke(gunType, value);
         }
     }
 
@@ -104,5 +104,5 @@ public abstract partial class Gun
     }
 
     private void ReportTotal() =>
-        OnSetTotalBullets?.Invoke(gunType, BulletInStock + (returnBulletToStock ? 0 : BulletInGun));
+        OnSetTotalBullets.Listeners?.Invoke(gunType, BulletInStock + (returnBulletToStock ? 0 : BulletInGun));
 }

@@ -20,7 +20,7 @@ public abstract partial class Gun
     public event Action<float>? OnCooldown;
 
     /// <summary>Asks for a bullet to be sent at a world point.</summary>
-    public event Action<Vector3>? OnShoot;
+    public Signal<Action<Vector3>> OnShoot { get; } = new();
 
     public GunStats stats { get; }
     public GunType gunType => stats.gunType;
@@ -77,7 +77,7 @@ public abstract partial class Gun
         OnClipEmpty?.Invoke();
     }
 
-    protected void InvokeOnShoot(Vector3 target) => OnShoot?.Invoke(target);
+    protected void InvokeOnShoot(Vector3 target) => OnShoot.Listeners?.Invoke(target);
 
     protected void InvokeOnCooldown(float seconds) => OnCooldown?.Invoke(seconds);
 }

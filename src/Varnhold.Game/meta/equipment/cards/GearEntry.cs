@@ -56,9 +56,9 @@ public abstract class GearEntry<TData, TSelf> : ShopEntry<TData, TSelf>
     protected override void OnCreate()
     {
         base.OnCreate();
-        EquipButton.Clicked += OnClickEquip;
+        EquipButton.Clicked.Add(OnClickEquip);
         EquipButton.AnswersWhenLocked("SLOTS_FULL_REASON");
-        controls.Remove.Clicked += OnClickRemove;
+        controls.Remove.Clicked.Add(OnClickRemove);
     }
 
     /// <summary>The button takes the caption's place.</summary>

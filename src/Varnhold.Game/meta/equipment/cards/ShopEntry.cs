@@ -81,8 +81,8 @@ public abstract class ShopEntry<TData, TSelf> : Component
 
     protected override void OnCreate()
     {
-        card.InfoButton.Clicked += OnClickInfo;
-        card.LockPanel.Clicked += OnClickLock;
+        card.InfoButton.Clicked.Add(OnClickInfo);
+        card.LockPanel.Clicked.Add(OnClickLock);
     }
 
     /// <summary>While it is locked, the lock takes the card's taps.</summary>

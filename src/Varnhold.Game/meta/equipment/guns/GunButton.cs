@@ -5,10 +5,10 @@ public delegate void ShopGunEvent(ScriptableGun gun, GunButton button);
 public sealed class GunButton : GearEntry<ScriptableGun, GunButton>
 {
     /// <summary>A gun's card was tapped, and the panel shows it.</summary>
-    public static event Action? OnSelectEvent;
+    public static readonly Signal<Action> OnSelectEvent = new();
 
     /// <summary>A gun has gone into its slot.</summary>
-    public static event Action? OnEquipEvent;
+    public static readonly Signal<Action> OnEquipEvent = new();
 
     public GunType gunType => data.data.gunType;
 
@@ -25,12 +25,12 @@ public sealed class GunButton : GearEntry<ScriptableGun, GunButton>
     public override void OnClickInfo()
     {
         base.OnClickInfo();
-        OnSelectEvent?.Invoke();
+        OnSelectEvent.Listeners?.Invoke();
     }
 
     public override void OnClickEquip()
     {
         base.OnClickEquip();
-        OnEquipEvent?.Invoke();
+        OnEquipEvent.Listeners?.Invoke();
     }
 }

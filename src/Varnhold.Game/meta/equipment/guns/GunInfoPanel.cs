@@ -11,13 +11,13 @@ public sealed class GunInfoPanel : InfoPanel
     private ShopItemData? unlockData;
 
     /// <summary>A level of damage was bought, and is shown.</summary>
-    public static event Action? OnUpgradeGunEvent;
+    public static readonly Signal<Action> OnUpgradeGunEvent = new();
 
     /// <summary>Ammunition was bought, and is shown.</summary>
-    public static event Action? OnBuyAmountEvent;
+    public static readonly Signal<Action> OnBuyAmountEvent = new();
 
     /// <summary>A gun was bought, and is shown as owned.</summary>
-    public static event Action<GunType>? OnUnlockEvent;
+    public static readonly Signal<Action<GunType>> OnUnlockEvent = new();
 
     public event ShopGunEvent? unlockEvent;
 
@@ -66,7 +66,7 @@ public sealed class GunInfoPanel : InfoPanel
             return;
         SetDamageData();
         UpdateDamageUI();
-        OnUpgradeGunEvent?.Invoke();
+        OnUpgradeGunEvent.Listeners?.Invoke();
     }
 
     public void OnUpgradeFireRate()
@@ -82,7 +82,7 @@ public sealed class GunInfoPanel : InfoPanel
         if (!Buy(bulletData, bullet))
             return;
         UpdateBulletUI();
-        OnBuyAmountEvent?.Invoke();
+        OnBuyAmountEvent.Listeners?.Invoke();
     }
 
     public void OnUnlock()
@@ -90,14 +90,12 @@ public sealed class GunInfoPanel : InfoPanel
         if (!Buy(unlockData, unlockButton))
             return;
         unlockEvent?.Invoke(gunData, gunButton);
-        OnUnlockEvent?.Invoke(Type);
+        OnUnlockEvent.Listeners?.Invoke(Type);
     }
 
     public void AdCompletedHandler(AdEquipReward reward) => UpdateBulletUI();
 
-    protected override void OnEnable() => AdEquipment.OnReward += AdCompletedHandler;
-
-    protected override void OnDisable() => AdEquipment.OnReward -= AdCompletedHandler;
+    protected override void OnEnable() => Listen(AdEquipment.OnReward, AdCompletedHandler);
 
     private void Describe(ScriptableGun gun, string? unlockInfo)
     {

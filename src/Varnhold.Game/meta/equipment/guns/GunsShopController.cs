@@ -4,9 +4,9 @@ namespace Varnhold.Meta;
 public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
 {
     /// <summary>The tab is set up; these are its cards, the default gun's first.</summary>
-    public static event Action<IReadOnlyList<GunButton>>? OnInitCompleted;
+    public static readonly Signal<Action<IReadOnlyList<GunButton>>> OnInitCompleted = new();
 
-    public static event Action<AdEquipType>? OnClickAd;
+    public static readonly Signal<Action<AdEquipType>> OnClickAd = new();
 
     public required GunInfoPanel panel { get; init; }
 
@@ -30,14 +30,14 @@ public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
 
     protected override void ShowLocked(ScriptableGun gun, GunButton button) => panel.UnlockHandler(gun, button);
 
-    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd?.Invoke(offer);
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Listeners?.Invoke(offer);
 
     protected override void OnCreate()
     {
         InitSelectedGuns();
         base.OnCreate();
         panel.unlockEvent += UnlockHandler;
-        OnInitCompleted?.Invoke(entries);
+        OnInitCompleted.Listeners?.Invoke(entries);
     }
 
     private void InitSelectedGuns() => selectedGuns = DataManager.Instance.PlayerPrefsData.selectedGuns;

@@ -44,10 +44,10 @@ internal static class GunsTabLayout
             bullet = OfferRow.ForStock(owned, "Ammunition", Icons.Ammunition, "GUN_AMMUNITION", line: 0),
             unlockButton = AddUnlockButton(sheet.LockedGroup),
         };
-        panel.damage.Button.button.Clicked += panel.OnUpgradeDamage;
-        panel.fireRate.Button.button.Clicked += panel.OnUpgradeFireRate;
-        panel.bullet.Button.button.Clicked += panel.OnBuyBullet;
-        panel.unlockButton.button.Clicked += panel.OnUnlock;
+        panel.damage.Button.button.Clicked.Add(panel.OnUpgradeDamage);
+        panel.fireRate.Button.button.Clicked.Add(panel.OnUpgradeFireRate);
+        panel.bullet.Button.button.Clicked.Add(panel.OnBuyBullet);
+        panel.unlockButton.button.Clicked.Add(panel.OnUnlock);
         return sheet.Root.Object.Add(panel);
     }
 

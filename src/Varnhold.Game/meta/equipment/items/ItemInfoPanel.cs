@@ -11,7 +11,7 @@ public sealed class ItemInfoPanel : InfoPanel
     private SupportingItemButton? itemButton;
 
     /// <summary>A pack was bought, and is shown.</summary>
-    public static event Action? OnBuyAmountEvent;
+    public static readonly Signal<Action> OnBuyAmountEvent = new();
 
     public event ShopSupportingItemEvent? testUnlockEvent;
 
@@ -44,7 +44,7 @@ public sealed class ItemInfoPanel : InfoPanel
         if (!Buy(amountData, amount))
             return;
         UpdateAmountUI();
-        OnBuyAmountEvent?.Invoke();
+        OnBuyAmountEvent.Listeners?.Invoke();
     }
 
     public void OnUpgrade()
@@ -64,9 +64,7 @@ public sealed class ItemInfoPanel : InfoPanel
 
     public void AdCompletedHandler(AdEquipReward reward) => UpdateAmountUI();
 
-    protected override void OnEnable() => AdEquipment.OnReward += AdCompletedHandler;
-
-    protected override void OnDisable() => AdEquipment.OnReward -= AdCompletedHandler;
+    protected override void OnEnable() => Listen(AdEquipment.OnReward, AdCompletedHandler);
 
     private void Describe(ItemData item, string? unlockInfo)
     {

@@ -4,9 +4,9 @@ namespace Varnhold.Meta;
 public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton>
 {
     /// <summary>The tab is set up; these are its cards.</summary>
-    public static event Action<IReadOnlyList<SupportingItemButton>>? OnInitCompleted;
+    public static readonly Signal<Action<IReadOnlyList<SupportingItemButton>>> OnInitCompleted = new();
 
-    public static event Action<AdEquipType>? OnClickAd;
+    public static readonly Signal<Action<AdEquipType>> OnClickAd = new();
 
     public required ItemInfoPanel panel { get; init; }
 
@@ -29,14 +29,14 @@ public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton
 
     protected override void ShowLocked(ItemData item, SupportingItemButton button) => panel.UnlockHandler(item, button);
 
-    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd?.Invoke(offer);
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Listeners?.Invoke(offer);
 
     protected override void OnCreate()
     {
         InitSelectedItems();
         base.OnCreate();
         panel.testUnlockEvent += TestUnlockHandler;
-        OnInitCompleted?.Invoke(entries);
+        OnInitCompleted.Listeners?.Invoke(entries);
     }
 
     private void InitSelectedItems() => selectedItems = DataManager.Instance.PlayerPrefsData.selectedItems;

@@ -41,8 +41,8 @@ internal static class ItemsTabLayout
             upgrade = OfferRow.ForLevel(sheet.UnlockedGroup, "Item", Icons.Anvil, "LEVEL_UP", line: 1),
             amount = OfferRow.ForStock(sheet.UnlockedGroup, "Pack", "ui/workshop/crate", "ITEM_PACK", line: 0),
         };
-        panel.upgrade.Button.button.Clicked += panel.OnUpgrade;
-        panel.amount.Button.button.Clicked += panel.OnBuy;
+        panel.upgrade.Button.button.Clicked.Add(panel.OnUpgrade);
+        panel.amount.Button.button.Clicked.Add(panel.OnBuy);
         sheet
             .LockedGroup.AddLabel("Source", TextStyle.Small.Sized(19), "ITEM_SOURCE")
             .Across(Anchor.Bottom, OfferRow.Height - 8, margin: 12);

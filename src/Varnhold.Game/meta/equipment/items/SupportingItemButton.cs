@@ -5,7 +5,7 @@ public delegate void ShopSupportingItemEvent(ItemData item, SupportingItemButton
 public sealed class SupportingItemButton : GearEntry<ItemData, SupportingItemButton>
 {
     /// <summary>An item has gone into its slot.</summary>
-    public static event Action? OnEquipEvent;
+    public static readonly Signal<Action> OnEquipEvent = new();
 
     public override int TypeId => (int)data.type;
 
@@ -18,6 +18,6 @@ public sealed class SupportingItemButton : GearEntry<ItemData, SupportingItemBut
     public override void OnClickEquip()
     {
         base.OnClickEquip();
-        OnEquipEvent?.Invoke();
+        OnEquipEvent.Listeners?.Invoke();
     }
 }

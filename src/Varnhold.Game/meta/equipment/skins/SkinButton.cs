@@ -9,7 +9,7 @@ public sealed class SkinButton : Component
     private ShopItemData? skinData;
 
     /// <summary>This look was chosen.</summary>
-    public event SkinDelegate? OnEquipEvent;
+    public Signal<SkinDelegate> OnEquipEvent { get; } = new();
 
     public required Toggle selectToggle { get; init; }
 
@@ -77,7 +77,7 @@ public sealed class SkinButton : Component
             ShopController.Instance.UnequipStructureSkin(structureData.type);
         else
             ShopController.Instance.EquipStructureSkin(skinData.data.id);
-        OnEquipEvent?.Invoke(structureData, this);
+        OnEquipEvent.Listeners?.Invoke(structureData, this);
     }
 
     public void Unequip()

@@ -39,10 +39,10 @@ internal static class SkinsLayout
             equipButton = toggle.AddSilentButton("Equip", ButtonColor.Green).Sized(172, 64).Dock(Anchor.Bottom, 0, 14),
             sparks = icon.AddElement("Sparks", Showcase.CreateSparks()),
         };
-        toggle.Changed += _ => look.OnToggle();
+        toggle.Changed.Add(_ => look.OnToggle());
         look.equipButton.AddLabel("Text", TextStyle.Outlined, "EQUIP").Stretched(16, 8, 16, 16);
-        look.equipButton.Clicked += look.OnClickEquip;
-        look.priceButton.button.Clicked += look.OnUnlock;
+        look.equipButton.Clicked.Add(look.OnClickEquip);
+        look.priceButton.button.Clicked.Add(look.OnUnlock);
         return toggle.Object.Add(look);
     }
 }

@@ -6,7 +6,7 @@ public sealed class SkinsPanel : BasePopup
     private readonly List<SkinButton> buttons = [];
 
     /// <summary>A look was chosen.</summary>
-    public event SkinDelegate? OnEquipEvent;
+    public Signal<SkinDelegate> OnEquipEvent { get; } = new();
 
     /// <summary>Adds the entry of that index.</summary>
     public required Func<int, SkinButton> buttonPrefab { get; init; }
@@ -24,7 +24,7 @@ public sealed class SkinsPanel : BasePopup
         while (buttons.Count < looks.Length)
         {
             buttons.Add(SceneObject.Build(() => buttonPrefab(buttons.Count)));
-            buttons[^1].OnEquipEvent += EquipHandler;
+            buttons[^1].OnEquipEvent.Add(EquipHandler);
         }
         foreach (var (index, button) in buttons.Index())
         {
@@ -38,6 +38,6 @@ public sealed class SkinsPanel : BasePopup
     {
         foreach (var button in buttons.Where(button => button != chosen && button.state == EntryState.Equipped))
             button.Unequip();
-        OnEquipEvent?.Invoke(structure, chosen);
+        OnEquipEvent.Listeners?.Invoke(structure, chosen);
     }
 }

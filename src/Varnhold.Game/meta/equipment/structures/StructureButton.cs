@@ -57,7 +57,7 @@ public sealed class StructureButton : ShopEntry<StructureData, StructureButton>
     protected override void OnCreate()
     {
         base.OnCreate();
-        skinButton.Clicked += OnShowSkin;
+        skinButton.Clicked.Add(OnShowSkin);
     }
 
     private void ToggleSkinButton() =>

@@ -8,7 +8,7 @@ public sealed class StructureInfoPanel : InfoPanel
     private ShopItemData? upgradeData;
 
     /// <summary>A structure was built or raised, and the panel and its card show it.</summary>
-    public static event Action? OnUpgradeEvent;
+    public static readonly Signal<Action> OnUpgradeEvent = new();
 
     public event ShopStructureEvent? upgradeEvent;
     public event ShopStructureEvent? testUnlockEvent;
@@ -36,7 +36,7 @@ public sealed class StructureInfoPanel : InfoPanel
             return;
         SelectHandler(structureData, structureButton);
         upgradeEvent?.Invoke(structureData, structureButton);
-        OnUpgradeEvent?.Invoke();
+        OnUpgradeEvent.Listeners?.Invoke();
     }
 
     /// <summary>For developers: unlocks the structure on show for nothing. The shipped scene binds no control to it.</summary>

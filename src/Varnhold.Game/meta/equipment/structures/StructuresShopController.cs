@@ -67,6 +67,6 @@ public sealed class StructuresShopController : ShopTab<StructureData, StructureB
         }
         panel.testUnlockEvent += TestUnlockHandler;
         panel.upgradeEvent += UpgradeHandler;
-        skinsPanel.OnEquipEvent += EquipSkinHandler;
+        skinsPanel.OnEquipEvent.Add(EquipSkinHandler);
     }
 }

@@ -43,7 +43,7 @@ internal static class StructuresTabLayout
             sheet = sheet,
             upgrade = OfferRow.ForLevel(sheet.UnlockedGroup, "Structure", Icons.Anvil, null, line: 0),
         };
-        panel.upgrade.Button.button.Clicked += panel.OnUpgrade;
+        panel.upgrade.Button.button.Clicked.Add(panel.OnUpgrade);
         return sheet.Root.Object.Add(panel);
     }
 

@@ -92,18 +92,11 @@ public abstract class GearTab<TData, TEntry> : ShopTab<TData, TEntry>
         {
             entry.equipEvent += EquipHandler;
             entry.removeEvent += RemoveHandler;
-            entry.AdButton.Clicked += () => ClickAdHandler(entry);
+            entry.AdButton.Clicked.Add(() => ClickAdHandler(entry));
         }
-        AdEquipment.OnActivateAds += ActivateAdsHandler;
-        AdEquipment.OnDeactivateAd += DeactivateAdHandler;
-        AdEquipment.OnResetAd += ResetAdHandler;
-    }
-
-    protected override void OnDestroy()
-    {
-        AdEquipment.OnActivateAds -= ActivateAdsHandler;
-        AdEquipment.OnDeactivateAd -= DeactivateAdHandler;
-        AdEquipment.OnResetAd -= ResetAdHandler;
+        Listen(AdEquipment.OnActivateAds, ActivateAdsHandler);
+        Listen(AdEquipment.OnDeactivateAd, DeactivateAdHandler);
+        Listen(AdEquipment.OnResetAd, ResetAdHandler);
     }
 
     private void ActivateAdButtons()

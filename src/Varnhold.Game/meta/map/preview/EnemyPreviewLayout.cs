@@ -45,12 +45,12 @@ internal static class EnemyPreviewLayout
                 activeColor = Theme.Cream,
             }
         );
-        toggle.Changed += isOn =>
+        toggle.Changed.Add(isOn =>
         {
             button.OnToggle();
             if (isOn)
                 AudioManager.Instance.Play(TrackID.GENERAL, SoundID.POPUP);
-        };
+        });
         return button;
     }
 }

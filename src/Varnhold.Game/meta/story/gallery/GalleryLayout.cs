@@ -20,9 +20,9 @@ public static class GalleryLayout
                 endChapters = [.. cards.Select(card => card.End)],
             }
         );
-        frame.Back.Clicked += gallery.Close;
+        frame.Back.Clicked.Add(gallery.Close);
         foreach (var button in gallery.startChapters.Concat(gallery.endChapters))
-            button.Clicked += () => gallery.LoadChapter(button.Object.Get<ChapInfo>());
+            button.Clicked.Add(() => gallery.LoadChapter(button.Object.Get<ChapInfo>()));
         return gallery;
     }
 

@@ -9,15 +9,15 @@ public sealed class AdEquipment : Component
     private const float RewardShare = 0.5f;
 
     /// <summary>The offers that are open.</summary>
-    public static event Action<List<AdEquipType>>? OnActivateAds;
+    public static readonly Signal<Action<List<AdEquipType>>> OnActivateAds = new();
 
     /// <summary>The offer that has just been used.</summary>
-    public static event Action<AdEquipType>? OnDeactivateAd;
+    public static readonly Signal<Action<AdEquipType>> OnDeactivateAd = new();
 
     /// <summary>A new set has been drawn.</summary>
-    public static event Action? OnResetAd;
+    public static readonly Signal<Action> OnResetAd = new();
 
-    public static event Action<AdEquipReward>? OnReward;
+    public static readonly Signal<Action<AdEquipReward>> OnReward = new();
 
     /// <summary>The offer whose badge was tapped last.</summary>
     public AdEquipType? currentAd { get; private set; }
@@ -70,7 +70,7 @@ public sealed class AdEquipment : Component
             if (drawn.Count == 0)
                 return;
             (adsData.adEquipTypes, adsData.isAdEquipResettable) = (drawn, false);
-            OnResetAd?.Invoke();
+            OnResetAd.Listeners?.Invoke();
             DataPersistence.Persist(pushToCloud: true);
         }
         ActivateAds(adsData.adEquipTypes);
@@ -79,7 +79,7 @@ public sealed class AdEquipment : Component
     public static void ActivateAds(List<AdEquipType>? ads)
     {
         if (ads is { Count: > 0 })
-            OnActivateAds?.Invoke(ads);
+            OnActivateAds.Listeners?.Invoke(ads);
     }
 
     public void ClickAdHandler(AdEquipType ad) => currentAd = ad;
@@ -91,36 +91,28 @@ public sealed class AdEquipment : Component
         if (GetReward(currentAd) is { } reward)
         {
             reward.Reward();
-            OnReward?.Invoke(reward);
+            OnReward.Listeners?.Invoke(reward);
         }
         adsData.adEquipTypes.Remove(currentAd);
-        OnDeactivateAd?.Invoke(currentAd);
+        OnDeactivateAd.Listeners?.Invoke(currentAd);
         DataPersistence.Persist(pushToCloud: true);
-        OnActivateAds?.Invoke(adsData.adEquipTypes);
+        OnActivateAds.Listeners?.Invoke(adsData.adEquipTypes);
     }
 
     public void NewDayMessageHandler(ScriptMessage message) => adsData.isAdEquipResettable = true;
 
     protected override void OnCreate()
     {
-        GunsShopController.OnClickAd += ClickAdHandler;
-        ItemsShopController.OnClickAd += ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment += AdCompletedHandler;
-        GSManager.OnMessageReceived_NewDay += NewDayMessageHandler;
+        Listen(GunsShopController.OnClickAd, ClickAdHandler);
+        Listen(ItemsShopController.OnClickAd, ClickAdHandler);
+        Listen(AdRewardHandler.OnAdFinished_Equipment, AdCompletedHandler);
+        Listen(GSManager.OnMessageReceived_NewDay, NewDayMessageHandler);
     }
 
     protected override void OnFirstFrame()
     {
         if (AdManager.numAdRemain is not null)
             ActivateAds();
-    }
-
-    protected override void OnDestroy()
-    {
-        GunsShopController.OnClickAd -= ClickAdHandler;
-        ItemsShopController.OnClickAd -= ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment -= AdCompletedHandler;
-        GSManager.OnMessageReceived_NewDay -= NewDayMessageHandler;
     }
 
     private static AdEquipType CreateAd(int rewardType, int subType, string rewardName) =>

@@ -29,15 +29,8 @@ public sealed class AdEquipmentPopup : AdPopup
 
     protected override void OnEnable()
     {
-        GunsShopController.OnClickAd += ClickAdHandler;
-        ItemsShopController.OnClickAd += ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment += AdSuccessHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        GunsShopController.OnClickAd -= ClickAdHandler;
-        ItemsShopController.OnClickAd -= ClickAdHandler;
-        AdRewardHandler.OnAdFinished_Equipment -= AdSuccessHandler;
+        Listen(GunsShopController.OnClickAd, ClickAdHandler);
+        Listen(ItemsShopController.OnClickAd, ClickAdHandler);
+        Listen(AdRewardHandler.OnAdFinished_Equipment, AdSuccessHandler);
     }
 }

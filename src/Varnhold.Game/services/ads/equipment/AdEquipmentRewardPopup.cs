@@ -12,7 +12,5 @@ public sealed class AdEquipmentRewardPopup : RewardPopup
         AudioManager.Instance.Play(TrackID.GENERAL, SoundID.COLLECT_SPECIAL);
     }
 
-    protected override void OnCreate() => AdEquipment.OnReward += RewardHandler;
-
-    protected override void OnDestroy() => AdEquipment.OnReward -= RewardHandler;
+    protected override void OnCreate() => Listen(AdEquipment.OnReward, RewardHandler);
 }
