@@ -59,6 +59,12 @@ public class WaveController : BattleService<WaveController>
 
     public void Invoke_OnInitCompleted() => OnInitCompleted?.Invoke();
 
+    /// <summary>
+    /// Collects once, in the frame after this one, so that what the battle has built is counted old. Otherwise the first
+    /// collection of the fight would have to move all of it, and the player would feel that frame.
+    /// </summary>
+    public void SettleWhatWasBuilt() => StartRoutine(SettleIE());
+
     /// <summary>A wave is about to spawn this pool.</summary>
     protected internal virtual void OnWaveStarting(IReadOnlyList<BasicEnemyBehavior> pool) { }
 
@@ -77,5 +83,12 @@ public class WaveController : BattleService<WaveController>
         yield return Wait.Until(() => !IsHeld && !IsTutorialDue);
         waves = FetchWaves();
         InitWaves();
+        SettleWhatWasBuilt();
+    }
+
+    private static IEnumerator<Wait> SettleIE()
+    {
+        yield return Wait.NextFrame;
+        GC.Collect();
     }
 }
