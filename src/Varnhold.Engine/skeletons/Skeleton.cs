@@ -10,6 +10,7 @@ public sealed class Skeleton
     private readonly Sprite?[] sprites;
     private readonly Matrix3x2[] bones;
     private readonly PosedPart[] parts;
+    private readonly (SpriteKey? Key, Sprite? Sprite)[] keyedSprites;
     private RigSkin skin;
     private int partCount;
     private Rect bounds;
@@ -24,6 +25,7 @@ public sealed class Skeleton
         sprites = new Sprite?[rig.Slots.Length];
         bones = new Matrix3x2[rig.Bones.Length];
         parts = new PosedPart[rig.Slots.Length];
+        keyedSprites = new (SpriteKey?, Sprite?)[rig.Slots.Length];
         SetSlotsToSetupPose();
     }
 
@@ -55,6 +57,7 @@ public sealed class Skeleton
     public void SetSkin(string name)
     {
         skin = Rig.Skin(name);
+        Array.Clear(keyedSprites);
         for (var slot = 0; slot < attachments.Length; slot++)
             Attach(slot, attachments[slot]);
     }
@@ -86,9 +89,15 @@ public sealed class Skeleton
 
     public void Draw(DrawList list, in Matrix3x2 toScreen, Color color, Tint tint = default)
     {
+        if (color.A > 0)
+            Draw(list, toScreen, color, new Paint(color, tint));
+    }
+
+    /// <summary>As the other, with <paramref name="color"/> and its tint already packed into <paramref name="paint"/>.</summary>
+    internal void Draw(DrawList list, in Matrix3x2 toScreen, Color color, Paint paint)
+    {
         if (color.A <= 0)
             return;
-        var paint = new Paint(color, tint);
         foreach (ref readonly var part in Parts)
             list.Add(
                 part.Sprite,
@@ -110,25 +119,44 @@ public sealed class Skeleton
             return;
         posedRevision = State.Revision;
         var pose = State.Evaluate();
+        var values = pose.Values;
+        var rigBones = Rig.Bones;
+        var root = Matrix3x2.CreateScale(Rig.Scale);
         for (var bone = 0; bone < bones.Length; bone++)
         {
-            var (_, parent, pivot) = Rig.Bones[bone];
+            ref readonly var rigBone = ref rigBones[bone];
+            var parent = rigBone.Parent;
             bones[bone] =
-                Movement(pose.Bone(bone), pivot) * (parent < 0 ? Matrix3x2.CreateScale(Rig.Scale) : bones[parent]);
+                Movement(values.AsSpan(bone * Pose.PerBone, Pose.PerBone), rigBone.Pivot)
+                * (parent < 0 ? root : bones[parent]);
         }
 
         partCount = 0;
         bounds = default;
+        var slots = Rig.Slots;
+        var keys = pose.Sprites;
         for (var slot = 0; slot < sprites.Length; slot++)
         {
-            var colour = pose.Slot(slot);
-            var sprite = pose.Sprites[slot] is { } key ? skin.Find(key.Sprite) : sprites[slot];
-            if (sprite == null || colour[Pose.Alpha] <= 0)
+            var channel = pose.BoneChannels + slot * Pose.PerSlot;
+            if (values[channel + Pose.Alpha] <= 0)
                 continue;
-            var toFigure = Rig.Slots[slot].Placement * bones[Rig.Slots[slot].Bone];
-            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(new Vector4(colour)));
+            var sprite = keys[slot] is { } key ? KeyedSprite(slot, key) : sprites[slot];
+            if (sprite == null)
+                continue;
+            ref readonly var rigSlot = ref slots[slot];
+            var toFigure = rigSlot.Placement * bones[rigSlot.Bone];
+            var colour = new Vector4(values[channel], values[channel + 1], values[channel + 2], values[channel + 3]);
+            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(colour));
             bounds = bounds.Union(sprite.Quad.Transformed(toFigure));
         }
+    }
+
+    /// <summary>The sprite that a key has swapped into a slot, remembered while the key and the skin stay.</summary>
+    private Sprite? KeyedSprite(int slot, SpriteKey key)
+    {
+        if (keyedSprites[slot].Key != key)
+            keyedSprites[slot] = (key, skin.Find(key.Sprite));
+        return keyedSprites[slot].Sprite;
     }
 
     /// <summary>Scales and turns about the pivot, then moves. Channels count y downwards and turn clockwise.</summary>

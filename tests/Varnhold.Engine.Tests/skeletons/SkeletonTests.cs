@@ -40,6 +40,22 @@ public sealed class SkeletonTests : EngineTest
     }
 
     [Fact]
+    public void A_keyed_sprite_follows_each_change_of_skin()
+    {
+        var doffing = new Skeleton(
+            TestRig.Load(""" "animations": { "doff": { "seconds": 1, "hat.sprite": [[0, "body"]] } } """)
+        );
+        doffing.State.SetAnimation(0, "doff", loop: true);
+
+        var hats = new[] { "a", "b", "winter", "a" }.Select(skin =>
+        {
+            doffing.SetSkin(skin);
+            return doffing.Parts[^1].Sprite.Name;
+        });
+        Assert.Equal(["toy/body", "toy/body-b", "winter/body", "toy/body"], hats);
+    }
+
+    [Fact]
     public void In_the_world_it_follows_its_object_and_scaled_time()
     {
         new SceneObject("Camera").Add(new Camera());
