@@ -60,8 +60,9 @@ public class WaveController : BattleService<WaveController>
     public void Invoke_OnInitCompleted() => OnInitCompleted?.Invoke();
 
     /// <summary>
-    /// Collects once, in the frame after this one, so that what the battle has built is counted old. Otherwise the first
-    /// collection of the fight would have to move all of it, and the player would feel that frame.
+    /// Collects once, two frames from now, so that what the battle has built is counted old. Otherwise the first
+    /// collection of the fight would have to move all of it, and the player would feel that frame. The wait keeps it
+    /// apart from the frames that build the battle and bring its pictures onto the card.
     /// </summary>
     public void SettleWhatWasBuilt() => StartRoutine(SettleIE());
 
@@ -88,6 +89,7 @@ public class WaveController : BattleService<WaveController>
 
     private static IEnumerator<Wait> SettleIE()
     {
+        yield return Wait.NextFrame;
         yield return Wait.NextFrame;
         GC.Collect();
     }
