@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Varnhold.Playtest;
 
 /// <summary>How a verb ended: whether it passed, and the figures for its last line of output.</summary>
-internal readonly record struct Outcome(bool Passed, JsonObject Figures);
+public readonly record struct Outcome(bool Passed, JsonObject Figures);
 
 /// <summary>What all verbs share: progress on standard error, one closing line of JSON, and the exit code.</summary>
 internal static class Verb

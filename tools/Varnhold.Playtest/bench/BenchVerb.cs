@@ -116,6 +116,10 @@ internal static class BenchVerb
             figures["crowdRatio"] = Round(
                 Targets.ValueOf(figures, "crowdFrameMs") / Targets.ValueOf(figures, "frameMs")
             );
+            if (ThreadClock.IsAvailable)
+                figures["crowdCpuRatio"] = Round(
+                    Targets.ValueOf(figures, "crowdCpuFrameMs") / Targets.ValueOf(figures, "cpuFrameMs")
+                );
             hasFought &= battle.Deaths > 0;
         }
 
@@ -147,6 +151,7 @@ internal static class BenchVerb
             GC.CollectionCount(2),
             GC.GetTotalPauseDuration()
         );
+        var processorStart = ThreadClock.NowMs;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -160,11 +165,14 @@ internal static class BenchVerb
             quads += World.DrawList.QuadCount;
             batches = Math.Max(batches, World.DrawList.Batches.Length);
         }
+        var processor = ThreadClock.NowMs - processorStart;
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
 
         figures[Name("frameMs")] = Round(totals.Average());
         figures[Name("stepMs")] = Round(steps.Average());
         figures[Name("drawListMs")] = Round(draws.Average());
+        if (ThreadClock.IsAvailable)
+            figures[Name("cpuFrameMs")] = Round(processor / frames);
         Array.Sort(totals);
         figures[Name("p99Ms")] = Round(totals[totals.Length * 99 / 100]);
         figures[Name("worstFrameMs")] = Round(totals[^1]);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Varnhold.Battle;
 
 namespace Varnhold.Playtest;
 
@@ -37,7 +38,7 @@ internal static class LaunchVerb
         };
         var minutes = new Option<double>("--minutes")
         {
-            Description = "How long the mouse plays on after the first battle has begun.",
+            Description = "How long the mouse plays at random, halfway through the campaign.",
             DefaultValueFactory = _ => 20,
         };
         var targets = Targets.Option();
@@ -81,7 +82,8 @@ internal static class LaunchVerb
                 ["minimisedCpuPercent"] = Math.Round(MinimisedShareOfACore(game, screen) * 100, 1),
             };
             var emptyBytes = (double)EmptyWindow.MeasurePeakMemory();
-            var (firstRun, played) = PeakMemoryInPlay(program, play);
+            var firstRun = FirstRunPeakMemory(program);
+            var played = Math.Max(firstRun, PeakMemoryInPlay(program, play));
             figures["emptyWindowMiB"] = Math.Round(emptyBytes / Mebibyte);
             figures["firstRunPeakMiB"] = Math.Round(firstRun / Mebibyte);
             figures["firstRunOverEmptyWindowMemory"] = Math.Round(firstRun / emptyBytes, 2);
@@ -144,16 +146,14 @@ internal static class LaunchVerb
 
     /// <summary>
     /// Plays a first run by the mouse, from the splash through the story into the first lesson's battle, where every
-    /// texture of its own has been loaded, then goes on playing at random for a while. Gives the most memory that the
-    /// game held on the way into that battle, and in all.
+    /// texture of its own has been loaded, and gives the most memory that the game held on the way.
     /// </summary>
-    private static (double FirstRun, double Played) PeakMemoryInPlay(string program, TimeSpan play)
+    private static double FirstRunPeakMemory(string program)
     {
         var folder = Directory.CreateTempSubdirectory("varnhold-");
         try
         {
-            double firstRun,
-                played;
+            double peak;
             var game = new ProcessStartInfo(program) { Environment = { ["VARNHOLD_DataFolder"] = folder.FullName } };
             using (var child = new ChildProcess(game))
             {
@@ -165,22 +165,39 @@ internal static class LaunchVerb
                     Xdotool($"mousemove --window {window} {x} {y} click 1");
                 }
                 Thread.Sleep(Watch);
-                firstRun = child.Running.PeakWorkingSet64;
-                new WindowMouse(window, seed: 1).Play(play, () => _ = child.Running);
-                played = child.Running.PeakWorkingSet64;
+                peak = child.Running.PeakWorkingSet64;
                 if (!child.EndsWhenAsked(Patience))
-                    throw new PlaytestException("The game did not end after its play.");
+                    throw new PlaytestException("The game did not end after its first run.");
             }
             // The battle reports the guns fired when it ends.
             var analytics = File.ReadAllText(Path.Combine(folder.FullName, "analytics.jsonl"));
             return analytics.Contains("\"event\":\"usage\"", StringComparison.Ordinal)
-                ? (firstRun, played)
+                ? peak
                 : throw new PlaytestException("The first run never fought its battle, so its memory tells nothing.");
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Plays by the mouse, at random, as a returning player halfway through the campaign, whose menus, shops and
+    /// battles are all open to it, and gives the most memory that the game held.
+    /// </summary>
+    private static double PeakMemoryInPlay(string program, TimeSpan play)
+    {
+        var level = Campaign.Levels.ElementAt(Campaign.Levels.Count() / 2).id;
+        var profile = FittingGear.For(level) with { Coins = 20_000, Diamonds = 200, TutorialDone = true };
+        using var folder = new TestGame().WithProfile(profile.ToPlayer().ToJson());
+        var game = new ProcessStartInfo(program) { Environment = { ["VARNHOLD_DataFolder"] = folder.DataFolder } };
+        using var child = new ChildProcess(game);
+        var window = GameWindowOf(child);
+        new WindowMouse(window, seed: 1).Play(play, () => _ = child.Running);
+        var peak = child.Running.PeakWorkingSet64;
+        return child.EndsWhenAsked(Patience)
+            ? peak
+            : throw new PlaytestException("The game did not end after its play.");
     }
 
     /// <summary>The game's own window, once it shows.</summary>

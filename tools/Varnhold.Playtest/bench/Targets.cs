@@ -9,7 +9,7 @@ namespace Varnhold.Playtest;
 /// its bound fails the run. The command line can replace a bound, so that a short run on a busy machine can be held to
 /// a looser one, or a run shown to fail on a tight one.
 /// </summary>
-internal sealed class Targets
+public sealed class Targets
 {
     private readonly Dictionary<string, double> bounds;
 
@@ -21,7 +21,7 @@ internal sealed class Targets
     public static Option<string[]> Option() =>
         new("--target")
         {
-            Description = "FIGURE=BOUND replaces a figure's bound; FIGURE=none drops it. May be given more than once.",
+            Description = "FIGURE=BOUND sets a figure's bound, FIGURE=none drops it. May be given more than once.",
             AllowMultipleArgumentsPerToken = true,
         };
 
@@ -32,10 +32,7 @@ internal sealed class Targets
         foreach (var change in changes ?? [])
         {
             var (name, value) = change.Split('=', 2) is [var n, var v] ? (n.Trim(), v.Trim()) : (change, "");
-            if (!bounds.ContainsKey(name))
-                throw new PlaytestException(
-                    $"No figure \"{name}\" has a target. Those that do: {string.Join(", ", bounds.Keys)}."
-                );
+            // A figure without a target of its own may be given one; one that the run does not measure fails it.
             if (value == "none")
                 changed.bounds.Remove(name);
             else if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var bound))

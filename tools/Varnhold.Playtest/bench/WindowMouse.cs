@@ -4,7 +4,8 @@ namespace Varnhold.Playtest;
 
 /// <summary>
 /// Plays in a real window by the mouse alone, at random: mostly it fires, holds and sweeps over the field, where the
-/// loot lies too, and now and then it clicks anywhere, which takes it through popups and screens.
+/// loot lies too, and otherwise it clicks anywhere, and often at the top right, which takes it through popups and
+/// screens.
 /// </summary>
 internal sealed class WindowMouse(nuint window, int seed)
 {
@@ -20,17 +21,24 @@ internal sealed class WindowMouse(nuint window, int seed)
         {
             check();
             var isOnField = chance.NextDouble() < 0.6;
-            var (x, y) = isOnField
-                ? (chance.Next(300, Width - 130), chance.Next(120, Height - 80))
+            // Popups close, and screens are left, from the top right.
+            var (x, y) =
+                isOnField ? (chance.Next(300, Width - 130), chance.Next(120, Height - 80))
+                : chance.NextDouble() < 0.3 ? (chance.Next(Width * 2 / 3, Width), chance.Next(0, Height / 4))
                 : (chance.Next(0, Width), chance.Next(0, Height));
             if (isOnField && chance.NextDouble() < 0.4)
+                // Long enough, at times, to fill the charge ring that a lesson asks for.
                 LaunchVerb.Xdotool(
-                    $"mousemove --window {window} {x} {y} mousedown 1 sleep 0.6 "
-                        + $"mousemove --window {window} {x} {chance.Next(120, Height - 80)} sleep 0.6 mouseup 1"
+                    $"mousemove --window {window} {x} {y} mousedown 1 sleep {Seconds()} "
+                        + $"mousemove --window {window} {x} {chance.Next(120, Height - 80)} "
+                        + $"sleep {Seconds()} mouseup 1"
                 );
             else
                 LaunchVerb.Xdotool($"mousemove --window {window} {x} {y} click 1");
             Thread.Sleep(chance.Next(100, 600));
         }
     }
+
+    /// <summary>A fifth of a second to two, as xdotool reads it in any culture.</summary>
+    private string Seconds() => chance.Next(2, 20) is var tenths ? $"{tenths / 10}.{tenths % 10}" : "";
 }

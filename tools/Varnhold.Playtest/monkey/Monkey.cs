@@ -106,8 +106,10 @@ public sealed partial class Monkey(TestGame game, int seed) : IDisposable
         switch (chance.Whole(0, 5))
         {
             case 0:
-                game.Network.Condition = Happens(0.6f)
-                    ? NetworkCondition.Up
+                // Late replies often, since it takes a change of scene meanwhile to make one matter.
+                game.Network.Condition =
+                    Happens(0.5f) ? NetworkCondition.Up
+                    : Happens(0.4f) ? NetworkCondition.Late
                     : chance.Pick(Enum.GetValues<NetworkCondition>());
                 Say($"network {game.Network.Condition}");
                 break;

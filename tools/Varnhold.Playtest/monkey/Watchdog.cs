@@ -59,6 +59,9 @@ public sealed class Watchdog : IDisposable
         for (; complaintsRead < game.Complaints.Count; complaintsRead++)
         {
             var complaint = game.Complaints[complaintsRead];
+            // An exception is thrown from the step in which it was logged, and counted there.
+            if (complaint.Exception is not null)
+                continue;
             if (complaint.Level == LogLevel.Error)
                 found.Add(new(FaultKind.Error, complaint.Message));
             else if (!Localisation.MissingTerms.Any(complaint.Message.EndsWith))
