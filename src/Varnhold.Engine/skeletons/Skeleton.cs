@@ -3,6 +3,9 @@ namespace Varnhold.Engine;
 /// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
 public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
 
+/// <summary>What figures of one rig and skin show at one frame of an animation played alone.</summary>
+internal sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
+
 /// <summary>One figure made from a rig: what it wears and plays, and the sprites that result. It measures in art pixels, y upwards.</summary>
 public sealed class Skeleton
 {
@@ -15,6 +18,10 @@ public sealed class Skeleton
     private int partCount;
     private Rect bounds;
     private int? posedRevision;
+    private bool bonesArePosed;
+
+    // Slots that wear something other than what the rig gives them; a figure with any never shares a pose.
+    private int ownAttachments;
 
     public Skeleton(Rig rig)
     {
@@ -26,12 +33,20 @@ public sealed class Skeleton
         bones = new Matrix3x2[rig.Bones.Length];
         parts = new PosedPart[rig.Slots.Length];
         keyedSprites = new (SpriteKey?, Sprite?)[rig.Slots.Length];
+        ownAttachments = rig.Slots.Count(slot => slot.Sprite != null);
         SetSlotsToSetupPose();
     }
 
     public Rig Rig { get; }
     public AnimationState State { get; }
     public string Skin => skin.Name;
+
+    /// <summary>
+    /// While it plays one animation alone and wears what the rig gives each slot, the figure takes its pose from those
+    /// that others of its rig and skin have had at the same frame of the animation, instead of working it out anew.
+    /// Meant for crowds of small figures; it shows the pose of the nearest frame at the game's rate.
+    /// </summary>
+    public bool SharesPoses { get; set; }
 
     /// <summary>What shows now, from back to front.</summary>
     public ReadOnlySpan<PosedPart> Parts
@@ -83,6 +98,8 @@ public sealed class Skeleton
     public Vector2 BonePosition(string bone)
     {
         UpdatePose();
+        if (!bonesArePosed)
+            PoseFrom(State.Evaluate());
         var index = Rig.BoneIndex(bone);
         return Vector2.Transform(Rig.Bones[index].Pivot, bones[index]);
     }
@@ -108,6 +125,8 @@ public sealed class Skeleton
 
     private void Attach(int slot, string? attachment)
     {
+        ownAttachments +=
+            (attachment != Rig.Slots[slot].Sprite ? 1 : 0) - (attachments[slot] != Rig.Slots[slot].Sprite ? 1 : 0);
         attachments[slot] = attachment;
         sprites[slot] = skin.Find(attachment);
         posedRevision = null;
@@ -118,7 +137,32 @@ public sealed class Skeleton
         if (posedRevision == State.Revision)
             return;
         posedRevision = State.Revision;
-        var pose = State.Evaluate();
+        if (SharesPoses && ownAttachments == 0 && State.PlaysAlone(out var animation, out var progress))
+            TakeSharedPose(animation, progress);
+        else
+            PoseFrom(State.Evaluate());
+    }
+
+    private void TakeSharedPose(RigAnimation animation, float progress)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(animation.Seconds * Time.FramesPerSecond));
+        var frame = (int)MathF.Round(progress * frames);
+        var key = (animation, skin, frame);
+        if (Rig.SharedPoses.TryGetValue(key, out var shared))
+        {
+            shared.Parts.CopyTo(parts, 0);
+            (partCount, bounds, bonesArePosed) = (shared.Parts.Length, shared.Bounds, false);
+            return;
+        }
+        PoseFrom(State.EvaluateAlone(animation, (float)frame / frames));
+        Rig.SharedPoses.TryAdd(key, new SharedPose(parts[..partCount], bounds));
+        // The bones stand at the frame, not at the figure's own time.
+        bonesArePosed = false;
+    }
+
+    private void PoseFrom(Pose pose)
+    {
+        bonesArePosed = true;
         var values = pose.Values;
         var rigBones = Rig.Bones;
         var root = Matrix3x2.CreateScale(Rig.Scale);
