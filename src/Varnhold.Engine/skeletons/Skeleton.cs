@@ -189,6 +189,9 @@ public sealed class Skeleton
                 continue;
             ref readonly var rigSlot = ref slots[slot];
             var toFigure = rigSlot.Placement * bones[rigSlot.Bone];
+            // Scaled to nothing along either side, as a glint between flashes or a coin edge-on, it covers no pixel.
+            if (toFigure.GetDeterminant() == 0)
+                continue;
             var colour = new Vector4(values[channel], values[channel + 1], values[channel + 2], values[channel + 3]);
             parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(colour));
             bounds = bounds.Union(sprite.Quad.Transformed(toFigure));

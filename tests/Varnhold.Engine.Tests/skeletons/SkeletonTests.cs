@@ -39,6 +39,17 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(("toy/body toy/arm", 1f), (Shown, figure.Parts[0].Color.A));
     }
 
+    [Theory]
+    [InlineData("arm.scaleX", "toy/body")]
+    [InlineData("body.scaleY", "")]
+    public void A_part_scaled_to_nothing_is_left_out_with_all_it_carries(string channel, string shown)
+    {
+        var flat = new Skeleton(TestRig.Load($$""" "animations": { "flat": { "seconds": 1, "{{channel}}": 0 } } """));
+        flat.State.SetAnimation(0, "flat", loop: true);
+
+        Assert.Equal(shown, string.Join(' ', flat.Parts.ToArray().Select(part => part.Sprite.Name)));
+    }
+
     [Fact]
     public void A_keyed_sprite_follows_each_change_of_skin()
     {
