@@ -51,8 +51,19 @@ public class WaveController : BattleService<WaveController>
     }
 
     /// <summary>The enemies and minions in view, wave by wave.</summary>
-    public List<BasicEnemyBehavior> GetEnemiesOnScene() =>
-        [.. components.SelectMany(wave => wave.GetEnemiesOnScene()), .. placedEnemies.Where(WaveComponent.IsInView)];
+    public List<BasicEnemyBehavior> GetEnemiesOnScene() => GetEnemiesOnScene([]);
+
+    /// <summary>As the other, into a list of the caller's, which it empties first.</summary>
+    public List<BasicEnemyBehavior> GetEnemiesOnScene(List<BasicEnemyBehavior> into)
+    {
+        into.Clear();
+        foreach (var wave in components)
+            wave.AddEnemiesOnScene(into);
+        foreach (var enemy in placedEnemies)
+            if (WaveComponent.IsInView(enemy))
+                into.Add(enemy);
+        return into;
+    }
 
     public void Invoke_OnMapCompleted() =>
         OnMapCompleted?.Invoke(components.Count > 0 && components.TrueForAll(static wave => wave.IsDead), levelData);
