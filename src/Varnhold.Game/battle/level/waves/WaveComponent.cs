@@ -180,6 +180,8 @@ public sealed class WaveComponent(WaveController director) : Component
 
     private void AddMinions(BasicEnemyBehavior minion)
     {
+        // A minion comes back from the dead more than once.
+        minion.OnDead -= Enemy_OnDead;
         minion.OnDead += Enemy_OnDead;
         minions.Add(minion);
         fighting.Add(minion);

@@ -87,6 +87,8 @@ public class WaveController : BattleService<WaveController>
     private void AddPlacedMinion(BasicEnemyBehavior minion)
     {
         placedEnemies.RemoveAll(static enemy => enemy.IsDestroyed);
+        // One that comes back from the dead takes its place at the end, as a new one would.
+        placedEnemies.Remove(minion);
         placedEnemies.Add(minion);
     }
 
