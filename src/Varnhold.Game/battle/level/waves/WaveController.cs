@@ -3,6 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>Plays the waves of the level, each starting on the condition of the one before it.</summary>
 public class WaveController : BattleService<WaveController>
 {
+    private const int MostCoinsPrepared = 2000;
+
     private readonly List<WaveComponent> components = [];
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
 
@@ -100,10 +102,27 @@ public class WaveController : BattleService<WaveController>
         SettleWhatWasBuilt();
     }
 
-    private static IEnumerator<Wait> SettleIE()
+    private IEnumerator<Wait> SettleIE()
     {
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
+        PrepareCoins();
         GC.Collect();
+    }
+
+    /// <summary>
+    /// Builds the coins that the enemies built so far drop on average, as if all died within a coin's life, so that
+    /// the pool of loot need not grow in the fight and its new coins need not outlive a collection there.
+    /// </summary>
+    private void PrepareCoins()
+    {
+        var (count, coin) = (0f, (DropItemInfo?)null);
+        foreach (var drops in Object.FindAllBelow<EnemyDropItems>())
+        {
+            var expected = drops.ExpectedCoins();
+            (count, coin) = (count + expected.Count, expected.Coin ?? coin);
+        }
+        if (coin is not null && Observer.Instance is { } field)
+            field.Loot.Prepare(coin, Math.Min((int)count, MostCoinsPrepared));
     }
 }
