@@ -16,6 +16,9 @@ public sealed class DrawList
     private Vertex[] vertices = new Vertex[4096];
     private bool clipChanged;
 
+    /// <summary>The texture of the last batch; null when there is none.</summary>
+    private Texture? batchTexture;
+
     public int QuadCount { get; private set; }
 
     /// <summary>Four for each quad, in order around it.</summary>
@@ -54,9 +57,11 @@ public sealed class DrawList
     /// <summary>Adds a quad of any shape, and returns its four corners to be filled in. Repeat one for a triangle.</summary>
     public Span<Vertex> Reserve(Texture texture)
     {
-        if (clipChanged || batches.Count == 0 || batches[^1].Texture != texture)
+        if (clipChanged || texture != batchTexture)
+        {
             batches.Add(new(texture, Clip, QuadCount, 0));
-        clipChanged = false;
+            (batchTexture, clipChanged) = (texture, false);
+        }
         CollectionsMarshal.AsSpan(batches)[^1].QuadCount++;
         if (vertices.Length == QuadCount * 4)
             Array.Resize(ref vertices, vertices.Length * 2);
@@ -66,6 +71,7 @@ public sealed class DrawList
     internal void Clear()
     {
         batches.Clear();
+        batchTexture = null;
         QuadCount = 0;
         Clip = null;
     }

@@ -14,6 +14,8 @@ public enum SortingLayer
 /// <summary>Something drawn in the world. Sorted by layer, then order, then depth (nearer in front), then age.</summary>
 public abstract class Renderer : Component
 {
+    private Paint? paint;
+
     /// <summary>Raised when the renderer enters or leaves the camera's view, or is switched off while in it.</summary>
     public event Action<bool>? VisibilityChanged;
 
@@ -23,9 +25,25 @@ public abstract class Renderer : Component
     public int Order { get; set; }
 
     /// <summary>Multiplies the picture.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            paint = null;
+        }
+    } = Color.White;
 
-    public Tint Tint { get; set; }
+    public Tint Tint
+    {
+        get;
+        set
+        {
+            field = value;
+            paint = null;
+        }
+    }
 
     /// <summary>Its bounds were in view when visibility was last worked out, late in the frame.</summary>
     public bool IsVisible { get; private set; }
@@ -37,6 +55,9 @@ public abstract class Renderer : Component
     protected static Matrix3x2 ArtToUnits { get; } = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
 
     internal int Age { get; private set; } = Renderers.NextAge();
+
+    /// <summary><see cref="Color"/> and <see cref="Tint"/> as the shader takes them.</summary>
+    protected Paint Paint => paint ??= new(Color, Tint);
 
     internal bool IsListed { get; set; }
 

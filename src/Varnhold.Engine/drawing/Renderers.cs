@@ -56,7 +56,7 @@ internal static class Renderers
     private static ulong SortKey(Renderer renderer)
     {
         const int Mask = (1 << 24) - 1;
-        var nearness = Math.Clamp((int)((2048 - renderer.Object.Position.Z) * 4096), 0, Mask);
+        var nearness = Math.Clamp((int)((2048 - renderer.Object.WorldDepth) * 4096), 0, Mask);
         return (ulong)renderer.Layer << 60
             | (ulong)(Math.Clamp(renderer.Order, -2048, 2047) + 2048) << 48
             | (ulong)nearness << 24

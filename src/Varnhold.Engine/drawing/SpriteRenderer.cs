@@ -10,6 +10,6 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen)
     {
         if (Sprite is not null && Color.A > 0)
-            list.Add(Sprite, ArtToUnits * Object.DrawMatrix * worldToScreen, new(Color, Tint));
+            list.Add(Sprite, ArtToUnits * Object.DrawMatrix * worldToScreen, Paint);
     }
 }

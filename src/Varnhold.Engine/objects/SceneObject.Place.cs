@@ -56,6 +56,16 @@ public sealed partial class SceneObject
 
     public Vector2 Scale => LocalScale * (Parent?.Scale ?? Vector2.One);
 
+    /// <summary>The z of <see cref="Position"/>.</summary>
+    internal float WorldDepth
+    {
+        get
+        {
+            CachePlace();
+            return worldDepth;
+        }
+    }
+
     /// <summary>From this object's own plane to the world's.</summary>
     public Matrix3x2 WorldMatrix
     {

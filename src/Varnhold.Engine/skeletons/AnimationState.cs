@@ -107,6 +107,31 @@ public sealed class AnimationState
         return pose;
     }
 
+    /// <summary>True when the pose comes from one animation alone, at <paramref name="progress"/>, with no fade.</summary>
+    internal bool PlaysAlone(out RigAnimation animation, out float progress)
+    {
+        (animation, progress) = (null!, 0);
+        if (fade.IsFading)
+            return false;
+        var playing = 0;
+        foreach (var entry in tracks)
+        {
+            if (entry is not { Time: >= 0 })
+                continue;
+            (animation, progress) = (entry.Animation, entry.Progress);
+            playing++;
+        }
+        return playing == 1;
+    }
+
+    /// <summary>The pose of one animation alone at some point of it.</summary>
+    internal Pose EvaluateAlone(RigAnimation animation, float progress)
+    {
+        pose.ResetTo(rig.Rest);
+        animation.Apply(pose, rig.Rest, progress);
+        return pose;
+    }
+
     private void Advance(TrackEntry entry, float seconds, SceneObject? owner)
     {
         var from = entry.Cycles;

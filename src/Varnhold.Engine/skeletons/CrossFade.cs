@@ -27,6 +27,8 @@ internal sealed class CrossFade(int boneChannels)
         remaining = Seconds;
     }
 
+    public bool IsFading => remaining > 0;
+
     public void Advance(float seconds) => remaining = MathF.Max(0, remaining - seconds);
 
     public void Stop() => remaining = 0;

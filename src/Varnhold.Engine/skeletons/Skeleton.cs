@@ -3,6 +3,9 @@ namespace Varnhold.Engine;
 /// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
 public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
 
+/// <summary>What figures of one rig and skin show at one frame of an animation played alone.</summary>
+internal sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
+
 /// <summary>One figure made from a rig: what it wears and plays, and the sprites that result. It measures in art pixels, y upwards.</summary>
 public sealed class Skeleton
 {
@@ -10,10 +13,15 @@ public sealed class Skeleton
     private readonly Sprite?[] sprites;
     private readonly Matrix3x2[] bones;
     private readonly PosedPart[] parts;
+    private readonly (SpriteKey? Key, Sprite? Sprite)[] keyedSprites;
     private RigSkin skin;
     private int partCount;
     private Rect bounds;
     private int? posedRevision;
+    private bool bonesArePosed;
+
+    // Slots that wear something other than what the rig gives them; a figure with any never shares a pose.
+    private int ownAttachments;
 
     public Skeleton(Rig rig)
     {
@@ -24,12 +32,21 @@ public sealed class Skeleton
         sprites = new Sprite?[rig.Slots.Length];
         bones = new Matrix3x2[rig.Bones.Length];
         parts = new PosedPart[rig.Slots.Length];
+        keyedSprites = new (SpriteKey?, Sprite?)[rig.Slots.Length];
+        ownAttachments = rig.Slots.Count(slot => slot.Sprite != null);
         SetSlotsToSetupPose();
     }
 
     public Rig Rig { get; }
     public AnimationState State { get; }
     public string Skin => skin.Name;
+
+    /// <summary>
+    /// While it plays one animation alone and wears what the rig gives each slot, the figure takes its pose from those
+    /// that others of its rig and skin have had at the same frame of the animation, instead of working it out anew.
+    /// Meant for crowds of small figures; it shows the pose of the nearest frame at the game's rate.
+    /// </summary>
+    public bool SharesPoses { get; set; }
 
     /// <summary>What shows now, from back to front.</summary>
     public ReadOnlySpan<PosedPart> Parts
@@ -55,6 +72,7 @@ public sealed class Skeleton
     public void SetSkin(string name)
     {
         skin = Rig.Skin(name);
+        Array.Clear(keyedSprites);
         for (var slot = 0; slot < attachments.Length; slot++)
             Attach(slot, attachments[slot]);
     }
@@ -80,15 +98,23 @@ public sealed class Skeleton
     public Vector2 BonePosition(string bone)
     {
         UpdatePose();
+        if (!bonesArePosed)
+            PoseFrom(State.Evaluate());
         var index = Rig.BoneIndex(bone);
         return Vector2.Transform(Rig.Bones[index].Pivot, bones[index]);
     }
 
     public void Draw(DrawList list, in Matrix3x2 toScreen, Color color, Tint tint = default)
     {
+        if (color.A > 0)
+            Draw(list, toScreen, color, new Paint(color, tint));
+    }
+
+    /// <summary>As the other, with <paramref name="color"/> and its tint already packed into <paramref name="paint"/>.</summary>
+    internal void Draw(DrawList list, in Matrix3x2 toScreen, Color color, Paint paint)
+    {
         if (color.A <= 0)
             return;
-        var paint = new Paint(color, tint);
         foreach (ref readonly var part in Parts)
             list.Add(
                 part.Sprite,
@@ -99,6 +125,8 @@ public sealed class Skeleton
 
     private void Attach(int slot, string? attachment)
     {
+        ownAttachments +=
+            (attachment != Rig.Slots[slot].Sprite ? 1 : 0) - (attachments[slot] != Rig.Slots[slot].Sprite ? 1 : 0);
         attachments[slot] = attachment;
         sprites[slot] = skin.Find(attachment);
         posedRevision = null;
@@ -109,26 +137,73 @@ public sealed class Skeleton
         if (posedRevision == State.Revision)
             return;
         posedRevision = State.Revision;
-        var pose = State.Evaluate();
+        if (SharesPoses && ownAttachments == 0 && State.PlaysAlone(out var animation, out var progress))
+            TakeSharedPose(animation, progress);
+        else
+            PoseFrom(State.Evaluate());
+    }
+
+    private void TakeSharedPose(RigAnimation animation, float progress)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(animation.Seconds * Time.FramesPerSecond));
+        var frame = (int)MathF.Round(progress * frames);
+        var key = (animation, skin, frame);
+        if (Rig.SharedPoses.TryGetValue(key, out var shared))
+        {
+            shared.Parts.CopyTo(parts, 0);
+            (partCount, bounds, bonesArePosed) = (shared.Parts.Length, shared.Bounds, false);
+            return;
+        }
+        PoseFrom(State.EvaluateAlone(animation, (float)frame / frames));
+        Rig.SharedPoses.TryAdd(key, new SharedPose(parts[..partCount], bounds));
+        // The bones stand at the frame, not at the figure's own time.
+        bonesArePosed = false;
+    }
+
+    private void PoseFrom(Pose pose)
+    {
+        bonesArePosed = true;
+        var values = pose.Values;
+        var rigBones = Rig.Bones;
+        var root = Matrix3x2.CreateScale(Rig.Scale);
         for (var bone = 0; bone < bones.Length; bone++)
         {
-            var (_, parent, pivot) = Rig.Bones[bone];
+            ref readonly var rigBone = ref rigBones[bone];
+            var parent = rigBone.Parent;
             bones[bone] =
-                Movement(pose.Bone(bone), pivot) * (parent < 0 ? Matrix3x2.CreateScale(Rig.Scale) : bones[parent]);
+                Movement(values.AsSpan(bone * Pose.PerBone, Pose.PerBone), rigBone.Pivot)
+                * (parent < 0 ? root : bones[parent]);
         }
 
         partCount = 0;
         bounds = default;
+        var slots = Rig.Slots;
+        var keys = pose.Sprites;
         for (var slot = 0; slot < sprites.Length; slot++)
         {
-            var colour = pose.Slot(slot);
-            var sprite = pose.Sprites[slot] is { } key ? skin.Find(key.Sprite) : sprites[slot];
-            if (sprite == null || colour[Pose.Alpha] <= 0)
+            var channel = pose.BoneChannels + slot * Pose.PerSlot;
+            if (values[channel + Pose.Alpha] <= 0)
                 continue;
-            var toFigure = Rig.Slots[slot].Placement * bones[Rig.Slots[slot].Bone];
-            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(new Vector4(colour)));
+            var sprite = keys[slot] is { } key ? KeyedSprite(slot, key) : sprites[slot];
+            if (sprite == null)
+                continue;
+            ref readonly var rigSlot = ref slots[slot];
+            var toFigure = rigSlot.Placement * bones[rigSlot.Bone];
+            // Scaled to nothing along either side, as a glint between flashes or a coin edge-on, it covers no pixel.
+            if (toFigure.GetDeterminant() == 0)
+                continue;
+            var colour = new Vector4(values[channel], values[channel + 1], values[channel + 2], values[channel + 3]);
+            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(colour));
             bounds = bounds.Union(sprite.Quad.Transformed(toFigure));
         }
+    }
+
+    /// <summary>The sprite that a key has swapped into a slot, remembered while the key and the skin stay.</summary>
+    private Sprite? KeyedSprite(int slot, SpriteKey key)
+    {
+        if (keyedSprites[slot].Key != key)
+            keyedSprites[slot] = (key, skin.Find(key.Sprite));
+        return keyedSprites[slot].Sprite;
     }
 
     /// <summary>Scales and turns about the pivot, then moves. Channels count y downwards and turn clockwise.</summary>

@@ -15,7 +15,7 @@ public sealed class SkeletonAnimation : Renderer
     public override Rect Bounds => Skeleton.Bounds.Transformed(ArtToUnits * Object.WorldMatrix);
 
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen) =>
-        Skeleton.Draw(list, ArtToUnits * Object.DrawMatrix * worldToScreen, Color, Tint);
+        Skeleton.Draw(list, ArtToUnits * Object.DrawMatrix * worldToScreen, Color, Paint);
 
     protected override void OnAnimate() => State.Update(Time.Delta, Object);
 }

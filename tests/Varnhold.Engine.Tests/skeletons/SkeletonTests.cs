@@ -39,6 +39,87 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(("toy/body toy/arm", 1f), (Shown, figure.Parts[0].Color.A));
     }
 
+    [Theory]
+    [InlineData("arm.scaleX", "toy/body")]
+    [InlineData("body.scaleY", "")]
+    public void A_part_scaled_to_nothing_is_left_out_with_all_it_carries(string channel, string shown)
+    {
+        var flat = new Skeleton(TestRig.Load($$""" "animations": { "flat": { "seconds": 1, "{{channel}}": 0 } } """));
+        flat.State.SetAnimation(0, "flat", loop: true);
+
+        Assert.Equal(shown, string.Join(' ', flat.Parts.ToArray().Select(part => part.Sprite.Name)));
+    }
+
+    [Fact]
+    public void A_keyed_sprite_follows_each_change_of_skin()
+    {
+        var doffing = new Skeleton(
+            TestRig.Load(""" "animations": { "doff": { "seconds": 1, "hat.sprite": [[0, "body"]] } } """)
+        );
+        doffing.State.SetAnimation(0, "doff", loop: true);
+
+        var hats = new[] { "a", "b", "winter", "a" }.Select(skin =>
+        {
+            doffing.SetSkin(skin);
+            return doffing.Parts[^1].Sprite.Name;
+        });
+        Assert.Equal(["toy/body", "toy/body-b", "winter/body", "toy/body"], hats);
+    }
+
+    [Fact]
+    public void Figures_that_share_poses_show_the_nearest_frame_yet_keep_their_own_bones()
+    {
+        var rig = TestRig.Load();
+        Skeleton Rolling(float seconds, bool shares = true)
+        {
+            var rolling = new Skeleton(rig) { SharesPoses = shares };
+            rolling.State.SetAnimation(0, "roll", loop: true);
+            rolling.State.Update(seconds);
+            return rolling;
+        }
+
+        var atTheFrame = Rolling(0.25f, shares: false).Parts.ToArray();
+        Assert.Equal(atTheFrame, Rolling(0.254f).Parts.ToArray());
+        Assert.Equal(atTheFrame, Rolling(0.246f).Parts.ToArray());
+        Assert.NotEqual(atTheFrame, Rolling(0.27f).Parts.ToArray());
+
+        var own = Rolling(0.254f, shares: false).BonePosition("arm");
+        Assert.Equal(0, Vector2.Distance(own, Rolling(0.254f).BonePosition("arm")), 0.0001f);
+        Assert.NotEqual(0, Vector2.Distance(own, Rolling(0.25f).BonePosition("arm")), 0.01f);
+    }
+
+    [Theory]
+    [InlineData("its own hat")]
+    [InlineData("a second track")]
+    [InlineData("a fade")]
+    public void A_figure_poses_itself_while_it_wears_its_own_or_mixes_animations(string reason)
+    {
+        var rig = TestRig.Load();
+        Skeleton Made(bool shares)
+        {
+            var made = new Skeleton(rig) { SharesPoses = shares };
+            if (reason == "a fade")
+            {
+                made.State.SetAnimation(0, "bow", loop: true);
+                made.State.Update(0.5f);
+            }
+            made.State.SetAnimation(0, "roll", loop: true);
+            if (reason == "its own hat")
+                made.SetAttachment("hat", "helmet");
+            if (reason == "a second track")
+                made.State.SetAnimation(1, "bow", loop: true);
+            made.State.Update(0.054f);
+            return made;
+        }
+        // Another figure has left the pose of that frame to share.
+        var sharing = new Skeleton(rig) { SharesPoses = true };
+        sharing.State.SetAnimation(0, "roll", loop: true);
+        sharing.State.Update(0.05f);
+        _ = sharing.Parts;
+
+        Assert.Equal(Made(shares: false).Parts.ToArray(), Made(shares: true).Parts.ToArray());
+    }
+
     [Fact]
     public void In_the_world_it_follows_its_object_and_scaled_time()
     {

@@ -44,6 +44,7 @@ internal sealed class CrowdedBattle : IDisposable
         while (enemies.Count < size * 3 / 2 + kinds.Length)
             MakeEnemy();
         EnemyBulletPools.Instance.BuildRings([.. enemies.Select(enemy => enemy.enemyType).Distinct()]);
+        WaveController.Instance.SettleWhatWasBuilt();
         for (var i = 0; i < size; i++)
             SendIn(x: RightEdge - places.NextSingle() * 16);
         ItemsController.OnItemUsed.Add(CountItem);

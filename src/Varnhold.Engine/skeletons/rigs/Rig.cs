@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Varnhold.Engine;
 
 /// <summary>A cut-out figure as its file describes it, shared by every <see cref="Skeleton"/> made from it.</summary>
@@ -15,6 +17,9 @@ public sealed class Rig
     internal RigBone[] Bones { get; init; } = [];
     internal RigSlot[] Slots { get; init; } = [];
     internal Pose Rest { get; init; } = null!;
+
+    /// <summary>Poses that figures sharing them have worked out, by animation, skin and frame.</summary>
+    internal ConcurrentDictionary<(RigAnimation, RigSkin, int), SharedPose> SharedPoses { get; } = [];
 
     /// <summary>Reads and checks the rig <paramref name="name"/> in a folder of rigs.</summary>
     public static Rig Load(string folder, string name, Func<string, Sprite?> findSprite) =>

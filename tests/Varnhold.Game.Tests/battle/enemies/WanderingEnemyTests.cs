@@ -94,7 +94,7 @@ public sealed class WanderingEnemyTests : EnemyTest
     }
 
     [Fact]
-    public void A_spawners_minions_outlast_a_revive_but_not_its_death_and_leave_nothing_behind()
+    public void A_spawners_minions_outlast_a_revive_but_not_its_death_and_come_back_in_its_next_life()
     {
         PlaceWall(-3);
         var hen = (SpawnerEnemyBehavior)Game.Spawn("spawner");
@@ -110,8 +110,14 @@ public sealed class WanderingEnemyTests : EnemyTest
         Game.StepSeconds(2);
 
         Assert.Equal(hen.Template.spawner!.numDrones, released.Count);
-        Assert.All(released, minion => Assert.True(minion.IsDestroyed));
+        Assert.All(released, minion => Assert.False(minion.Object.IsActive));
         Assert.DoesNotContain(LogManager.Instance.Log.Keys, name => name.Contains("MinionKillBy"));
+
+        // Its next life sends the same minions out again, each as fresh as a new one.
+        Reuse(hen);
+        Game.StepUntil(() => released.Count == 2 * hen.Template.spawner!.numDrones);
+        Assert.Equal(released[..(released.Count / 2)].ToHashSet(), released[(released.Count / 2)..].ToHashSet());
+        Assert.All(Minions, minion => Assert.Equal(minion.health.maxHp, minion.health.baseHealth.hp));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Varnhold.Battle;
+using Varnhold.Engine;
 using Varnhold.Online;
 
 namespace Varnhold.Game.Tests;
@@ -125,5 +126,28 @@ public sealed class LootTests : IDisposable
         var loot = LootTemplate.Build(drop, new(x, 0));
         Hub.AddItemToDropList(loot);
         return loot;
+    }
+}
+
+public sealed class PreparedLootTests
+{
+    [Fact]
+    public void A_battle_builds_its_enemies_coins_beforehand_and_the_fight_builds_none()
+    {
+        using var battle = TestGame.InBattle(FittingGear.For(Campaign.Levels.Last().id), waves: true);
+        static int Pieces() => Scenes.AllObjects.Count(node => node.Find<ItemInfo>() is not null);
+        battle.Step(3);
+        var prepared = Pieces();
+        battle.StepUntil(() => battle.All<BasicEnemyBehavior>().Any(), maxSeconds: 20);
+        var drops = 0;
+        foreach (var enemy in battle.All<BasicEnemyBehavior>())
+            enemy.OnDropItemTrigger += (_, _) => drops++;
+        battle.KillEnemies();
+        battle.StepUntil(() => drops > 0, maxSeconds: 5);
+        battle.Step(2);
+
+        Assert.InRange(prepared, 20, 2000);
+        Assert.NotEmpty(Observer.Instance.dropCoinList);
+        Assert.Equal(prepared, Pieces());
     }
 }

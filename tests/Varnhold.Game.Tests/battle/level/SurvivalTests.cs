@@ -114,23 +114,21 @@ public sealed class SurvivalTests : IDisposable
     }
 
     [Fact]
-    public void A_long_run_keeps_no_dead_minions_or_expired_coins()
+    public void A_long_run_piles_up_no_minions_or_expired_coins()
     {
         game.PlayWaves(WaveTests.Of("spawner", 1), WaveTests.Of("simple_a", 2));
         game.StepUntil(() => game.All<BasicEnemyBehavior>().Count() > 1);
-        var minion = WatchMinion();
         while (Passes < 12)
         {
             game.KillEnemies();
             game.StepSeconds(6);
         }
-        GC.Collect();
 
-        Assert.False(minion.IsAlive);
+        // The spawner sends its dead minions out again, so there are never more than it has out at once and dying.
+        var spawner = EnemyCatalogue.Get("spawner").spawner!;
+        var minions = Scenes.AllObjects.Count(node => node.Find<BasicEnemyBehavior>() is { TypeName: "Minion" });
+        Assert.InRange(minions, 1, 2 * spawner.numDrones + spawner.numPerSpawn);
         Assert.All(Hub.dropCoinList, coin => Assert.True(coin.IsLying));
         Assert.InRange(Scenes.AllObjects.Count(node => node.Find<ItemInfo>() is not null), 1, 40);
     }
-
-    private WeakReference WatchMinion() =>
-        new(game.All<BasicEnemyBehavior>().First(enemy => enemy.TypeName == "Minion"));
 }

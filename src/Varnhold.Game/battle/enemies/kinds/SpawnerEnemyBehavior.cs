@@ -35,6 +35,7 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
     private readonly TimedStep spawnEnemiesRoutine;
     private readonly TimedStep broodRoutine;
     private readonly List<BasicEnemyBehavior> enemySpawnedList = [];
+    private readonly Stack<BasicEnemyBehavior> spareMinions = [];
 
     public SpawnerEnemyBehavior(EnemyParts parts, SpawnerSettings settings)
         : base(parts)
@@ -45,7 +46,7 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
         spawnEnemiesRoutine = Timed(SpawnEnemies);
     }
 
-    /// <summary>Raised for each new minion. A minion destroys itself once its death has played out.</summary>
+    /// <summary>Raised for each minion sent out. Once its death has played out, a minion may be sent out again.</summary>
     public event Action<BasicEnemyBehavior>? SpawnMinionsEvent;
 
     private bool IsBelowCap => enemySpawnedList.Count < settings.numDrones;
@@ -111,10 +112,25 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
 
     private void SpawnEnemiesHandler(float aside)
     {
-        var minion = enemyPrefab.Create(Object.Parent, Object.Position + new Vector3(0, aside, aside));
-        minion.Object.Add(new DestroyWhenDead(minion));
+        var minion = NextMinion(Object.Position + new Vector3(0, aside, aside));
         enemySpawnedList.Add(minion);
         SpawnMinionsEvent?.Invoke(minion);
+    }
+
+    /// <summary>A minion whose death has played out comes back as a new one.</summary>
+    private BasicEnemyBehavior NextMinion(Vector3 position)
+    {
+        if (spareMinions.TryPop(out var spare))
+        {
+            // At the end of the field's objects and as young as a new one, it takes its turns where a new one would.
+            spare.Object.SetParent(Object.Parent);
+            spare.Object.Position = position;
+            spare.Object.Reuse();
+            return spare;
+        }
+        var minion = enemyPrefab.Create(Object.Parent, position);
+        minion.Object.Add(new BackToSpawner(this, minion));
+        return minion;
     }
 
     private void StopAttackRoutine()
@@ -130,13 +146,17 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
             minion.health.TakeDamage(new(DamageInfo.Self, WipeOutDamage));
     }
 
-    /// <summary>No pool takes a minion back, and an endless battle would pile them up.</summary>
-    private sealed class DestroyWhenDead(BasicEnemyBehavior minion) : Component
+    /// <summary>Gives a dead minion back to its spawner, or destroys it once the spawner is gone.</summary>
+    private sealed class BackToSpawner(SpawnerEnemyBehavior spawner, BasicEnemyBehavior minion) : Component
     {
         protected override void OnDisable()
         {
-            if (minion.stateController.deadFlag)
+            if (!minion.stateController.deadFlag || minion.IsDestroyed)
+                return;
+            if (spawner.IsDestroyed)
                 Object.Destroy();
+            else
+                spawner.spareMinions.Push(minion);
         }
     }
 }

@@ -129,8 +129,9 @@ public sealed class StatsModifier : TimedComponent
     {
         base.OnDisable();
         effectDOT = false;
-        foreach (var effect in dotVFXList)
-            effect.particleSystem.Object.SetActive(false);
+        // By index: a loop over the list's interface would box its enumerator at every death.
+        for (var i = 0; i < dotVFXList.Count; i++)
+            dotVFXList[i].particleSystem.Object.SetActive(false);
     }
 
     private void ShowIce()
@@ -165,8 +166,9 @@ public sealed class StatsModifier : TimedComponent
     private void ShowDamageOverTime(GunType type, bool isOn)
     {
         effectDOT = isOn;
-        foreach (var (gunType, particles) in dotVFXList)
+        for (var i = 0; i < dotVFXList.Count; i++)
         {
+            var (gunType, particles) = dotVFXList[i];
             if (gunType != type)
                 continue;
             particles.Object.SetActive(true);

@@ -10,6 +10,9 @@ public sealed class ArrowRain(ArrowRainData data) : Item(data)
 
     private readonly List<ItemVFXInfo> vfxSpawnList = [];
     private readonly List<ItemVFXInfo> vfxSubSpawnList = [];
+
+    // A blow may kill, and a death changes the lists it was taken from; the copy is kept for the next blow.
+    private readonly List<BasicEnemyBehavior> struck = [];
     private ArrowRainUpgradeData upgradeData = null!;
 
     /// <summary>The last big arrow fell on the right half.</summary>
@@ -54,7 +57,7 @@ public sealed class ArrowRain(ArrowRainData data) : Item(data)
         for (var t = 0f; t < upgradeData.duration * Modifier(CollectibleStat.Duration); t += data.damageInterval)
         {
             ShakeCamera();
-            foreach (var enemy in WaveController.Instance.GetEnemiesOnScene())
+            foreach (var enemy in WaveController.Instance.GetEnemiesOnScene(struck))
                 Damage(enemy.health, upgradeData.damage);
             yield return Wait.Seconds(data.damageInterval);
         }

@@ -42,6 +42,20 @@ public sealed class EnemyDropItems(BasicEnemyBehavior bs, params IEnumerable<Dro
         return this;
     }
 
+    /// <summary>The coins that its death drops on average, and one coin of its drop, or none.</summary>
+    public (float Count, DropItemInfo? Coin) ExpectedCoins()
+    {
+        var (count, coin) = (0f, (DropItemInfo?)null);
+        foreach (var drop in dropItemList)
+        {
+            if (drop.type != DropItemType.Coin)
+                continue;
+            count += CountOf(drop, bs) * Math.Clamp(bs.DropRate, 0, 1);
+            coin = drop;
+        }
+        return (count, coin);
+    }
+
     public void DropItem(Vector3 position, BasicEnemyBehavior enemyBehavior)
     {
         foreach (var drop in dropItemList)

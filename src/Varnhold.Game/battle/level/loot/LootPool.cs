@@ -1,6 +1,7 @@
 namespace Varnhold.Battle;
 
-/// <summary>Keeps the loot that has left the field for later drops. It grows to the most that ever lay there at once.</summary>
+/// <summary>Keeps the loot that has left the field for later drops. It grows to the most that ever lay there at once, or
+/// to what it was prepared for.</summary>
 public sealed class LootPool
 {
     private readonly Dictionary<DropItemType, Stack<ItemInfo>> spare = Enum.GetValues<DropItemType>()
@@ -14,6 +15,14 @@ public sealed class LootPool
         loot.Lay(drop, spot);
         loot.Object.Reuse();
         return loot;
+    }
+
+    /// <summary>Builds spare pieces of a drop beforehand, up to a count, so that the fight need not build them.</summary>
+    public void Prepare(DropItemInfo drop, int count)
+    {
+        var pieces = spare[drop.type];
+        while (pieces.Count < count)
+            TakeBack(LootTemplate.Build(drop, Vector2.Zero));
     }
 
     public void TakeBack(ItemInfo loot)

@@ -23,6 +23,8 @@ public static class LootTemplate
         var shadow = ground.Add(Fx.Shadow());
 
         var figure = root.AddChild("Figure").Add(new SkeletonAnimation { Rig = Assets.Rig("level/loot") });
+        // A heap of coins spins through the same few poses.
+        figure.Skeleton.SharesPoses = true;
         figure.Skeleton.SetSkin(drop.type.ToString().ToLowerInvariant());
 
         if (drop.type == DropItemType.Coin)

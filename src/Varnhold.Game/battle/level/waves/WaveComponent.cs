@@ -51,7 +51,16 @@ public sealed class WaveComponent(WaveController director) : Component
 
     public void StartSpawnWave() => spawning = StartRoutine(SpawnWave(spawning));
 
-    public IEnumerable<BasicEnemyBehavior> GetEnemiesOnScene() => pool.Concat(minions).Where(IsInView);
+    /// <summary>Adds the enemies and minions in view.</summary>
+    internal void AddEnemiesOnScene(List<BasicEnemyBehavior> into)
+    {
+        foreach (var enemy in pool)
+            if (IsInView(enemy))
+                into.Add(enemy);
+        foreach (var minion in minions)
+            if (IsInView(minion))
+                into.Add(minion);
+    }
 
     internal static bool IsInView(BasicEnemyBehavior enemy) => enemy.skeletonAnimation.IsVisible;
 
@@ -164,6 +173,8 @@ public sealed class WaveComponent(WaveController director) : Component
 
     private void AddMinions(BasicEnemyBehavior minion)
     {
+        // A minion comes back from the dead more than once.
+        minion.OnDead -= Enemy_OnDead;
         minion.OnDead += Enemy_OnDead;
         minions.Add(minion);
         fighting.Add(minion);

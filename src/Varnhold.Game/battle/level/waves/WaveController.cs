@@ -3,6 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>Plays the waves of the level, each starting on the condition of the one before it.</summary>
 public class WaveController : BattleService<WaveController>
 {
+    private const int MostCoinsPrepared = 2000;
+
     private readonly List<WaveComponent> components = [];
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
 
@@ -51,13 +53,31 @@ public class WaveController : BattleService<WaveController>
     }
 
     /// <summary>The enemies and minions in view, wave by wave.</summary>
-    public List<BasicEnemyBehavior> GetEnemiesOnScene() =>
-        [.. components.SelectMany(wave => wave.GetEnemiesOnScene()), .. placedEnemies.Where(WaveComponent.IsInView)];
+    public List<BasicEnemyBehavior> GetEnemiesOnScene() => GetEnemiesOnScene([]);
+
+    /// <summary>As the other, into a list of the caller's, which it empties first.</summary>
+    public List<BasicEnemyBehavior> GetEnemiesOnScene(List<BasicEnemyBehavior> into)
+    {
+        into.Clear();
+        foreach (var wave in components)
+            wave.AddEnemiesOnScene(into);
+        foreach (var enemy in placedEnemies)
+            if (WaveComponent.IsInView(enemy))
+                into.Add(enemy);
+        return into;
+    }
 
     public void Invoke_OnMapCompleted() =>
         OnMapCompleted?.Invoke(components.Count > 0 && components.TrueForAll(static wave => wave.IsDead), levelData);
 
     public void Invoke_OnInitCompleted() => OnInitCompleted.Listeners?.Invoke();
+
+    /// <summary>
+    /// Collects once, two frames from now, so that what the battle has built is counted old. Otherwise the first
+    /// collection of the fight would have to move all of it, and the player would feel that frame. The wait keeps it
+    /// apart from the frames that build the battle and bring its pictures onto the card.
+    /// </summary>
+    public void SettleWhatWasBuilt() => StartRoutine(SettleIE());
 
     /// <summary>A wave is about to spawn this pool.</summary>
     protected internal virtual void OnWaveStarting(IReadOnlyList<BasicEnemyBehavior> pool) { }
@@ -69,6 +89,8 @@ public class WaveController : BattleService<WaveController>
     private void AddPlacedMinion(BasicEnemyBehavior minion)
     {
         placedEnemies.RemoveAll(static enemy => enemy.IsDestroyed);
+        // One that comes back from the dead takes its place at the end, as a new one would.
+        placedEnemies.Remove(minion);
         placedEnemies.Add(minion);
     }
 
@@ -77,5 +99,30 @@ public class WaveController : BattleService<WaveController>
         yield return Wait.Until(() => !IsHeld && !IsTutorialDue);
         waves = FetchWaves();
         InitWaves();
+        SettleWhatWasBuilt();
+    }
+
+    private IEnumerator<Wait> SettleIE()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        PrepareCoins();
+        GC.Collect();
+    }
+
+    /// <summary>
+    /// Builds the coins that the enemies built so far drop on average, as if all died within a coin's life, so that
+    /// the pool of loot need not grow in the fight and its new coins need not outlive a collection there.
+    /// </summary>
+    private void PrepareCoins()
+    {
+        var (count, coin) = (0f, (DropItemInfo?)null);
+        foreach (var drops in Object.FindAllBelow<EnemyDropItems>())
+        {
+            var expected = drops.ExpectedCoins();
+            (count, coin) = (count + expected.Count, expected.Coin ?? coin);
+        }
+        if (coin is not null && Observer.Instance is { } field)
+            field.Loot.Prepare(coin, Math.Min((int)count, MostCoinsPrepared));
     }
 }
