@@ -141,7 +141,7 @@ public sealed class PreparedLootTests
         battle.StepUntil(() => battle.All<BasicEnemyBehavior>().Any(), maxSeconds: 20);
         var drops = 0;
         foreach (var enemy in battle.All<BasicEnemyBehavior>())
-            enemy.OnDropItemTrigger += (_, _) => drops++;
+            enemy.OnDropItemTrigger.Add((_, _) => drops++);
         battle.KillEnemies();
         battle.StepUntil(() => drops > 0, maxSeconds: 5);
         battle.Step(2);
