@@ -149,10 +149,6 @@ public sealed record StepOverlay(
             atFullWidth ??= found;
         }
         Mentor.FitWidth(fullWidth);
-        System.IO.File.AppendAllText(
-            "/tmp/polish_dbg.txt",
-            $"{Screen.Height} room {room} clear {string.Join(" ; ", clear)}\n"
-        );
         return atFullWidth!.Value.At;
     }
 
