@@ -61,6 +61,9 @@ public abstract class Renderer : Component
 
     internal bool IsListed { get; set; }
 
+    /// <summary>It is a <see cref="GroupRenderer"/>, whose pictures are sorted one by one.</summary>
+    internal bool IsGroup { get; init; }
+
     protected internal abstract void Draw(DrawList list, in Matrix3x2 worldToScreen);
 
     protected override void OnEnable() => Renderers.Add(this);

@@ -110,18 +110,26 @@ public sealed class AnimationState
     /// <summary>True when the pose comes from one animation alone, at <paramref name="progress"/>, with no fade.</summary>
     internal bool PlaysAlone(out RigAnimation animation, out float progress)
     {
-        (animation, progress) = (null!, 0);
+        var entry = LoneEntry();
+        (animation, progress) = entry is null ? (null!, 0) : (entry.Animation, entry.Progress);
+        return entry is not null;
+    }
+
+    /// <summary>The one entry whose animation makes the whole pose, with no fade; null if there is none.</summary>
+    internal TrackEntry? LoneEntry()
+    {
         if (fade.IsFading)
-            return false;
-        var playing = 0;
+            return null;
+        TrackEntry? alone = null;
         foreach (var entry in tracks)
         {
             if (entry is not { Time: >= 0 })
                 continue;
-            (animation, progress) = (entry.Animation, entry.Progress);
-            playing++;
+            if (alone is not null)
+                return null;
+            alone = entry;
         }
-        return playing == 1;
+        return alone;
     }
 
     /// <summary>The pose of one animation alone at some point of it.</summary>

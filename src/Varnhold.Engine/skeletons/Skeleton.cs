@@ -3,8 +3,8 @@ namespace Varnhold.Engine;
 /// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
 public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
 
-/// <summary>What figures of one rig and skin show at one frame of an animation played alone.</summary>
-internal sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
+/// <summary>What figures of one rig and skin show at one frame of an animation played alone, around their origin.</summary>
+public sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
 
 /// <summary>One figure made from a rig: what it wears and plays, and the sprites that result. It measures in art pixels, y upwards.</summary>
 public sealed class Skeleton
@@ -143,21 +143,58 @@ public sealed class Skeleton
             PoseFrom(State.Evaluate());
     }
 
+    /// <summary>
+    /// The animation that it plays alone and the entry playing it, while its pose is one that it shares with others
+    /// (see <see cref="SharesPoses"/>); null while its pose is its own.
+    /// </summary>
+    public TrackEntry? SharedPoseEntry() =>
+        SharesPoses && ownAttachments == 0 && State.LoneEntry() is { Loop: true } entry ? entry : null;
+
+    /// <summary>How many frames of an animation figures share poses at: one for each frame of the game.</summary>
+    public static int SharedFrames(RigAnimation animation) =>
+        Math.Max(1, (int)MathF.Round(animation.Seconds * Time.FramesPerSecond));
+
+    /// <summary>The shared frame nearest a point of an animation, from 0 to <see cref="SharedFrames"/> both included.</summary>
+    public static int SharedFrameAt(RigAnimation animation, float progress) =>
+        (int)MathF.Round(progress * SharedFrames(animation));
+
+    /// <summary>What every figure of this rig and skin shows at a shared frame of an animation played alone.</summary>
+    /// <exception cref="InvalidOperationException">It wears something other than what the rig gives its slots.</exception>
+    public SharedPose SharedPoseAt(RigAnimation animation, int frame)
+    {
+        if (ownAttachments != 0)
+            throw new InvalidOperationException(
+                $"A figure of {Rig.Name} that wears its own attachments shares no pose."
+            );
+        if (Rig.SharedPoses.TryGetValue((animation, skin, frame), out var shared))
+            return shared;
+        shared = MakeSharedPose(animation, frame);
+        // Its own parts now show that frame, not what it plays.
+        posedRevision = null;
+        return shared;
+    }
+
     private void TakeSharedPose(RigAnimation animation, float progress)
     {
-        var frames = Math.Max(1, (int)MathF.Round(animation.Seconds * Time.FramesPerSecond));
-        var frame = (int)MathF.Round(progress * frames);
-        var key = (animation, skin, frame);
-        if (Rig.SharedPoses.TryGetValue(key, out var shared))
+        var frame = SharedFrameAt(animation, progress);
+        if (Rig.SharedPoses.TryGetValue((animation, skin, frame), out var shared))
         {
             shared.Parts.CopyTo(parts, 0);
             (partCount, bounds, bonesArePosed) = (shared.Parts.Length, shared.Bounds, false);
             return;
         }
-        PoseFrom(State.EvaluateAlone(animation, (float)frame / frames));
-        Rig.SharedPoses.TryAdd(key, new SharedPose(parts[..partCount], bounds));
+        MakeSharedPose(animation, frame);
+    }
+
+    private SharedPose MakeSharedPose(RigAnimation animation, int frame)
+    {
+        PoseFrom(State.EvaluateAlone(animation, (float)frame / SharedFrames(animation)));
         // The bones stand at the frame, not at the figure's own time.
         bonesArePosed = false;
+        var shared = new SharedPose(parts[..partCount], bounds);
+        return Rig.SharedPoses.TryAdd((animation, skin, frame), shared)
+            ? shared
+            : Rig.SharedPoses[(animation, skin, frame)];
     }
 
     private void PoseFrom(Pose pose)

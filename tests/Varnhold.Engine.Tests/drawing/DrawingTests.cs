@@ -36,6 +36,33 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_group_sorts_each_of_its_pictures_among_the_other_renderers_and_is_culled_whole()
+    {
+        // Pictures at x = 10 + their order; depth and layer interleave them with single sprites at x 0 to 3.
+        var group = new SceneObject("group").Add(
+            new Pictures([
+                new(SortingLayer.Field, 0, 0.5f),
+                new(SortingLayer.Effects, 0, 0),
+                new(SortingLayer.Ground, 0, 5),
+                new(SortingLayer.Field, 1, 99),
+            ])
+        );
+        Place(x: 0, z: 0);
+        Place(x: 1, z: 1);
+        Place(x: 2, z: 0).Layer = SortingLayer.Effects;
+        Place(x: 3, z: -3).Layer = SortingLayer.Ground;
+
+        Step();
+        World.Draw();
+        Assert.Equal([12, 3, 1, 10, 0, 13, 11, 2], DrawnXs());
+
+        group.Covers = new(new(40, 0), new(41, 1));
+        Step();
+        World.Draw();
+        Assert.Equal([3, 1, 0, 2], DrawnXs());
+    }
+
+    [Fact]
     public void Visibility_follows_the_bounds_and_the_switch()
     {
         var changes = new List<bool>();
@@ -133,6 +160,23 @@ public sealed class DrawingTests : EngineTest
             }
         }
     }
+
+    private sealed class Pictures(PicturePlace[] places) : GroupRenderer
+    {
+        public Rect Covers { get; set; } = new(new(-1, -1), new(1, 1));
+
+        public override Rect Bounds => Covers;
+
+        protected override int PictureCount => places.Length;
+
+        protected override PicturePlace PlaceOf(int picture) => places[picture];
+
+        protected override void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen) =>
+            list.Add(Square, ArtToUnits * Matrix3x2.CreateTranslation(10 + picture, 0) * worldToScreen, new(Color));
+    }
+
+    private List<float> DrawnXs() =>
+        [.. Enumerable.Range(0, World.DrawList.QuadCount).Select(quad => MathF.Round(DrawnX(quad)))];
 
     private static SpriteRenderer Place(float x, float z) =>
         new SceneObject("sprite") { Position = new(x, 0, z) }.Add(new SpriteRenderer(Square));

@@ -88,8 +88,8 @@ internal sealed class Sight
             [.. foes.OrderByDescending(foe => foe.Urgency)],
             [
                 .. game.All<ItemInfo>()
-                    .Where(piece => piece.skeletonAnim.IsVisible && piece.IsLying)
-                    .Select(piece => new Spoil(piece, piece.Object.Position, piece.skeletonAnim.Bounds.Center)),
+                    .Where(piece => piece.IsShown && piece.IsLying)
+                    .Select(piece => new Spoil(piece, piece.Object.Position, piece.ShownBounds.Center)),
             ]
         );
     }

@@ -121,6 +121,81 @@ public sealed class LootTests : IDisposable
         Assert.Contains("Level1-1", Assert.Single(game.Sent(RequestKinds.LogUsage)));
     }
 
+    [Fact]
+    public void A_coin_at_rest_is_drawn_by_the_pile_as_it_would_draw_itself_and_comes_back_having_played_on()
+    {
+        // Two coins side by side at one pace; the right one keeps its own pose and so never rests in the pile.
+        var (piled, alone) = (Drop(new(DropItemType.Coin, 1), 5), Drop(new(DropItemType.Coin, 1), 1));
+        alone.skeletonAnim.Skeleton.SharesPoses = false;
+        foreach (var coin in new[] { piled, alone })
+            coin.skeletonAnim.State.GetCurrent(0)!.TimeScale = 1;
+        var shift = TestGame.OnScreen(1, 0) - TestGame.OnScreen(5, 0);
+        var reach = shift.Length() / 4;
+
+        // Through the spin's loops and into the blinking before a coin expires.
+        for (var frame = 0; frame < (BattleSettings.Shipped.loot.timeTillBlink + 1) * Time.FramesPerSecond; frame++)
+        {
+            game.Step();
+            World.Draw();
+            // Only the coins' own sprites, as far as they cover anything: leaves and dust blow across the field, and a
+            // glint scaled to nothing at one instant may be left out at the nearest frame.
+            HashSet<Rect> sprites =
+            [
+                UvBox(alone.shadow.Sprite!.Uv),
+                .. alone.skeletonAnim.Skeleton.Parts.ToArray().Select(part => UvBox(part.Sprite.Uv)),
+            ];
+            var quads = Quads().Where(quad => sprites.Contains(quad.Uv) && Area(quad.Corners) > 0.01f).ToList();
+            var (left, right) = (Near(5), Near(1));
+            Assert.Equal(right.Select(quad => quad.Corners), left.Select(quad => quad.Corners), ShiftedBy(shift));
+            Assert.Equal(right.Select(quad => quad.Paint), left.Select(quad => quad.Paint));
+            Assert.InRange(left.Count, 3, 6);
+
+            List<(Vector2[] Corners, Rect Uv, Paint Paint)> Near(float x) =>
+                [
+                    .. quads.Where(quad =>
+                        quad.Corners.All(corner => Vector2.Distance(corner, TestGame.OnScreen(x, 0.4f)) < reach)
+                    ),
+                ];
+        }
+        Assert.Equal((1, false), (Hub.Loot.Pile.Count, piled.skeletonAnim.Enabled));
+        Assert.True(piled.IsShown);
+
+        piled.PlayCollectAnim(Vector3.Zero, isScreenPoint: false);
+        Assert.Equal((0, true), (Hub.Loot.Pile.Count, piled.skeletonAnim.Enabled));
+        Assert.Equal(alone.skeletonAnim.State.GetCurrent(0)!.Time, piled.skeletonAnim.State.GetCurrent(0)!.Time, 3);
+    }
+
+    private static List<(Vector2[] Corners, Rect Uv, Paint Paint)> Quads()
+    {
+        var vertices = World.DrawList.Vertices;
+        var quads = new List<(Vector2[], Rect, Paint)>();
+        for (var quad = 0; quad < World.DrawList.QuadCount; quad++)
+        {
+            var corners = vertices.Slice(quad * 4, 4).ToArray();
+            quads.Add(
+                (
+                    [.. corners.Select(corner => corner.Position)],
+                    UvBox(new(corners[0].Uv, corners[2].Uv)),
+                    corners[0].Paint
+                )
+            );
+        }
+        return quads;
+    }
+
+    private static float Area(Vector2[] corners) =>
+        MathF.Abs(Vector2Cross(corners[1] - corners[0], corners[3] - corners[0]));
+
+    private static float Vector2Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static Rect UvBox(Rect uv) => new(Vector2.Min(uv.Min, uv.Max), Vector2.Max(uv.Min, uv.Max));
+
+    private static IEqualityComparer<Vector2[]> ShiftedBy(Vector2 shift) =>
+        EqualityComparer<Vector2[]>.Create(
+            (right, left) => right!.Zip(left!).All(pair => Vector2.Distance(pair.First, pair.Second + shift) < 0.01f),
+            _ => 0
+        );
+
     private static ItemInfo Drop(DropItemInfo drop, float x)
     {
         var loot = LootTemplate.Build(drop, new(x, 0));

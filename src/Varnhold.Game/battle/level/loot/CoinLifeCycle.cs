@@ -4,13 +4,16 @@ namespace Varnhold.Battle;
 public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSettings settings) : Component
 {
     private double? startTime;
+    private ItemInfo? loot;
     private Wait vanishing;
 
     public float CycleDuration => settings.timeTillDeath;
 
+    private ItemInfo Loot => loot ??= Object.Get<ItemInfo>();
+
     public void Execute()
     {
-        skeletonAnimation.Color = Color.White;
+        Loot.Look(skeletonAnimation.Layer, Color.White);
         (startTime, vanishing) = (Time.Now, Wait.Seconds(CycleDuration));
     }
 
@@ -24,10 +27,11 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
 
     protected override void OnAnimate()
     {
+        Loot.RestInPile(Observer.Instance.Loot.Pile);
         if (startTime is not { } start)
             return;
         if (vanishing.IsOver)
-            Observer.Instance.ExpireCoin(Object.Get<ItemInfo>());
+            Observer.Instance.ExpireCoin(Loot);
         else if (Time.Now - start - settings.timeTillBlink is >= 0 and var seconds)
             Blink(seconds);
     }
@@ -37,7 +41,6 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
     private void Blink(double seconds)
     {
         var isFaded = seconds % (settings.fadeDuration + settings.unfadeDuration) < settings.fadeDuration;
-        skeletonAnimation.Layer = SortingLayer.Effects;
-        skeletonAnimation.Color = isFaded ? Color.White.WithAlpha(settings.fadeAmount) : Color.White;
+        Loot.Look(SortingLayer.Effects, isFaded ? Color.White.WithAlpha(settings.fadeAmount) : Color.White);
     }
 }

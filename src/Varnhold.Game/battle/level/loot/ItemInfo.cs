@@ -25,7 +25,38 @@ public sealed class ItemInfo : Component
     /// <summary>It has been neither taken nor left to expire. A piece that has gone may come back as another drop.</summary>
     public bool IsLying => Object.IsActive && !isPlaying;
 
+    /// <summary>Its figure is drawn, by its own renderer or by the pile.</summary>
+    public bool IsShown => pile is { } held ? held.IsVisible : skeletonAnim.IsVisible;
+
+    /// <summary>Where its figure is drawn now.</summary>
+    public Rect ShownBounds => pile?.BoundsOf(this) ?? skeletonAnim.Bounds;
+
+    /// <summary>Its place in the pile that draws it while it lies still.</summary>
+    internal int PileSlot { get; set; } = -1;
+
+    private LootPile? pile;
+
     private SceneObject itemRenderer => skeletonAnim.Object;
+
+    /// <summary>Lets the pile draw it, if it lies still and its figure plays a pose that it shares.</summary>
+    public void RestInPile(LootPile onto)
+    {
+        if (
+            pile is null
+            && IsLying
+            && skeletonAnim.Enabled
+            && !jump.Enabled
+            && skeletonAnim.Skeleton.SharedPoseEntry() is { } entry
+        )
+            (pile = onto).Hold(this, entry);
+    }
+
+    /// <summary>Sets the layer and colour that its figure is drawn with, wherever it is drawn.</summary>
+    public void Look(SortingLayer layer, Color color)
+    {
+        (skeletonAnim.Layer, skeletonAnim.Color) = (layer, color);
+        pile?.Look(this, layer, color);
+    }
 
     /// <summary>Makes this a fresh piece of a drop, at rest on a spot, whatever it was doing before.</summary>
     public void Lay(DropItemInfo piece, Vector2 spot)
@@ -44,6 +75,8 @@ public sealed class ItemInfo : Component
     }
 
     public void JumpAnimation(Vector2 des, Vector2 org) => jump.Start(org, des);
+
+    protected override void OnDisable() => LeavePile();
 
     public void PlayDisappearAnim()
     {
@@ -83,12 +116,19 @@ public sealed class ItemInfo : Component
             _ => null,
         };
 
+    internal void LeavePile()
+    {
+        pile?.Release(this);
+        pile = null;
+    }
+
     /// <summary>Stops all else that the loot does, and lets presses through to the field. False if it is gone.</summary>
     private bool Take()
     {
         if (!IsLying)
             return false;
         isPlaying = true;
+        LeavePile();
         Object.Get<Collider>().Enabled = shadow.Enabled = jump.Enabled = false;
         Object.Find<CoinLifeCycle>()?.Stop();
         itemRenderer.LocalScale = Vector2.One;

@@ -4,8 +4,14 @@ namespace Varnhold.Battle;
 /// to what it was prepared for.</summary>
 public sealed class LootPool
 {
+    private LootPile? pile;
+
     private readonly Dictionary<DropItemType, Stack<ItemInfo>> spare = Enum.GetValues<DropItemType>()
         .ToDictionary(type => type, _ => new Stack<ItemInfo>());
+
+    /// <summary>Draws the loot that lies still. Made with the first piece prepared or laid, in the battle's scene.</summary>
+    public LootPile Pile =>
+        pile is { IsDestroyed: false } ? pile : pile = new SceneObject("Lying loot").Add(new LootPile());
 
     /// <summary>Lays one piece of a drop on a spot of the field.</summary>
     public ItemInfo Lay(DropItemInfo drop, Vector2 spot)
@@ -20,6 +26,7 @@ public sealed class LootPool
     /// <summary>Builds spare pieces of a drop beforehand, up to a count, so that the fight need not build them.</summary>
     public void Prepare(DropItemInfo drop, int count)
     {
+        _ = Pile;
         var pieces = spare[drop.type];
         while (pieces.Count < count)
             TakeBack(LootTemplate.Build(drop, Vector2.Zero));
