@@ -44,6 +44,12 @@ internal sealed class CrowdedBattle : IDisposable
         while (enemies.Count < size * 3 / 2 + kinds.Length)
             MakeEnemy();
         EnemyBulletPools.Instance.BuildRings([.. enemies.Select(enemy => enemy.enemyType).Distinct()]);
+        // Its dead come back, where a wave would have built an enemy for every death and the coins that they drop.
+        if (
+            enemies.Select(enemy => enemy.Object.Get<EnemyDropItems>().ExpectedCoins().Coin).FirstOrDefault() is
+            { } coin
+        )
+            Observer.Instance.Loot.Prepare(coin, WaveController.MostCoinsPrepared);
         WaveController.Instance.SettleWhatWasBuilt();
         for (var i = 0; i < size; i++)
             SendIn(x: RightEdge - places.NextSingle() * 16);

@@ -3,7 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>Plays the waves of the level, each starting on the condition of the one before it.</summary>
 public class WaveController : BattleService<WaveController>
 {
-    private const int MostCoinsPrepared = 2000;
+    /// <summary>The most coins that a battle builds beforehand, however many its enemies may drop.</summary>
+    public const int MostCoinsPrepared = 2000;
 
     private readonly List<WaveComponent> components = [];
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
