@@ -83,11 +83,12 @@ internal static class LaunchVerb
             };
             var emptyBytes = (double)EmptyWindow.MeasurePeakMemory();
             var firstRun = FirstRunPeakMemory(program);
-            var played = PeakMemoryInPlay(program, play);
+            var (played, reports) = PeakMemoryInPlay(program, play);
             figures["emptyWindowMiB"] = Math.Round(emptyBytes / Mebibyte);
             figures["firstRunPeakMiB"] = Math.Round(firstRun / Mebibyte);
             figures["firstRunOverEmptyWindowMemory"] = Math.Round(firstRun / emptyBytes, 2);
             figures["playMinutes"] = Math.Round(play.TotalMinutes, 1);
+            figures["playUsageReports"] = reports;
             figures["playPeakMiB"] = Math.Round(played / Mebibyte);
             figures["playOverEmptyWindowMemory"] = Math.Round(played / emptyBytes, 2);
             return targets.Judge(figures);
@@ -169,9 +170,7 @@ internal static class LaunchVerb
                 if (!child.EndsWhenAsked(Patience))
                     throw new PlaytestException("The game did not end after its first run.");
             }
-            // The battle reports the guns fired when it ends.
-            var analytics = File.ReadAllText(Path.Combine(folder.FullName, "analytics.jsonl"));
-            return analytics.Contains("\"event\":\"usage\"", StringComparison.Ordinal)
+            return UsageReports(folder.FullName) > 0
                 ? peak
                 : throw new PlaytestException("The first run never fought its battle, so its memory tells nothing.");
         }
@@ -183,9 +182,9 @@ internal static class LaunchVerb
 
     /// <summary>
     /// Plays by the mouse, at random, as a returning player halfway through the campaign, whose menus, shops and
-    /// battles are all open to it, and gives the most memory that the game held.
+    /// battles are all open to it, and gives the most memory that the game held and the reports of its battles.
     /// </summary>
-    private static double PeakMemoryInPlay(string program, TimeSpan play)
+    private static (double Peak, int Reports) PeakMemoryInPlay(string program, TimeSpan play)
     {
         var level = Campaign.Levels.ElementAt(Campaign.Levels.Count() / 2).id;
         var profile = FittingGear.For(level) with { Coins = 20_000, Diamonds = 200, TutorialDone = true };
@@ -195,10 +194,22 @@ internal static class LaunchVerb
         var window = GameWindowOf(child);
         new WindowMouse(window, seed: 1).Play(play, () => _ = child.Running);
         var peak = child.Running.PeakWorkingSet64;
-        return child.EndsWhenAsked(Patience)
-            ? peak
-            : throw new PlaytestException("The game did not end after its play.");
+        if (!child.EndsWhenAsked(Patience))
+            throw new PlaytestException("The game did not end after its play.");
+        var reports = UsageReports(folder.DataFolder);
+        return reports > 0
+            ? (peak, reports)
+            : throw new PlaytestException("The play never fought a battle, so its memory tells nothing.");
     }
+
+    /// <summary>
+    /// How many reports of guns and gadgets used the battles of a run in a data folder made: each battle reports every
+    /// one that it used, when it ends, so none means that no battle was fought.
+    /// </summary>
+    private static int UsageReports(string dataFolder) =>
+        Path.Combine(dataFolder, "analytics.jsonl") is var file && File.Exists(file)
+            ? File.ReadLines(file).Count(line => line.Contains("\"event\":\"usage\"", StringComparison.Ordinal))
+            : 0;
 
     /// <summary>The game's own window, once it shows.</summary>
     private static nuint GameWindowOf(ChildProcess child) =>

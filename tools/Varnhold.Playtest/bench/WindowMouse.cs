@@ -4,13 +4,15 @@ namespace Varnhold.Playtest;
 
 /// <summary>
 /// Plays in a real window by the mouse alone, at random: mostly it fires, holds and sweeps over the field, where the
-/// loot lies too, and otherwise it clicks anywhere, and often at the top right, which takes it through popups and
-/// screens.
+/// loot lies too, and otherwise it clicks anywhere, often at the top right, which takes it through popups and
+/// screens, and now and then at the bottom right, where the menu starts a battle.
 /// </summary>
 internal sealed class WindowMouse(nuint window, int seed)
 {
     private const int Width = 1280;
     private const int Height = 720;
+    private const int PlayX = 1150,
+        PlayY = 655;
 
     private readonly Random chance = new(seed);
 
@@ -20,6 +22,12 @@ internal sealed class WindowMouse(nuint window, int seed)
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < length; )
         {
             check();
+            if (chance.NextDouble() < 0.1)
+            {
+                LaunchVerb.Xdotool($"mousemove --window {window} {PlayX} {PlayY} click 1");
+                Thread.Sleep(chance.Next(100, 600));
+                continue;
+            }
             var isOnField = chance.NextDouble() < 0.6;
             // Popups close, and screens are left, from the top right.
             var (x, y) =
