@@ -6,10 +6,14 @@ namespace Varnhold.Engine;
 /// hundreds can join and leave cheaply.
 /// </summary>
 /// <typeparam name="THandler">The shape of its listeners.</typeparam>
-public sealed class Signal<THandler>
+public sealed class Signal<THandler> : ISignal
     where THandler : Delegate
 {
     private readonly List<THandler> handlers = [];
+
+    // Each handler's target beside it: equal handlers have the same target, and comparing that first lets hundreds of
+    // enemies leave in one frame without comparing each with hundreds of handlers.
+    private readonly List<object?> targets = [];
     private THandler? joined;
 
     /// <summary>Everyone listening now, in the order they joined, as one delegate to call; null when nobody is.</summary>
@@ -24,6 +28,7 @@ public sealed class Signal<THandler>
         if (handler is null)
             return;
         handlers.Add(handler);
+        targets.Add(handler.Target);
         joined = null;
     }
 
@@ -31,16 +36,29 @@ public sealed class Signal<THandler>
     public void Clear()
     {
         handlers.Clear();
+        targets.Clear();
         joined = null;
     }
 
     /// <summary>Takes back the latest joining of this handler, as a plain event does.</summary>
     public void Remove(THandler handler)
     {
-        var at = handlers.LastIndexOf(handler);
+        var target = handler.Target;
+        var at = targets.Count - 1;
+        while (at >= 0 && !(targets[at] == target && handlers[at].Equals(handler)))
+            at--;
         if (at < 0)
             return;
         handlers.RemoveAt(at);
+        targets.RemoveAt(at);
         joined = null;
     }
+
+    void ISignal.Remove(Delegate handler) => Remove((THandler)handler);
+}
+
+/// <summary>What <see cref="Subscriptions"/> needs of a signal of any shape.</summary>
+internal interface ISignal
+{
+    void Remove(Delegate handler);
 }

@@ -3,20 +3,21 @@ namespace Varnhold.Engine;
 /// <summary>Signals listened to for one stretch of time, all left together when it ends.</summary>
 public sealed class Subscriptions
 {
-    private readonly List<Action> leaving = [];
+    // The signal and handler themselves, not a closure over them: an enemy joins signals at every life it starts.
+    private readonly List<(ISignal Signal, Delegate Handler)> joined = [];
 
     public void Listen<THandler>(Signal<THandler> signal, THandler handler)
         where THandler : Delegate
     {
         signal.Add(handler);
-        leaving.Add(() => signal.Remove(handler));
+        joined.Add((signal, handler));
     }
 
     /// <summary>Leaves every signal joined so far, in the order they were joined. It may be used again.</summary>
     public void StopAll()
     {
-        foreach (var leave in leaving)
-            leave();
-        leaving.Clear();
+        foreach (var (signal, handler) in joined)
+            signal.Remove(handler);
+        joined.Clear();
     }
 }

@@ -48,7 +48,28 @@ public sealed class ListenTests : EngineTest
         Assert.Equal(["first a", "second a", "first a", "second b"], heard);
     }
 
+    [Fact]
+    public void A_handler_made_anew_from_the_same_method_and_object_takes_back_that_object_s_joining_only()
+    {
+        var signal = new Signal<Action<string>>();
+        var (left, right) = (new Ear("left", heard), new Ear("right", heard));
+        signal.Add(left.Hear);
+        signal.Add(right.Hear);
+        signal.Add(word => heard.Add($"lambda {word}"));
+
+        signal.Remove(left.Hear);
+        signal.Remove(new Ear("stranger", heard).Hear);
+        signal.Listeners?.Invoke("a");
+
+        Assert.Equal(["right a", "lambda a"], heard);
+    }
+
     private static void Raise(string word) => Said.Listeners?.Invoke(word);
+
+    private sealed class Ear(string name, List<string> heard)
+    {
+        public void Hear(string word) => heard.Add($"{name} {word}");
+    }
 
     private sealed class Listener(List<string> heard) : Component
     {

@@ -40,8 +40,9 @@ internal sealed class CrowdedBattle : IDisposable
         game.StepSeconds(0.25f);
 
         kinds = [.. EnemyCatalogue.All.Select(kind => kind.OfRank(EnemyCatalogue.Ranks[Rank]))];
-        // As a wave does, it makes its enemies beforehand. The spare ones step in while others are still dying.
-        while (enemies.Count < size * 3 / 2 + kinds.Length)
+        // As a wave does, it makes its enemies beforehand. The spare ones step in while others are still dying, and an
+        // item's blow can fell most of the crowd at once.
+        while (enemies.Count < size * 2 + kinds.Length)
             MakeEnemy();
         EnemyBulletPools.Instance.BuildRings([.. enemies.Select(enemy => enemy.enemyType).Distinct()]);
         // Its dead come back, where a wave would have built an enemy for every death and the coins that they drop.

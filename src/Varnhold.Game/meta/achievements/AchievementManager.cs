@@ -7,6 +7,11 @@ public sealed class AchievementManager : Service<AchievementManager>
 {
     public static readonly Signal<Action<Achievement>> OnAchievementCompleted = new();
 
+    // A counter's name tells which patterns it matches, so each name is matched once: a crowd's kills would otherwise
+    // run every pattern at every death.
+    private Dictionary<string, Achievement[]> watchers = [];
+    private List<Achievement>? watchersFoundIn;
+
     public IReadOnlyList<AchievementScriptableObject> scriptableAchievements => AchievementTable.All;
 
     /// <summary>The live records, in the order of the data file.</summary>
@@ -37,14 +42,9 @@ public sealed class AchievementManager : Service<AchievementManager>
         if (TutorialConditions.ValidateShootAndCollectCoins())
             return;
 
-        foreach (var achievement in Achievements)
-        {
-            for (var i = 0; i < achievement.MetricPattern.Count && !achievement.Unlocked; i++)
-            {
-                if (AchievementTable.Matches(achievement.MetricPattern[i], metricName))
-                    Advance(achievement, value);
-            }
-        }
+        foreach (var achievement in WatchersOf(metricName))
+            if (!achievement.Unlocked)
+                Advance(achievement, value);
     }
 
     protected override void OnStart()
@@ -54,6 +54,21 @@ public sealed class AchievementManager : Service<AchievementManager>
     }
 
     protected override void OnStop() => OnAchievementCompleted.Clear();
+
+    /// <summary>The achievements that a counter counts for, once for each of their patterns that it matches.</summary>
+    private Achievement[] WatchersOf(string metricName)
+    {
+        if (watchersFoundIn != Achievements)
+            (watchersFoundIn, watchers) = (Achievements, []);
+        if (watchers.TryGetValue(metricName, out var found))
+            return found;
+        List<Achievement> matching = [];
+        foreach (var achievement in Achievements)
+        foreach (var pattern in achievement.MetricPattern)
+            if (AchievementTable.Matches(pattern, metricName))
+                matching.Add(achievement);
+        return watchers[metricName] = [.. matching];
+    }
 
     private static void Advance(Achievement achievement, float change)
     {

@@ -36,6 +36,7 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
     private readonly TimedStep broodRoutine;
     private readonly List<BasicEnemyBehavior> enemySpawnedList = [];
     private readonly Stack<BasicEnemyBehavior> spareMinions = [];
+    private int minionsMade;
 
     public SpawnerEnemyBehavior(EnemyParts parts, SpawnerSettings settings)
         : base(parts)
@@ -50,6 +51,20 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
     public event Action<BasicEnemyBehavior>? SpawnMinionsEvent;
 
     private bool IsBelowCap => enemySpawnedList.Count < settings.numDrones;
+
+    /// <summary>
+    /// Builds as many minions as it may have out at once, switched off, so that the fight need build none. A spawner
+    /// that comes back from the dead while its last batch still fights makes more.
+    /// </summary>
+    public void PrepareMinions()
+    {
+        for (; minionsMade < settings.numDrones; minionsMade++)
+        {
+            var minion = NewMinion(Object.Position);
+            minion.Object.SetActive(false);
+            spareMinions.Push(minion);
+        }
+    }
 
     public void StopSpawn()
     {
@@ -128,6 +143,12 @@ public sealed class SpawnerEnemyBehavior : WanderingEnemyBehavior
             spare.Object.Reuse();
             return spare;
         }
+        minionsMade++;
+        return NewMinion(position);
+    }
+
+    private BasicEnemyBehavior NewMinion(Vector3 position)
+    {
         var minion = enemyPrefab.Create(Object.Parent, position);
         minion.Object.Add(new BackToSpawner(this, minion));
         return minion;

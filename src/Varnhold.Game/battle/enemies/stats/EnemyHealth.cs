@@ -10,6 +10,9 @@ public sealed class EnemyHealth(
     EnemyHealthBar enemyHealthBar
 ) : Component, IDamageable
 {
+    // The few names that kills are counted under, each built once rather than at every death.
+    private static readonly Dictionary<(string, string, string, string, string), string> killCounterNames = [];
+
     public event Action? OnDead;
 
     /// <summary>The damage as it was dealt, before a shield lessened it, and its source.</summary>
@@ -68,6 +71,10 @@ public sealed class EnemyHealth(
         var enemy = Object.Get<BasicEnemyBehavior>();
         var shot = data.isRanger ? (enemy.IsRangerShot ? "AShoot" : "BShoot") : "";
         var motion = stateController.GetEnemyState() == EnemyState.FreezeState ? "Frozen" : "Moving";
-        return $"{shot}{motion}{(enemy.IsNearDefence ? "Near" : "Far")}{data.typeName}KillBy{source}";
+        var place = enemy.IsNearDefence ? "Near" : "Far";
+        var key = (shot, motion, place, data.typeName, source);
+        if (!killCounterNames.TryGetValue(key, out var name))
+            killCounterNames[key] = name = $"{shot}{motion}{place}{data.typeName}KillBy{source}";
+        return name;
     }
 }

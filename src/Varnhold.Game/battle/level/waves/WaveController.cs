@@ -4,7 +4,7 @@ namespace Varnhold.Battle;
 public class WaveController : BattleService<WaveController>
 {
     /// <summary>The most coins that a battle builds beforehand, however many its enemies may drop.</summary>
-    public const int MostCoinsPrepared = 2000;
+    public const int MostCoinsPrepared = 4000;
 
     private readonly List<WaveComponent> components = [];
     private readonly List<BasicEnemyBehavior> placedEnemies = [];
@@ -74,9 +74,10 @@ public class WaveController : BattleService<WaveController>
     public void Invoke_OnInitCompleted() => OnInitCompleted.Listeners?.Invoke();
 
     /// <summary>
-    /// Collects once, two frames from now, so that what the battle has built is counted old. Otherwise the first
-    /// collection of the fight would have to move all of it, and the player would feel that frame. The wait keeps it
-    /// apart from the frames that build the battle and bring its pictures onto the card.
+    /// Two frames from now, builds the minions and coins that the enemies built so far will need, and collects once, so
+    /// that what the battle has built is counted old. Otherwise the first collection of the fight would have to move
+    /// all of it, and the player would feel that frame. The wait keeps it apart from the frames that build the battle
+    /// and bring its pictures onto the card.
     /// </summary>
     public void SettleWhatWasBuilt() => StartRoutine(SettleIE());
 
@@ -107,6 +108,9 @@ public class WaveController : BattleService<WaveController>
     {
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
+        // Minions first, since their drops count among the coins.
+        foreach (var spawner in Object.FindAllBelow<SpawnerEnemyBehavior>().ToList())
+            spawner.PrepareMinions();
         PrepareCoins();
         GC.Collect();
     }
