@@ -41,11 +41,15 @@ public partial class Observer
 
     public void CollectAllCoins()
     {
+        // Credited at once, so that a field of coins makes one change to the wallet and the counter, not one each.
+        var (total, destination) = (0f, coinFlyDestination.Position);
         foreach (var coin in dropCoinList)
         {
-            UpdateCollectedCoins(coin.value);
-            coin.PlayCollectAnim(coinFlyDestination.Position, isScreenPoint: true);
+            total += coin.value;
+            coin.PlayCollectAnim(destination, isScreenPoint: true);
         }
+        if (total != 0)
+            UpdateCollectedCoins(total);
         dropCoinList.Clear();
         HasExpiredCoin = false;
     }
