@@ -160,9 +160,39 @@ public sealed class LootTests : IDisposable
         Assert.Equal((1, false), (Hub.Loot.Pile.Count, piled.skeletonAnim.Enabled));
         Assert.True(piled.IsShown);
 
-        piled.PlayCollectAnim(Vector3.Zero, isScreenPoint: false);
+        Hub.Loot.TakeBack(piled);
         Assert.Equal((0, true), (Hub.Loot.Pile.Count, piled.skeletonAnim.Enabled));
         Assert.Equal(alone.skeletonAnim.State.GetCurrent(0)!.Time, piled.skeletonAnim.State.GetCurrent(0)!.Time, 3);
+    }
+
+    [Fact]
+    public void A_coin_in_the_pile_flies_to_the_counter_as_one_that_flies_itself()
+    {
+        var (piled, alone) = (Drop(new(DropItemType.Coin, 2), 3), Drop(new(DropItemType.Coin, 3), 3));
+        alone.skeletonAnim.Skeleton.SharesPoses = false;
+        foreach (var coin in new[] { piled, alone })
+            coin.skeletonAnim.State.GetCurrent(0)!.TimeScale = 1;
+        game.StepSeconds(1);
+        Assert.Equal(1, Hub.Loot.Pile.Count);
+
+        Hub.CollectAllCoins();
+        for (var frame = 0; piled.Object.IsActive; frame++)
+        {
+            Assert.InRange(frame, 0, Time.FramesPerSecond);
+            Assert.Equal(alone.ShownBounds.Center, piled.ShownBounds.Center, new NearVectors());
+            Assert.Equal(alone.ShownBounds.Size, piled.ShownBounds.Size, new NearVectors());
+            Assert.True(piled.IsShown);
+            game.Step();
+        }
+
+        Assert.Equal((false, 0, 5), (alone.Object.IsActive, Hub.Loot.Pile.Count, game.Money.Coin));
+    }
+
+    private sealed class NearVectors : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector2 vector) => 0;
     }
 
     private static List<(Vector2[] Corners, Rect Uv, Paint Paint)> Quads()

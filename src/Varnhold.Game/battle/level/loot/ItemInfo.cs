@@ -90,11 +90,16 @@ public sealed class ItemInfo : Component
     /// <summary>Flies to the coin counter.</summary>
     public void PlayCollectAnim(Vector3 destination, bool isScreenPoint)
     {
-        if (!Take())
+        // The pile flies what it holds, which saves a field of coins hundreds of objects moving at once.
+        var flier = pile;
+        if (!Take(leavesPile: flier is null))
             return;
         if (isScreenPoint)
             destination = Camera.Main!.ScreenToWorld(destination.XY()) with { Z = 0 };
-        flight.Start(destination);
+        if (flier is null)
+            flight.Start(destination);
+        else
+            flier.Fly(this, destination);
     }
 
     public void PlayAudioEffect()
@@ -123,16 +128,17 @@ public sealed class ItemInfo : Component
     }
 
     /// <summary>Stops all else that the loot does, and lets presses through to the field. False if it is gone.</summary>
-    private bool Take()
+    private bool Take(bool leavesPile = true)
     {
         if (!IsLying)
             return false;
         isPlaying = true;
-        LeavePile();
+        if (leavesPile)
+            LeavePile();
         Object.Get<Collider>().Enabled = shadow.Enabled = jump.Enabled = false;
         Object.Find<CoinLifeCycle>()?.Stop();
         itemRenderer.LocalScale = Vector2.One;
-        (skeletonAnim.Layer, skeletonAnim.Color) = (SortingLayer.Effects, Color.White);
+        Look(SortingLayer.Effects, Color.White);
         return true;
     }
 }

@@ -3,8 +3,8 @@ namespace Varnhold.Battle;
 /// <summary>Carries a coin to the counter, even from the middle of its jump. It is enabled while under way.</summary>
 public sealed class LootFlight(SceneObject figure) : Component
 {
-    private const float Seconds = 0.5f;
-    private const float ScaleAtCounter = 0.5f;
+    internal const float Seconds = 0.5f;
+    internal const float ScaleAtCounter = 0.5f;
 
     private Vector3 from;
     private Vector3 to;

@@ -12,6 +12,7 @@ public sealed class LootPile : GroupRenderer
     private const float Margin = 0.5f;
 
     private readonly Dictionary<(RigAnimation, string), SharedPose?[]> strips = [];
+    private readonly List<ItemInfo> arrived = [];
     private Piece[] pieces = new Piece[64];
     private int count;
     private Rect covered;
@@ -81,6 +82,23 @@ public sealed class LootPile : GroupRenderer
         pieces[count] = default;
     }
 
+    /// <summary>
+    /// Carries a held piece to the coin counter, without its shadow, as <see cref="LootFlight"/> does, and hands it back
+    /// to the pool when it gets there.
+    /// </summary>
+    public void Fly(ItemInfo loot, Vector3 destination)
+    {
+        ref var piece = ref pieces[loot.PileSlot];
+        piece.HasShadow = false;
+        piece.IsFlying = true;
+        (piece.From, piece.To, piece.FigureOffset, piece.Flown) = (
+            loot.Object.Position,
+            destination,
+            loot.skeletonAnim.Object.LocalPosition,
+            0
+        );
+    }
+
     /// <summary>Changes the layer and colour that a held piece's figure is drawn with.</summary>
     public void Look(ItemInfo loot, SortingLayer layer, Color color)
     {
@@ -134,7 +152,30 @@ public sealed class LootPile : GroupRenderer
             piece.Held += seconds;
             piece.Time += seconds * piece.Pace;
             Pose(ref piece);
+            if (piece.IsFlying)
+                FlyOn(ref piece, seconds);
         }
+        if (arrived.Count == 0)
+            return;
+        AudioManager.Instance.Play(TrackID.COLLECTCOINS);
+        foreach (var loot in arrived)
+            Observer.Instance.Loot.TakeBack(loot);
+        arrived.Clear();
+    }
+
+    private void FlyOn(ref Piece piece, float seconds)
+    {
+        piece.Flown += seconds;
+        var progress = Ease.OutQuad.At(piece.Flown / LootFlight.Seconds);
+        var (place, offset) = (Vector3.Lerp(piece.From, piece.To, progress), piece.FigureOffset * (1 - progress));
+        piece.FigureToWorld =
+            ArtToUnits
+            * Matrix3x2.CreateTranslation(offset.XY())
+            * Matrix3x2.CreateScale(float.Lerp(1, LootFlight.ScaleAtCounter, progress))
+            * Matrix3x2.CreateTranslation(place.XY());
+        piece.Figure = piece.Figure with { Depth = place.Z + offset.Z };
+        if (piece.Flown >= LootFlight.Seconds)
+            arrived.Add(piece.Loot);
     }
 
     protected override void OnDisable()
@@ -168,6 +209,12 @@ public sealed class LootPile : GroupRenderer
         public PicturePlace Figure;
         public Color FigureColor;
         public Paint FigurePaint;
+
+        public bool IsFlying;
+        public Vector3 From;
+        public Vector3 To;
+        public Vector3 FigureOffset;
+        public float Flown;
 
         public bool HasShadow;
         public Sprite? ShadowSprite;
