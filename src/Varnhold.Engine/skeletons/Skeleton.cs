@@ -13,6 +13,14 @@ public sealed class Skeleton
     private readonly Sprite?[] sprites;
     private readonly Matrix3x2[] bones;
     private readonly PosedPart[] parts;
+
+    // What shows: the figure's own parts, or those of a pose that it shares.
+    private PosedPart[] shown;
+
+    // The frames of the shared animation last shown, and which one.
+    private SharedPose?[]? sharedFrames;
+    private (RigAnimation Animation, RigSkin Skin) sharedAnimation;
+    private int sharedFrame = -1;
     private readonly (SpriteKey? Key, Sprite? Sprite)[] keyedSprites;
     private RigSkin skin;
     private int partCount;
@@ -31,7 +39,7 @@ public sealed class Skeleton
         attachments = new string?[rig.Slots.Length];
         sprites = new Sprite?[rig.Slots.Length];
         bones = new Matrix3x2[rig.Bones.Length];
-        parts = new PosedPart[rig.Slots.Length];
+        parts = shown = new PosedPart[rig.Slots.Length];
         keyedSprites = new (SpriteKey?, Sprite?)[rig.Slots.Length];
         ownAttachments = rig.Slots.Count(slot => slot.Sprite != null);
         SetSlotsToSetupPose();
@@ -54,7 +62,7 @@ public sealed class Skeleton
         get
         {
             UpdatePose();
-            return parts.AsSpan(0, partCount);
+            return shown.AsSpan(0, partCount);
         }
     }
 
@@ -147,22 +155,34 @@ public sealed class Skeleton
     {
         var frames = Math.Max(1, (int)MathF.Round(animation.Seconds * Time.FramesPerSecond));
         var frame = (int)MathF.Round(progress * frames);
-        var key = (animation, skin, frame);
-        if (Rig.SharedPoses.TryGetValue(key, out var shared))
+        if (sharedAnimation != (animation, skin))
         {
-            shared.Parts.CopyTo(parts, 0);
-            (partCount, bounds, bonesArePosed) = (shared.Parts.Length, shared.Bounds, false);
+            sharedAnimation = (animation, skin);
+            sharedFrames = Rig.SharedPoses.GetOrAdd(
+                sharedAnimation,
+                static (_, count) => new SharedPose?[count],
+                frames + 1
+            );
+            sharedFrame = -1;
+        }
+        else if (frame == sharedFrame && shown != parts)
+            return;
+
+        sharedFrame = frame;
+        if (sharedFrames![frame] is { } shared)
+        {
+            (shown, partCount, bounds, bonesArePosed) = (shared.Parts, shared.Parts.Length, shared.Bounds, false);
             return;
         }
         PoseFrom(State.EvaluateAlone(animation, (float)frame / frames));
-        Rig.SharedPoses.TryAdd(key, new SharedPose(parts[..partCount], bounds));
+        sharedFrames[frame] = new SharedPose(parts[..partCount], bounds);
         // The bones stand at the frame, not at the figure's own time.
         bonesArePosed = false;
     }
 
     private void PoseFrom(Pose pose)
     {
-        bonesArePosed = true;
+        (bonesArePosed, shown) = (true, parts);
         var values = pose.Values;
         var rigBones = Rig.Bones;
         var root = Matrix3x2.CreateScale(Rig.Scale);
