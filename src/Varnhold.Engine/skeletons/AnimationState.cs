@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>Plays a rig's animations on numbered tracks, of which the higher override the lower.</summary>
@@ -100,7 +102,7 @@ public sealed class AnimationState
     internal Pose Evaluate()
     {
         pose.ResetTo(rig.Rest);
-        foreach (var entry in tracks)
+        foreach (var entry in CollectionsMarshal.AsSpan(tracks))
             if (entry is { Time: >= 0 })
                 entry.Animation.Apply(pose, rig.Rest, entry.Progress);
         fade.Apply(pose);
@@ -114,7 +116,7 @@ public sealed class AnimationState
         if (fade.IsFading)
             return false;
         var playing = 0;
-        foreach (var entry in tracks)
+        foreach (var entry in CollectionsMarshal.AsSpan(tracks))
         {
             if (entry is not { Time: >= 0 })
                 continue;

@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
-public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
+/// <remarks>Not read-only, so that posing can fill one in place field by field instead of copying a whole one.</remarks>
+public record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
 
 /// <summary>What figures of one rig and skin show at one frame of an animation played alone.</summary>
 internal sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
@@ -182,26 +185,24 @@ public sealed class Skeleton
 
     private void PoseFrom(Pose pose)
     {
-        (bonesArePosed, shown) = (true, parts);
+        (bonesArePosed, shown) = (true, this.parts);
         var values = pose.Values;
         var rigBones = Rig.Bones;
+        var bones = this.bones;
         var root = Matrix3x2.CreateScale(Rig.Scale);
-        for (var bone = 0; bone < bones.Length; bone++)
+        for (var bone = 0; bone < bones.Length && bone < rigBones.Length; bone++)
         {
             ref readonly var rigBone = ref rigBones[bone];
             var parent = rigBone.Parent;
-            bones[bone] =
-                Movement(values.AsSpan(bone * Pose.PerBone, Pose.PerBone), rigBone.Pivot)
-                * (parent < 0 ? root : bones[parent]);
+            bones[bone] = Movement(values, bone * Pose.PerBone, rigBone.Pivot) * (parent < 0 ? root : bones[parent]);
         }
 
-        partCount = 0;
-        bounds = default;
-        var slots = Rig.Slots;
-        var keys = pose.Sprites;
-        for (var slot = 0; slot < sprites.Length; slot++)
+        var count = 0;
+        var around = default(Rect);
+        var (slots, keys, sprites, parts) = (Rig.Slots, pose.Sprites, this.sprites, this.parts);
+        var channel = pose.BoneChannels;
+        for (var slot = 0; slot < sprites.Length; slot++, channel += Pose.PerSlot)
         {
-            var channel = pose.BoneChannels + slot * Pose.PerSlot;
             if (values[channel + Pose.Alpha] <= 0)
                 continue;
             var sprite = keys[slot] is { } key ? KeyedSprite(slot, key) : sprites[slot];
@@ -213,9 +214,11 @@ public sealed class Skeleton
             if (toFigure.GetDeterminant() == 0)
                 continue;
             var colour = new Vector4(values[channel], values[channel + 1], values[channel + 2], values[channel + 3]);
-            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(colour));
-            bounds = bounds.Union(sprite.Quad.Transformed(toFigure));
+            ref var part = ref parts[count++];
+            (part.Sprite, part.ToFigure, part.Color) = (sprite, toFigure, Color.FromVector(colour));
+            around = around.Union(sprite.Quad.Transformed(toFigure));
         }
+        (partCount, bounds) = (count, around);
     }
 
     /// <summary>The sprite that a key has swapped into a slot, remembered while the key and the skin stay.</summary>
@@ -227,8 +230,10 @@ public sealed class Skeleton
     }
 
     /// <summary>Scales and turns about the pivot, then moves. Channels count y downwards and turn clockwise.</summary>
-    private static Matrix3x2 Movement(ReadOnlySpan<float> channels, Vector2 pivot)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Matrix3x2 Movement(float[] values, int first, Vector2 pivot)
     {
+        var channels = values.AsSpan(first, Pose.PerBone);
         var degrees = channels[Pose.Rotate];
         var (sin, cos) = degrees == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(-degrees));
         var across = new Vector2(cos, sin) * channels[Pose.ScaleX];
