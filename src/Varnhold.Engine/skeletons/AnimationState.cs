@@ -102,7 +102,12 @@ public sealed class AnimationState
     internal Pose Evaluate()
     {
         pose.ResetTo(rig.Rest);
-        foreach (var entry in CollectionsMarshal.AsSpan(tracks))
+        var playing = CollectionsMarshal.AsSpan(tracks);
+        // A solo animation starts again from the rest pose, so the tracks below it would be worked out for nothing.
+        var first = playing.Length - 1;
+        while (first > 0 && playing[first] is not { Time: >= 0, Animation.Solo: true })
+            first--;
+        foreach (var entry in playing[Math.Max(first, 0)..])
             if (entry is { Time: >= 0 })
                 entry.Animation.Apply(pose, rig.Rest, entry.Progress);
         fade.Apply(pose);
