@@ -61,10 +61,10 @@ public sealed class DrawList
         var across = new Vector2(toScreen.M11, toScreen.M12) * quad.Width;
         var up = new Vector2(toScreen.M21, toScreen.M22) * quad.Height;
         ref var corner = ref Next(texture);
-        corner = new(origin, uv.Min, paint);
-        Unsafe.Add(ref corner, 1) = new(origin + across, new(uv.Max.X, uv.Min.Y), paint);
-        Unsafe.Add(ref corner, 2) = new(origin + across + up, uv.Max, paint);
-        Unsafe.Add(ref corner, 3) = new(origin + up, new(uv.Min.X, uv.Max.Y), paint);
+        Set(ref corner, origin, uv.Min, paint);
+        Set(ref Unsafe.Add(ref corner, 1), origin + across, new(uv.Max.X, uv.Min.Y), paint);
+        Set(ref Unsafe.Add(ref corner, 2), origin + across + up, uv.Max, paint);
+        Set(ref Unsafe.Add(ref corner, 3), origin + up, new(uv.Min.X, uv.Max.Y), paint);
     }
 
     /// <summary>Adds a quad of any shape, and returns its four corners to be filled in. Repeat one for a triangle.</summary>
@@ -78,6 +78,19 @@ public sealed class DrawList
         if (vertices.Length == QuadCount * 4)
             Array.Resize(ref vertices, vertices.Length * 2);
         return ref vertices[QuadCount++ * 4];
+    }
+
+    /// <summary>
+    /// Writes a corner's fields where it lies. Building a whole vertex first makes the compiler copy it through the
+    /// stack, a cost that a quarter of a million corners a second feel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Set(ref Vertex corner, Vector2 position, Vector2 uv, in Paint paint)
+    {
+        ref var at = ref Unsafe.As<Vertex, byte>(ref corner);
+        Unsafe.WriteUnaligned(ref at, position);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 8), uv);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 16), paint);
     }
 
     private void StartBatch(Texture texture)
