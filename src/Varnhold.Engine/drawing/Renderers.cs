@@ -39,7 +39,7 @@ internal static class Renderers
         for (var i = 0; i < listed.Count; i++)
             if (listed[i].IsVisible)
                 (keys[count], order[count++]) = (SortKey(listed[i]), i);
-        Array.Sort(keys, order, 0, count);
+        DrawOrder.Sort(keys, order, count);
 
         var worldToScreen = camera.WorldToScreenMatrix;
         for (var i = 0; i < count; i++)

@@ -36,6 +36,39 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_crowd_is_drawn_by_layer_then_order_then_depth_then_age()
+    {
+        // Enough sprites, with keys that differ in every part, that sorting them is more than a few swaps.
+        var random = new Random(3);
+        var crowd = Enumerable
+            .Range(0, 300)
+            .Select(i =>
+            {
+                var sprite = Place(x: (i - 150) / 20f, z: random.Next(-3, 4) * 0.37f);
+                sprite.Layer = (SortingLayer)random.Next(3);
+                sprite.Order = random.Next(-2, 3) * 700;
+                return sprite;
+            })
+            .ToList();
+        crowd[17].Order = crowd[18].Order = 2047;
+
+        Step();
+        World.Draw();
+
+        var expected = crowd
+            .Select((sprite, age) => (sprite, age))
+            .OrderBy(entry => entry.sprite.Layer)
+            .ThenBy(entry => entry.sprite.Order)
+            .ThenByDescending(entry => entry.sprite.Object.Position.Z)
+            .ThenBy(entry => entry.age)
+            .Select(entry => entry.age);
+        Assert.Equal(
+            expected,
+            Enumerable.Range(0, World.DrawList.QuadCount).Select(quad => (int)MathF.Round(DrawnX(quad) * 20) + 150)
+        );
+    }
+
+    [Fact]
     public void Visibility_follows_the_bounds_and_the_switch()
     {
         var changes = new List<bool>();
