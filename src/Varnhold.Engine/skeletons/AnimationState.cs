@@ -144,9 +144,11 @@ public sealed class AnimationState
         var from = entry.Cycles;
         entry.Time += seconds;
         Revision++;
-        var lastCycle = entry.Loop ? (int)entry.Cycles : 0;
+        // Listeners cannot move the entry's time, so where it has got to holds for every cycle.
+        var to = entry.Cycles;
+        var lastCycle = entry.Loop ? (int)to : 0;
         for (var cycle = Math.Max(0, (int)from); cycle <= lastCycle; cycle++)
-            Report(entry, from - cycle, entry.Cycles - cycle, owner);
+            Report(entry, from - cycle, to - cycle, owner);
 
         if (!IsPlaying(entry))
             return;
