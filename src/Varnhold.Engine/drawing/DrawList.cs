@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
@@ -16,6 +17,9 @@ public sealed class DrawList
     private Vertex[] vertices = new Vertex[4096];
     private bool clipChanged;
 
+    /// <summary>The first quad of the last batch.</summary>
+    private int batchStart;
+
     /// <summary>The texture of the last batch; null when there is none.</summary>
     private Texture? batchTexture;
 
@@ -24,7 +28,16 @@ public sealed class DrawList
     /// <summary>Four for each quad, in order around it.</summary>
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, QuadCount * 4);
 
-    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<Batch> Batches
+    {
+        get
+        {
+            // The last batch learns its length only when it is read, so that adding a quad touches no batch.
+            if (batches.Count > 0)
+                CollectionsMarshal.AsSpan(batches)[^1].QuadCount = QuadCount - batchStart;
+            return CollectionsMarshal.AsSpan(batches);
+        }
+    }
 
     /// <summary>The screen area that the next quads are cut to; null for none.</summary>
     public Rect? Clip
@@ -47,25 +60,45 @@ public sealed class DrawList
         var origin = Vector2.Transform(quad.Min, toScreen);
         var across = new Vector2(toScreen.M11, toScreen.M12) * quad.Width;
         var up = new Vector2(toScreen.M21, toScreen.M22) * quad.Height;
-        var corners = Reserve(texture);
-        corners[0] = new(origin, uv.Min, paint);
-        corners[1] = new(origin + across, new(uv.Max.X, uv.Min.Y), paint);
-        corners[2] = new(origin + across + up, uv.Max, paint);
-        corners[3] = new(origin + up, new(uv.Min.X, uv.Max.Y), paint);
+        ref var corner = ref Next(texture);
+        Set(ref corner, origin, uv.Min, paint);
+        Set(ref Unsafe.Add(ref corner, 1), origin + across, new(uv.Max.X, uv.Min.Y), paint);
+        Set(ref Unsafe.Add(ref corner, 2), origin + across + up, uv.Max, paint);
+        Set(ref Unsafe.Add(ref corner, 3), origin + up, new(uv.Min.X, uv.Max.Y), paint);
     }
 
     /// <summary>Adds a quad of any shape, and returns its four corners to be filled in. Repeat one for a triangle.</summary>
-    public Span<Vertex> Reserve(Texture texture)
+    public Span<Vertex> Reserve(Texture texture) => MemoryMarshal.CreateSpan(ref Next(texture), 4);
+
+    /// <summary>The first corner of a new quad, whose other three follow it.</summary>
+    private ref Vertex Next(Texture texture)
     {
         if (clipChanged || texture != batchTexture)
-        {
-            batches.Add(new(texture, Clip, QuadCount, 0));
-            (batchTexture, clipChanged) = (texture, false);
-        }
-        CollectionsMarshal.AsSpan(batches)[^1].QuadCount++;
+            StartBatch(texture);
         if (vertices.Length == QuadCount * 4)
             Array.Resize(ref vertices, vertices.Length * 2);
-        return vertices.AsSpan(QuadCount++ * 4, 4);
+        return ref vertices[QuadCount++ * 4];
+    }
+
+    /// <summary>
+    /// Writes a corner's fields where it lies. Building a whole vertex first makes the compiler copy it through the
+    /// stack, a cost that a quarter of a million corners a second feel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Set(ref Vertex corner, Vector2 position, Vector2 uv, in Paint paint)
+    {
+        ref var at = ref Unsafe.As<Vertex, byte>(ref corner);
+        Unsafe.WriteUnaligned(ref at, position);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 8), uv);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 16), paint);
+    }
+
+    private void StartBatch(Texture texture)
+    {
+        if (batches.Count > 0)
+            CollectionsMarshal.AsSpan(batches)[^1].QuadCount = QuadCount - batchStart;
+        batches.Add(new(texture, Clip, QuadCount, 0));
+        (batchTexture, clipChanged, batchStart) = (texture, false, QuadCount);
     }
 
     internal void Clear()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>An upright rectangle; y grows upwards.</summary>
@@ -28,6 +30,7 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public Rect Union(Rect other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
     /// <summary>The smallest upright rectangle around this one once it is moved, turned and scaled.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rect Transformed(in Matrix3x2 matrix) =>
         Around(
             Vector2.Transform(Center, matrix),

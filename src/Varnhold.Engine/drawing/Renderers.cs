@@ -68,7 +68,7 @@ internal static class Renderers
                 Sort(count++, group, picture, place.Layer, place.Order, place.Depth);
             }
         }
-        Array.Sort(keys, order, 0, count);
+        DrawOrder.Sort(keys, order, count);
 
         var worldToScreen = camera.WorldToScreenMatrix;
         for (var i = 0; i < count; i++)

@@ -6,6 +6,7 @@ public sealed partial class SceneObject
     private Matrix3x2 worldMatrix;
     private float worldDepth;
     private bool placeIsCached;
+    private int placeVersion;
 
     public Vector3 LocalPosition
     {
@@ -90,6 +91,16 @@ public sealed partial class SceneObject
 
     internal Vector2 DrawOffset { get; set; }
 
+    /// <summary>Changes whenever <see cref="WorldMatrix"/> is worked out anew, so that what follows from it can be kept.</summary>
+    internal int PlaceVersion
+    {
+        get
+        {
+            CachePlace();
+            return placeVersion;
+        }
+    }
+
     /// <summary>The layers of this object's colliders, whose index a move puts out of date.</summary>
     internal int ColliderLayers { get; set; }
 
@@ -123,5 +134,6 @@ public sealed partial class SceneObject
             worldDepth += Parent.worldDepth;
         }
         placeIsCached = true;
+        placeVersion++;
     }
 }

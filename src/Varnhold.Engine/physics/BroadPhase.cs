@@ -14,6 +14,9 @@ internal static class BroadPhase
     private static int staleLayers;
     private static int usedLayers;
 
+    // Some collider has been switched off since the lists were last cleared of those that are.
+    private static bool someLeft;
+
     public readonly record struct Entry(Collider Collider, Bounds Bounds);
 
     public static void Add(Collider collider)
@@ -29,16 +32,23 @@ internal static class BroadPhase
 
     public static void Invalidate(int layerBits) => staleLayers |= layerBits;
 
+    public static void Leave(Collider collider)
+    {
+        Invalidate(collider.Layer.Bits);
+        someLeft = true;
+    }
+
     /// <summary>Every live collider, in the order they came to life.</summary>
     public static ReadOnlySpan<Collider> LiveColliders()
     {
-        if (all.Exists(static collider => !collider.IsLive))
+        if (someLeft && all.Exists(static collider => !collider.IsLive))
         {
             found.Clear();
             all.RemoveAll(static collider => !(collider.IsIndexed = collider.IsLive));
             foreach (var layer in layers)
                 layer.Entries.RemoveAll(static entry => !entry.Collider.IsLive);
         }
+        someLeft = false;
         return CollectionsMarshal.AsSpan(all);
     }
 
@@ -66,6 +76,7 @@ internal static class BroadPhase
             layer.Entries.Clear();
         found.Clear();
         all.Clear();
+        someLeft = false;
     }
 
     private sealed class LayerIndex

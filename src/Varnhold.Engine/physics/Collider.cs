@@ -70,6 +70,6 @@ public sealed class Collider : Component
     protected override void OnDisable()
     {
         Life = 0;
-        BroadPhase.Invalidate(Layer.Bits);
+        BroadPhase.Leave(this);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>Plays a rig's animations on numbered tracks, of which the higher override the lower.</summary>
@@ -100,7 +102,12 @@ public sealed class AnimationState
     internal Pose Evaluate()
     {
         pose.ResetTo(rig.Rest);
-        foreach (var entry in tracks)
+        var playing = CollectionsMarshal.AsSpan(tracks);
+        // A solo animation starts again from the rest pose, so the tracks below it would be worked out for nothing.
+        var first = playing.Length - 1;
+        while (first > 0 && playing[first] is not { Time: >= 0, Animation.Solo: true })
+            first--;
+        foreach (var entry in playing[Math.Max(first, 0)..])
             if (entry is { Time: >= 0 })
                 entry.Animation.Apply(pose, rig.Rest, entry.Progress);
         fade.Apply(pose);
@@ -121,7 +128,7 @@ public sealed class AnimationState
         if (fade.IsFading)
             return null;
         TrackEntry? alone = null;
-        foreach (var entry in tracks)
+        foreach (var entry in CollectionsMarshal.AsSpan(tracks))
         {
             if (entry is not { Time: >= 0 })
                 continue;
@@ -145,9 +152,11 @@ public sealed class AnimationState
         var from = entry.Cycles;
         entry.Time += seconds;
         Revision++;
-        var lastCycle = entry.Loop ? (int)entry.Cycles : 0;
+        // Listeners cannot move the entry's time, so where it has got to holds for every cycle.
+        var to = entry.Cycles;
+        var lastCycle = entry.Loop ? (int)to : 0;
         for (var cycle = Math.Max(0, (int)from); cycle <= lastCycle; cycle++)
-            Report(entry, from - cycle, entry.Cycles - cycle, owner);
+            Report(entry, from - cycle, to - cycle, owner);
 
         if (!IsPlaying(entry))
             return;

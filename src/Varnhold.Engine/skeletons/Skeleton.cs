@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>A sprite of a posed figure, with the way from its own pixels to the figure's.</summary>
-public readonly record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
+/// <remarks>Not read-only, so that posing can fill one in place field by field instead of copying a whole one.</remarks>
+public record struct PosedPart(Sprite Sprite, Matrix3x2 ToFigure, Color Color);
 
 /// <summary>What figures of one rig and skin show at one frame of an animation played alone, around their origin.</summary>
 public sealed record SharedPose(PosedPart[] Parts, Rect Bounds);
@@ -13,6 +16,14 @@ public sealed class Skeleton
     private readonly Sprite?[] sprites;
     private readonly Matrix3x2[] bones;
     private readonly PosedPart[] parts;
+
+    // What shows: the figure's own parts, or those of a pose that it shares.
+    private PosedPart[] shown;
+
+    // The frames of the shared animation last shown, and which one.
+    private SharedPose?[]? sharedFrames;
+    private (RigAnimation Animation, RigSkin Skin) sharedAnimation;
+    private int sharedFrame = -1;
     private readonly (SpriteKey? Key, Sprite? Sprite)[] keyedSprites;
     private RigSkin skin;
     private int partCount;
@@ -31,7 +42,7 @@ public sealed class Skeleton
         attachments = new string?[rig.Slots.Length];
         sprites = new Sprite?[rig.Slots.Length];
         bones = new Matrix3x2[rig.Bones.Length];
-        parts = new PosedPart[rig.Slots.Length];
+        parts = shown = new PosedPart[rig.Slots.Length];
         keyedSprites = new (SpriteKey?, Sprite?)[rig.Slots.Length];
         ownAttachments = rig.Slots.Count(slot => slot.Sprite != null);
         SetSlotsToSetupPose();
@@ -54,7 +65,7 @@ public sealed class Skeleton
         get
         {
             UpdatePose();
-            return parts.AsSpan(0, partCount);
+            return shown.AsSpan(0, partCount);
         }
     }
 
@@ -166,59 +177,68 @@ public sealed class Skeleton
             throw new InvalidOperationException(
                 $"A figure of {Rig.Name} that wears its own attachments shares no pose."
             );
-        if (Rig.SharedPoses.TryGetValue((animation, skin, frame), out var shared))
+        var frames = SharedFramesOf(animation);
+        if (frames[frame] is { } shared)
             return shared;
-        shared = MakeSharedPose(animation, frame);
+        shared = MakeSharedPose(frames, animation, frame);
         // Its own parts now show that frame, not what it plays.
-        posedRevision = null;
+        (posedRevision, sharedFrame) = (null, -1);
         return shared;
     }
 
     private void TakeSharedPose(RigAnimation animation, float progress)
     {
         var frame = SharedFrameAt(animation, progress);
-        if (Rig.SharedPoses.TryGetValue((animation, skin, frame), out var shared))
+        if (sharedAnimation != (animation, skin))
         {
-            shared.Parts.CopyTo(parts, 0);
-            (partCount, bounds, bonesArePosed) = (shared.Parts.Length, shared.Bounds, false);
+            sharedAnimation = (animation, skin);
+            sharedFrames = SharedFramesOf(animation);
+            sharedFrame = -1;
+        }
+        else if (frame == sharedFrame && shown != parts)
+            return;
+
+        sharedFrame = frame;
+        if (sharedFrames![frame] is { } shared)
+        {
+            (shown, partCount, bounds, bonesArePosed) = (shared.Parts, shared.Parts.Length, shared.Bounds, false);
             return;
         }
-        MakeSharedPose(animation, frame);
+        MakeSharedPose(sharedFrames, animation, frame);
     }
 
-    private SharedPose MakeSharedPose(RigAnimation animation, int frame)
+    /// <summary>The frames of an animation in this skin that figures share, those not yet posed empty.</summary>
+    private SharedPose?[] SharedFramesOf(RigAnimation animation) =>
+        Rig.SharedPoses.GetOrAdd((animation, skin), static (_, count) => new SharedPose?[count], SharedFrames(animation) + 1);
+
+    private SharedPose MakeSharedPose(SharedPose?[] frames, RigAnimation animation, int frame)
     {
         PoseFrom(State.EvaluateAlone(animation, (float)frame / SharedFrames(animation)));
         // The bones stand at the frame, not at the figure's own time.
         bonesArePosed = false;
-        var shared = new SharedPose(parts[..partCount], bounds);
-        return Rig.SharedPoses.TryAdd((animation, skin, frame), shared)
-            ? shared
-            : Rig.SharedPoses[(animation, skin, frame)];
+        return frames[frame] = new SharedPose(parts[..partCount], bounds);
     }
 
     private void PoseFrom(Pose pose)
     {
-        bonesArePosed = true;
+        (bonesArePosed, shown) = (true, this.parts);
         var values = pose.Values;
         var rigBones = Rig.Bones;
+        var bones = this.bones;
         var root = Matrix3x2.CreateScale(Rig.Scale);
-        for (var bone = 0; bone < bones.Length; bone++)
+        for (var bone = 0; bone < bones.Length && bone < rigBones.Length; bone++)
         {
             ref readonly var rigBone = ref rigBones[bone];
             var parent = rigBone.Parent;
-            bones[bone] =
-                Movement(values.AsSpan(bone * Pose.PerBone, Pose.PerBone), rigBone.Pivot)
-                * (parent < 0 ? root : bones[parent]);
+            bones[bone] = Movement(values, bone * Pose.PerBone, rigBone.Pivot) * (parent < 0 ? root : bones[parent]);
         }
 
-        partCount = 0;
-        bounds = default;
-        var slots = Rig.Slots;
-        var keys = pose.Sprites;
-        for (var slot = 0; slot < sprites.Length; slot++)
+        var count = 0;
+        var around = default(Rect);
+        var (slots, keys, sprites, parts) = (Rig.Slots, pose.Sprites, this.sprites, this.parts);
+        var channel = pose.BoneChannels;
+        for (var slot = 0; slot < sprites.Length; slot++, channel += Pose.PerSlot)
         {
-            var channel = pose.BoneChannels + slot * Pose.PerSlot;
             if (values[channel + Pose.Alpha] <= 0)
                 continue;
             var sprite = keys[slot] is { } key ? KeyedSprite(slot, key) : sprites[slot];
@@ -230,9 +250,11 @@ public sealed class Skeleton
             if (toFigure.GetDeterminant() == 0)
                 continue;
             var colour = new Vector4(values[channel], values[channel + 1], values[channel + 2], values[channel + 3]);
-            parts[partCount++] = new PosedPart(sprite, toFigure, Color.FromVector(colour));
-            bounds = bounds.Union(sprite.Quad.Transformed(toFigure));
+            ref var part = ref parts[count++];
+            (part.Sprite, part.ToFigure, part.Color) = (sprite, toFigure, Color.FromVector(colour));
+            around = around.Union(sprite.Quad.Transformed(toFigure));
         }
+        (partCount, bounds) = (count, around);
     }
 
     /// <summary>The sprite that a key has swapped into a slot, remembered while the key and the skin stay.</summary>
@@ -244,8 +266,10 @@ public sealed class Skeleton
     }
 
     /// <summary>Scales and turns about the pivot, then moves. Channels count y downwards and turn clockwise.</summary>
-    private static Matrix3x2 Movement(ReadOnlySpan<float> channels, Vector2 pivot)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Matrix3x2 Movement(float[] values, int first, Vector2 pivot)
     {
+        var channels = values.AsSpan(first, Pose.PerBone);
         var degrees = channels[Pose.Rotate];
         var (sin, cos) = degrees == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(-degrees));
         var across = new Vector2(cos, sin) * channels[Pose.ScaleX];

@@ -63,6 +63,69 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_crowd_is_drawn_by_layer_then_order_then_depth_then_age()
+    {
+        // Enough sprites, with keys that differ in every part, that sorting them is more than a few swaps.
+        var random = new Random(3);
+        var crowd = Enumerable
+            .Range(0, 300)
+            .Select(i =>
+            {
+                var sprite = Place(x: (i - 150) / 20f, z: random.Next(-3, 4) * 0.37f);
+                sprite.Layer = (SortingLayer)random.Next(3);
+                sprite.Order = random.Next(-2, 3) * 700;
+                return sprite;
+            })
+            .ToList();
+        crowd[17].Order = crowd[18].Order = 2047;
+
+        Step();
+        World.Draw();
+
+        var expected = crowd
+            .Select((sprite, age) => (sprite, age))
+            .OrderBy(entry => entry.sprite.Layer)
+            .ThenBy(entry => entry.sprite.Order)
+            .ThenByDescending(entry => entry.sprite.Object.Position.Z)
+            .ThenBy(entry => entry.age)
+            .Select(entry => entry.age);
+        Assert.Equal(
+            expected,
+            Enumerable.Range(0, World.DrawList.QuadCount).Select(quad => (int)MathF.Round(DrawnX(quad) * 20) + 150)
+        );
+    }
+
+    [Fact]
+    public void A_list_runs_quads_of_one_texture_and_clip_into_one_batch_and_keeps_each_corner_whole()
+    {
+        var (atlas, other) = (Square.Texture, new Texture("other.png", 1, 1));
+        var list = new DrawList();
+        var paint = new Paint(Color.Hex(0x336699), Tint.Frozen);
+        var toScreen = Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(10, 20);
+        list.Add(atlas, new(1, 2, 4, 6), new(0.25f, 0.5f, 0.75f, 1), toScreen, paint);
+        list.Add(Square, Matrix3x2.Identity, paint);
+        list.Reserve(other);
+        list.Clip = new Rect(0, 0, 5, 5);
+        list.Reserve(other);
+        list.Reserve(other);
+
+        Assert.Equal(
+            [new(atlas, null, 0, 2), new(other, null, 2, 1), new(other, new Rect(0, 0, 5, 5), 3, 2)],
+            list.Batches.ToArray()
+        );
+        Vertex Corner(float x, float y, float u, float v) => new(new(x, y), new(u, v), paint);
+        Assert.Equal(
+            [
+                Corner(12, 24, 0.25f, 0.5f),
+                Corner(18, 24, 0.75f, 0.5f),
+                Corner(18, 32, 0.75f, 1),
+                Corner(12, 32, 0.25f, 1),
+            ],
+            list.Vertices[..4].ToArray()
+        );
+    }
+
+    [Fact]
     public void Visibility_follows_the_bounds_and_the_switch()
     {
         var changes = new List<bool>();

@@ -18,8 +18,8 @@ public sealed class Rig
     internal RigSlot[] Slots { get; init; } = [];
     internal Pose Rest { get; init; } = null!;
 
-    /// <summary>Poses that figures sharing them have worked out, by animation, skin and frame.</summary>
-    internal ConcurrentDictionary<(RigAnimation, RigSkin, int), SharedPose> SharedPoses { get; } = [];
+    /// <summary>Poses that figures sharing them have worked out, by animation and skin, then by frame.</summary>
+    internal ConcurrentDictionary<(RigAnimation, RigSkin), SharedPose?[]> SharedPoses { get; } = [];
 
     /// <summary>Reads and checks the rig <paramref name="name"/> in a folder of rigs.</summary>
     public static Rig Load(string folder, string name, Func<string, Sprite?> findSprite) =>

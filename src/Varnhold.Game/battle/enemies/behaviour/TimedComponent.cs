@@ -8,13 +8,16 @@ public abstract class TimedComponent : Component
     /// <summary>Makes a step, once, to be started whenever it is needed.</summary>
     protected internal TimedStep Timed(Action step)
     {
-        steps.Add(new(step));
+        steps.Add(new(this, step));
         return steps[^1];
     }
 
+    /// <summary>How many of its steps are running. With none, an update has nothing to count down.</summary>
+    internal int RunningSteps { get; set; }
+
     protected override void OnUpdate()
     {
-        if (Time.Delta > 0)
+        if (RunningSteps > 0 && Time.Delta > 0)
             foreach (var step in steps)
                 step.Advance(Time.Delta);
     }
