@@ -209,7 +209,11 @@ public sealed class Skeleton
 
     /// <summary>The frames of an animation in this skin that figures share, those not yet posed empty.</summary>
     private SharedPose?[] SharedFramesOf(RigAnimation animation) =>
-        Rig.SharedPoses.GetOrAdd((animation, skin), static (_, count) => new SharedPose?[count], SharedFrames(animation) + 1);
+        Rig.SharedPoses.GetOrAdd(
+            (animation, skin),
+            static (_, count) => new SharedPose?[count],
+            SharedFrames(animation) + 1
+        );
 
     private SharedPose MakeSharedPose(SharedPose?[] frames, RigAnimation animation, int frame)
     {
