@@ -26,6 +26,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
 
+    /// <summary>Textures that a picture soon to come will show, which the host may bring onto the card meanwhile.</summary>
+    public IReadOnlyList<Texture> Coming { get; internal set; } = [];
+
     /// <summary>The screen area that the next quads are cut to; null for none.</summary>
     public Rect? Clip
     {
