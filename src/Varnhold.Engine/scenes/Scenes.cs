@@ -161,8 +161,8 @@ public static class Scenes
     /// <summary>A scene being built ahead, and the components that wait for its load.</summary>
     private sealed class Preparation(Scene scene, IEnumerator<Wait> parts, Texture[] textures)
     {
-        /// <summary>A few milliseconds' work, so that all is compiled within a loading picture's time.</summary>
-        private const int MethodsPerFrame = 100;
+        /// <summary>A share of a frame that leaves the loading picture smooth.</summary>
+        private static readonly TimeSpan CompilingPerFrame = TimeSpan.FromMilliseconds(6);
 
         private readonly List<Component> held = [];
         private CodeAhead? code;
@@ -181,7 +181,7 @@ public static class Scenes
             else
             {
                 code ??= new(held.Select(component => component.GetType()).Distinct());
-                Log.Guard(code.Compile, MethodsPerFrame);
+                Log.Guard(code.Compile, CompilingPerFrame);
             }
         }
 
