@@ -55,6 +55,7 @@ public static class World
         Physics.Interpolate();
         Renderers.Draw(DrawList);
         Canvas.DrawAll(DrawList);
+        DrawList.Coming = Scenes.ComingTextures;
     }
 
     /// <summary>Destroys every object and forgets all that was scheduled.</summary>

@@ -56,6 +56,9 @@ internal sealed unsafe class QuadRenderer : IDisposable
     /// <inheritdoc cref="TextureCache.MakeRoomFor"/>
     public void MakeRoomFor(DrawList list) => textures.MakeRoomFor(list);
 
+    /// <inheritdoc cref="TextureCache.LoadAhead"/>
+    public void LoadAhead(DrawList list) => textures.LoadAhead(list);
+
     /// <summary>Draws the game's screen into an area of the window, given in its pixels from the bottom left.</summary>
     public void Draw(DrawList list, Vector2 screenSize, Rect area)
     {

@@ -129,6 +129,7 @@ public sealed unsafe class GameWindow : IDisposable
         renderer.MakeRoomFor(picture);
         renderer.Draw(picture, screenSize, PictureWithin(pixels));
         dissolve.Draw(screenSize);
+        renderer.LoadAhead(picture);
     }
 
     private Rect PictureWithin(Vector2 size)

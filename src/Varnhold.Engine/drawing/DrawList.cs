@@ -39,6 +39,9 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>Textures that a picture soon to come will show, which the host may bring onto the card meanwhile.</summary>
+    public IReadOnlyList<Texture> Coming { get; internal set; } = [];
+
     /// <summary>The screen area that the next quads are cut to; null for none.</summary>
     public Rect? Clip
     {

@@ -33,6 +33,9 @@ public abstract class Component
     /// <summary>Its builder has not returned yet.</summary>
     internal bool IsHeld { get; set; }
 
+    /// <summary>Its scene is being built ahead and has not been loaded yet.</summary>
+    internal bool IsPrepared { get; set; }
+
     internal bool HadFirstFrame { get; set; }
 
     internal CallbackSlots Slots;
@@ -93,13 +96,15 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         Object = owner;
-        if (!Lifecycle.HoldIfBuilding(this))
+        var isHeld = Lifecycle.HoldIfBuilding(this);
+        IsPrepared = Scenes.HoldIfPreparing(this);
+        if (!isHeld && !IsPrepared)
             Refresh();
     }
 
     internal void Refresh()
     {
-        if (IsHeld)
+        if (IsHeld || IsPrepared)
             return;
         if (!isCreated && Object.IsActiveInTree)
         {

@@ -6,6 +6,10 @@ public static class Scenes
     private static readonly List<Scene> loaded = [new(Scene.NoIndex)];
     private static readonly List<SceneChange> pending = [];
     private static Scene? building;
+    private static Preparation? prepared;
+
+    /// <summary>The components of the part of a prepared scene being built now; null outside such a part.</summary>
+    private static List<Component>? preparing;
 
     /// <summary>Makes the objects of the scene with a given index. The game sets it before the first load.</summary>
     public static Action<int>? Builder { get; set; }
@@ -21,6 +25,9 @@ public static class Scenes
 
     public static bool IsChanging => pending.Count > 0;
 
+    /// <summary>The textures that the scene being prepared will show.</summary>
+    internal static IReadOnlyList<Texture> ComingTextures => prepared?.Textures ?? [];
+
     /// <summary>Every object of every scene, active or not. For tools and tests: it walks the whole world.</summary>
     public static IEnumerable<SceneObject> AllObjects =>
         loaded.Append(Kept).SelectMany(scene => scene.Roots).SelectMany(root => root.Tree());
@@ -33,12 +40,26 @@ public static class Scenes
 
     public static SceneChange Load(int index, SceneMode mode = SceneMode.Single) => Ask(index, mode);
 
+    /// <summary>
+    /// Builds a scene ahead of its load, a part in each frame, while the loaded scenes play on. Whatever a part
+    /// yields, the next goes on in the next frame. Its objects stay lifeless and unseen until <see cref="Load"/> of
+    /// the same index puts it in place, building what is left at once; they then come to life in the order they were
+    /// made, as in a scene built whole. A single load of any other scene throws it away. Meanwhile the host is told of
+    /// the textures it will show, so that it can bring them onto the card ahead.
+    /// </summary>
+    public static void Prepare(int index, IEnumerable<Wait> parts, IEnumerable<Texture>? textures = null)
+    {
+        Discard();
+        prepared = new(new(index), parts.GetEnumerator(), [.. textures ?? []]);
+    }
+
     /// <summary>Unloads a scene that was loaded on top. Nothing happens if there is none of that index.</summary>
     public static SceneChange Unload(int index) => Ask(index, null);
 
     /// <summary>Destroys the objects of every loaded scene, leaving those kept across scenes.</summary>
     public static void UnloadAll()
     {
+        Discard();
         for (var i = loaded.Count - 1; i >= 0; i--)
             loaded[i].DestroyObjects();
         Main.DestroyObjects();
@@ -55,6 +76,14 @@ public static class Scenes
             Log.Guard(CarryOut, change);
             change.IsDone = true;
         }
+        prepared?.GoOn();
+    }
+
+    /// <summary>Keeps a component of a scene being prepared from coming to life until the scene is loaded.</summary>
+    internal static bool HoldIfPreparing(Component component)
+    {
+        preparing?.Add(component);
+        return preparing is not null;
     }
 
     internal static void Reset()
@@ -85,13 +114,18 @@ public static class Scenes
             return;
         }
 
-        if (change.LoadMode == SceneMode.Single)
+        if (prepared is { } ahead && ahead.Scene.Index == change.Index)
         {
-            UnloadAll();
-            loaded.Clear();
-            Generation++;
+            ahead.BuildRest();
+            prepared = null;
+            Replace(ahead.Scene, change.LoadMode.Value);
+            ahead.Wake();
+            return;
         }
-        loaded.Add(building = new(change.Index));
+
+        var scene = new Scene(change.Index);
+        Replace(scene, change.LoadMode.Value);
+        building = scene;
         try
         {
             Lifecycle.Build(() =>
@@ -103,6 +137,92 @@ public static class Scenes
         finally
         {
             building = null;
+        }
+    }
+
+    private static void Replace(Scene scene, SceneMode mode)
+    {
+        if (mode == SceneMode.Single)
+        {
+            UnloadAll();
+            loaded.Clear();
+            Generation++;
+        }
+        loaded.Add(scene);
+    }
+
+    private static void Discard()
+    {
+        var dropped = prepared;
+        prepared = null;
+        dropped?.Scene.DestroyObjects();
+    }
+
+    /// <summary>A scene being built ahead, and the components that wait for its load.</summary>
+    private sealed class Preparation(Scene scene, IEnumerator<Wait> parts, Texture[] textures)
+    {
+        /// <summary>A share of a frame that leaves the loading picture smooth.</summary>
+        private static readonly TimeSpan CompilingPerFrame = TimeSpan.FromMilliseconds(6);
+
+        private readonly List<Component> held = [];
+        private CodeAhead? code;
+
+        public Scene Scene { get; } = scene;
+
+        public IReadOnlyList<Texture> Textures { get; } = textures;
+
+        public bool IsBuilt { get; private set; }
+
+        /// <summary>Builds the next part or, once all are built, compiles some of their code.</summary>
+        public void GoOn()
+        {
+            if (!IsBuilt)
+                Log.Guard(BuildPart);
+            else
+            {
+                code ??= new(held.Select(component => component.GetType()).Distinct());
+                Log.Guard(code.Compile, CompilingPerFrame);
+            }
+        }
+
+        public void BuildPart()
+        {
+            (building, preparing) = (Scene, held);
+            try
+            {
+                // A part that fails ends the building: the scene comes to life with what it has, as one built whole would.
+                IsBuilt = true;
+                IsBuilt = !Lifecycle.Build(parts.MoveNext);
+            }
+            finally
+            {
+                (building, preparing) = (null, null);
+                if (IsBuilt)
+                    parts.Dispose();
+            }
+        }
+
+        public void BuildRest()
+        {
+            while (!IsBuilt)
+                Log.Guard(BuildPart);
+        }
+
+        /// <summary>Brings the components to life as a builder's are when it returns.</summary>
+        public void Wake()
+        {
+            building = Scene;
+            try
+            {
+                foreach (var component in held)
+                    component.IsPrepared = false;
+                foreach (var component in held)
+                    component.Refresh();
+            }
+            finally
+            {
+                building = null;
+            }
         }
     }
 }

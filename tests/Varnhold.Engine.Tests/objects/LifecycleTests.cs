@@ -122,6 +122,66 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_prepared_scene_is_built_a_part_a_frame_and_wakes_whole_on_its_load_as_a_built_one_would()
+    {
+        Scenes.Builder = index => Probed($"scene{index}");
+        Scenes.Load(1);
+        Step();
+        Scenes.Prepare(2, Parts());
+        Take();
+
+        Step(3);
+        Assert.Equal(["a", "b", "c"], Take());
+        Assert.Equal(["scene1"], Names());
+
+        Scenes.Load(2);
+        Step();
+        Assert.Equal(
+            [
+                "scene1:disable",
+                "scene1:destroy",
+                "first:create",
+                "first:enable",
+                "second:create",
+                "second:enable",
+                "pooled:create",
+                "pooled:enable",
+                "first:first",
+                "second:first",
+                "pooled:first",
+            ],
+            Take()
+        );
+        Assert.Equal(["first", "second", "pooled"], Names());
+
+        // Another scene's load throws a prepared one away unseen, and one left half built is finished on its load.
+        Scenes.Prepare(3, Parts());
+        Step();
+        Scenes.Load(4);
+        Step();
+        Scenes.Prepare(5, Parts());
+        Step();
+        Take();
+        Scenes.Load(5);
+        Step();
+        Assert.Equal(["b", "c"], Take().Where(call => !call.Contains(':')));
+        Assert.Equal(["first", "second", "pooled"], Names());
+
+        IEnumerable<Wait> Parts()
+        {
+            calls.Add("a");
+            Probed("first");
+            yield return Wait.NextFrame;
+            calls.Add("b");
+            Probed("second");
+            // A copy of a template, made within a part, waits for the scene's load like the rest.
+            SceneObject.Build(() => Probed("pooled"));
+            yield return Wait.NextFrame;
+            calls.Add("c");
+        }
+    }
+
+    [Fact]
     public async Task Work_posted_from_another_thread_runs_in_the_next_frame()
     {
         await Task.Run(() => MainThread.Post(() => calls.Add("ran")));

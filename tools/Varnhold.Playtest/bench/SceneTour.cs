@@ -11,6 +11,10 @@ internal static class SceneTour
     /// <summary>A scene finishes setting itself up in the frames after its first. The longest of these counts.</summary>
     private const int TimedFrames = 4;
 
+    /// <summary>More than the loading picture and a settling battle take together, so that a stuck one fails.</summary>
+    private const int MostEntryFrames = 10 * Time.FramesPerSecond;
+
+    /// <summary>The battle is entered as from the menu, through its loading picture.</summary>
     private static readonly SceneIndex[] Route =
     [
         SceneIndex.Dialogue,
@@ -19,7 +23,6 @@ internal static class SceneTour
         SceneIndex.ShopScene,
         SceneIndex.AchievementScene,
         SceneIndex.Settings,
-        SceneIndex.LoadingGameplay,
         SceneIndex.SampleScene,
         SceneIndex.MenuScene,
         SceneIndex.LoadingGameplay,
@@ -31,7 +34,14 @@ internal static class SceneTour
         // The window's first picture belongs to the launch. The splash then lasts seconds, which the game may put to use.
         TimeFrame(game, window);
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        var changes = Route.Select(scene => (Scene: scene, Ms: TimeChange(game, window, scene))).ToList();
+        var changes = Route
+            .Select(scene =>
+                (
+                    Scene: scene,
+                    Ms: scene == SceneIndex.SampleScene ? EnterBattle(game, window) : TimeChange(game, window, scene)
+                )
+            )
+            .ToList();
         return (changes.Max(change => change.Ms), changes.First(change => change.Scene == SceneIndex.SampleScene).Ms);
     }
 
@@ -41,6 +51,30 @@ internal static class SceneTour
         var longest = Enumerable.Range(0, TimedFrames).Max(_ => TimeFrame(game, window));
         Verb.Progress($"{scene}: {longest:0} ms");
         return longest;
+    }
+
+    /// <summary>
+    /// From the loading picture's first frame to the battle's first frame of fighting, after the collection that
+    /// settles what it built.
+    /// </summary>
+    private static double EnterBattle(TestGame game, GameWindow? window)
+    {
+        var frames = 0;
+        double Next() =>
+            ++frames <= MostEntryFrames
+                ? TimeFrame(game, window)
+                : throw new InvalidOperationException($"The battle was not settled within {MostEntryFrames} frames.");
+
+        Scenes.Load((int)SceneIndex.LoadingGameplay);
+        var loading = Next();
+        while (game.Scene != SceneIndex.SampleScene || Scenes.IsChanging)
+            loading = Math.Max(loading, Next());
+
+        var (fighting, collections) = (0.0, GC.CollectionCount(2));
+        for (var battleFrames = 0; battleFrames < TimedFrames || GC.CollectionCount(2) == collections; battleFrames++)
+            fighting = Math.Max(fighting, Next());
+        Verb.Progress($"{SceneIndex.LoadingGameplay}: {loading:0} ms, then {SceneIndex.SampleScene}: {fighting:0} ms");
+        return Math.Max(loading, fighting);
     }
 
     private static double TimeFrame(TestGame game, GameWindow? window)

@@ -5,6 +5,27 @@ internal static class SceneTable
 {
     public static void Build(SceneIndex scene)
     {
+        foreach (var _ in Parts(scene)) { }
+    }
+
+    /// <summary>The parts of a scene, which may be built a frame apart. Only a battle has more than one.</summary>
+    public static IEnumerable<Wait> Parts(SceneIndex scene) =>
+        scene switch
+        {
+            SceneIndex.SampleScene => BattleScene.Level(),
+            SceneIndex.SurvivalScene => BattleScene.Survival(),
+            SceneIndex.TutorialShoot => BattleScene.Lesson(),
+            _ => Whole(scene),
+        };
+
+    private static IEnumerable<Wait> Whole(SceneIndex scene)
+    {
+        BuildWhole(scene);
+        yield break;
+    }
+
+    private static void BuildWhole(SceneIndex scene)
+    {
         switch (scene)
         {
             case SceneIndex.SplashScene:
@@ -24,15 +45,6 @@ internal static class SceneTable
                 break;
             case SceneIndex.ShopScene:
                 PremiumShopLayout.Build();
-                break;
-            case SceneIndex.SampleScene:
-                BattleScene.BuildLevel();
-                break;
-            case SceneIndex.SurvivalScene:
-                BattleScene.BuildSurvival();
-                break;
-            case SceneIndex.TutorialShoot:
-                BattleScene.BuildLesson();
                 break;
             case SceneIndex.LoadingScene:
                 TransitLayouts.BuildLoading();
