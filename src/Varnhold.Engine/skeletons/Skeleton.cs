@@ -158,8 +158,10 @@ public sealed class Skeleton
     /// The animation that it plays alone and the entry playing it, while its pose is one that it shares with others
     /// (see <see cref="SharesPoses"/>); null while its pose is its own.
     /// </summary>
-    public TrackEntry? SharedPoseEntry() =>
-        SharesPoses && ownAttachments == 0 && State.LoneEntry() is { Loop: true } entry ? entry : null;
+    public TrackEntry? SharedPoseEntry() => CanSharePoses && State.LoneEntry() is { Loop: true } entry ? entry : null;
+
+    /// <summary>It shares poses and wears only what the rig gives its slots, so that it can share one.</summary>
+    public bool CanSharePoses => SharesPoses && ownAttachments == 0;
 
     /// <summary>How many frames of an animation figures share poses at: one for each frame of the game.</summary>
     public static int SharedFrames(RigAnimation animation) =>

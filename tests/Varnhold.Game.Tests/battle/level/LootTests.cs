@@ -82,9 +82,11 @@ public sealed class LootTests : IDisposable
         var figure = coin.skeletonAnim.Object;
         coin.JumpAnimation(new(1, 0), new(0, fromY));
         Assert.Equal(new(0, fromY, 0), figure.Position);
+        var start = coin.ShownBounds.Center;
 
+        // In the air the pile draws it, and the figure is put down where it lands.
         game.StepSeconds(0.3f);
-        Assert.InRange(figure.Position.Y - fromY, 1, 3);
+        Assert.InRange(coin.ShownBounds.Center.Y - start.Y, 1, 3);
         game.StepSeconds(0.5f);
         Assert.Equal((coin.Object.Position, Vector2.One), (figure.Position, figure.Scale));
     }

@@ -27,7 +27,6 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
 
     protected override void OnAnimate()
     {
-        Loot.RestInPile(Observer.Instance.Loot.Pile);
         if (startTime is not { } start)
             return;
         if (vanishing.IsOver)

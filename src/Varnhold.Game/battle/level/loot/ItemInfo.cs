@@ -18,6 +18,7 @@ public sealed class ItemInfo : Component
     public required SpriteRenderer shadow { get; init; }
     public required LootJump jump { get; init; }
     public required LootFlight flight { get; init; }
+    public required LootRest rest { get; init; }
 
     /// <summary>It has been taken and is on its way out.</summary>
     public bool isPlaying { get; private set; }
@@ -38,17 +39,18 @@ public sealed class ItemInfo : Component
 
     private SceneObject itemRenderer => skeletonAnim.Object;
 
-    /// <summary>Lets the pile draw it, if it lies still and its figure plays a pose that it shares.</summary>
-    public void RestInPile(LootPile onto)
+    /// <summary>
+    /// Lets the pile draw it while its figure plays a pose that it shares, in the air or lying still. True once the
+    /// pile has it, or when its figure never shares a pose.
+    /// </summary>
+    public bool RestInPile(LootPile onto)
     {
-        if (
-            pile is null
-            && IsLying
-            && skeletonAnim.Enabled
-            && !jump.Enabled
-            && skeletonAnim.Skeleton.SharedPoseEntry() is { } entry
-        )
-            (pile = onto).Hold(this, entry);
+        if (pile is not null || !skeletonAnim.Skeleton.CanSharePoses)
+            return true;
+        if (!IsLying || !skeletonAnim.Enabled || skeletonAnim.Skeleton.SharedPoseEntry() is not { } entry)
+            return false;
+        (pile = onto).Hold(this, entry);
+        return true;
     }
 
     /// <summary>Sets the layer and colour that its figure is drawn with, wherever it is drawn.</summary>
@@ -64,8 +66,9 @@ public sealed class ItemInfo : Component
         (drop, isPlaying) = (piece, false);
         (Object.Position, Object.LocalScale) = (new(spot, 0), Vector2.One);
         (itemRenderer.LocalPosition, itemRenderer.LocalScale) = (new(0, 0, spot.Y), Vector2.One);
-        Object.Get<Collider>().Enabled = shadow.Enabled = true;
-        jump.Enabled = flight.Enabled = false;
+        Object.Get<Collider>().Enabled = shadow.Enabled = rest.Enabled = true;
+        jump.Stop();
+        flight.Enabled = false;
         (skeletonAnim.Layer, skeletonAnim.Color) = (SortingLayer.Field, Color.White);
         skeletonAnim.Skeleton.SetAttachment("icon", IconOf(piece));
         skeletonAnim.State.ClearTracks();
@@ -74,7 +77,11 @@ public sealed class ItemInfo : Component
         idle.TimeScale = Chance.Looks.Range(0.7f, 1.3f);
     }
 
-    public void JumpAnimation(Vector2 des, Vector2 org) => jump.Start(org, des);
+    public void JumpAnimation(Vector2 des, Vector2 org)
+    {
+        jump.Start(org, des);
+        RestInPile(Observer.Instance.Loot.Pile);
+    }
 
     protected override void OnDisable() => LeavePile();
 
@@ -135,7 +142,8 @@ public sealed class ItemInfo : Component
         isPlaying = true;
         if (leavesPile)
             LeavePile();
-        Object.Get<Collider>().Enabled = shadow.Enabled = jump.Enabled = false;
+        Object.Get<Collider>().Enabled = shadow.Enabled = rest.Enabled = false;
+        jump.Stop();
         Object.Find<CoinLifeCycle>()?.Stop();
         itemRenderer.LocalScale = Vector2.One;
         Look(SortingLayer.Effects, Color.White);

@@ -13,6 +13,7 @@ public sealed class LootPile : GroupRenderer
 
     private readonly Dictionary<(RigAnimation, string), SharedPose?[]> strips = [];
     private readonly List<ItemInfo> arrived = [];
+    private readonly List<ItemInfo> landed = [];
     private Piece[] pieces = new Piece[64];
     private int count;
     private Rect covered;
@@ -51,6 +52,13 @@ public sealed class LootPile : GroupRenderer
             ShadowPaint = new(shadow.Color, shadow.Tint),
         };
         Pose(ref pieces[count]);
+        if (loot.jump.IsInAir)
+        {
+            // The pile moves the jump on; the figure comes back to bounce where it lands.
+            pieces[count].IsJumping = true;
+            loot.jump.Enabled = false;
+            Jump(ref pieces[count]);
+        }
 
         var looks = figure.Bounds;
         if (pieces[count].HasShadow)
@@ -74,6 +82,8 @@ public sealed class LootPile : GroupRenderer
         (figure.Layer, figure.Color) = (piece.Figure.Layer, piece.FigureColor);
         figure.Enabled = true;
         loot.shadow.Enabled = piece.HasShadow;
+        if (piece.IsJumping)
+            loot.jump.Show();
         if (piece.Held > 0)
             figure.State.Update(piece.Held, figure.Object);
 
@@ -89,14 +99,12 @@ public sealed class LootPile : GroupRenderer
     public void Fly(ItemInfo loot, Vector3 destination)
     {
         ref var piece = ref pieces[loot.PileSlot];
-        piece.HasShadow = false;
-        piece.IsFlying = true;
-        (piece.From, piece.To, piece.FigureOffset, piece.Flown) = (
-            loot.Object.Position,
-            destination,
-            loot.skeletonAnim.Object.LocalPosition,
-            0
-        );
+        // From where it is drawn now, as a figure taken in mid-air flies from there.
+        var figureOffset = piece.IsJumping
+            ? loot.jump.Now().Place - loot.Object.Position
+            : loot.skeletonAnim.Object.LocalPosition;
+        (piece.HasShadow, piece.IsJumping, piece.IsFlying) = (false, false, true);
+        (piece.From, piece.To, piece.FigureOffset, piece.Flown) = (loot.Object.Position, destination, figureOffset, 0);
     }
 
     /// <summary>Changes the layer and colour that a held piece's figure is drawn with.</summary>
@@ -154,13 +162,35 @@ public sealed class LootPile : GroupRenderer
             Pose(ref piece);
             if (piece.IsFlying)
                 FlyOn(ref piece, seconds);
+            else if (piece.IsJumping && piece.Loot.jump.Advance(seconds))
+                landed.Add(piece.Loot);
+            else if (piece.IsJumping)
+                Jump(ref piece);
         }
-        if (arrived.Count == 0)
-            return;
-        AudioManager.Instance.Play(TrackID.COLLECTCOINS);
+
+        // A figure that comes down bounces on its own, and comes back once it plays its pose alone again.
+        foreach (var loot in landed)
+        {
+            loot.LeavePile();
+            loot.jump.Land();
+            loot.rest.Enabled = true;
+        }
+        landed.Clear();
+
+        if (arrived.Count > 0)
+            AudioManager.Instance.Play(TrackID.COLLECTCOINS);
         foreach (var loot in arrived)
             Observer.Instance.Loot.TakeBack(loot);
         arrived.Clear();
+    }
+
+    private void Jump(ref Piece piece)
+    {
+        var (place, scale, layer) = piece.Loot.jump.Now();
+        piece.FigureToWorld = ArtToUnits * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(place.XY());
+        piece.Figure = new(layer, piece.Figure.Order, place.Z);
+        // High throws may leave what the pile covered.
+        covered = covered.Union(piece.Pose.Bounds.Transformed(piece.FigureToWorld));
     }
 
     private void FlyOn(ref Piece piece, float seconds)
@@ -210,6 +240,7 @@ public sealed class LootPile : GroupRenderer
         public Color FigureColor;
         public Paint FigurePaint;
 
+        public bool IsJumping;
         public bool IsFlying;
         public Vector3 From;
         public Vector3 To;

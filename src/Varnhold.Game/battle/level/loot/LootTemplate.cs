@@ -36,6 +36,7 @@ public static class LootTemplate
                 shadow = shadow,
                 jump = root.Add(new LootJump(figure)),
                 flight = root.Add(new LootFlight(figure.Object)),
+                rest = root.Add(new LootRest()),
             }
         );
         loot.Lay(drop, spot);
