@@ -196,12 +196,11 @@ public sealed class LootPile : GroupRenderer
     private void FlyOn(ref Piece piece, float seconds)
     {
         piece.Flown += seconds;
-        var progress = Ease.OutQuad.At(piece.Flown / LootFlight.Seconds);
-        var (place, offset) = (Vector3.Lerp(piece.From, piece.To, progress), piece.FigureOffset * (1 - progress));
+        var (place, scale, offset) = LootFlight.At(piece.From, piece.To, piece.FigureOffset, piece.Flown);
         piece.FigureToWorld =
             ArtToUnits
             * Matrix3x2.CreateTranslation(offset.XY())
-            * Matrix3x2.CreateScale(float.Lerp(1, LootFlight.ScaleAtCounter, progress))
+            * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateTranslation(place.XY());
         piece.Figure = piece.Figure with { Depth = place.Z + offset.Z };
         if (piece.Flown >= LootFlight.Seconds)
