@@ -5,13 +5,7 @@ namespace Varnhold.Engine;
 /// <summary>Decides when each component's callbacks run.</summary>
 internal static class Lifecycle
 {
-    private static readonly List<Component?>[] listeners =
-    [
-        [],
-        [],
-        [],
-        [],
-    ];
+    private static readonly Listeners[] listeners = [new(), new(), new(), new()];
     private static readonly List<Component> awaitingFirstFrame = [];
     private static readonly List<SceneObject> awaitingDestruction = [];
     private static readonly Dictionary<Type, Callback[]> recurringByType = [];
@@ -53,11 +47,7 @@ internal static class Lifecycle
             return;
         }
         foreach (var callback in RecurringCallbacksOf(component.GetType()))
-        {
-            var list = listeners[(int)callback];
-            list.Add(component);
-            component.Slots[(int)callback] = list.Count;
-        }
+            component.Slots[(int)callback] = listeners[(int)callback].Add(component);
     }
 
     public static void Leave(Component component)
@@ -65,7 +55,7 @@ internal static class Lifecycle
         for (var kind = 0; kind < CallbackSlots.Count; kind++)
         {
             if (component.Slots[kind] > 0)
-                listeners[kind][component.Slots[kind] - 1] = null;
+                listeners[kind].Remove(component.Slots[kind]);
             component.Slots[kind] = 0;
         }
     }
@@ -88,20 +78,11 @@ internal static class Lifecycle
     public static void Run(Callback callback)
     {
         var list = listeners[(int)callback];
-        var count = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not { } component)
-                continue;
-            if (count++ == i)
-                continue;
-            list[count - 1] = component;
-            component.Slots[(int)callback] = count;
-        }
-        list.RemoveRange(count, list.Count - count);
-
-        for (var i = 0; i < count; i++)
-            list[i]?.Invoke(callback);
+        list.CompactIfSparse(callback);
+        var end = list.Count;
+        // The array is read anew for each call, since one that joins may have grown it and one that leaves cleared it.
+        for (var i = 0; i < end; i++)
+            list.Items[i].Component?.Invoke(callback);
     }
 
     public static void QueueDestruction(SceneObject doomed) => awaitingDestruction.Add(doomed);
@@ -136,4 +117,56 @@ internal static class Lifecycle
                     != typeof(Component)
                 ),
         ];
+
+    /// <summary>A struct around each reference, so that storing one needs no check of the array's type.</summary>
+    private readonly record struct Listener(Component? Component);
+
+    /// <summary>
+    /// The listeners of one callback in the order they joined. One that leaves leaves a gap, and the gaps are closed
+    /// only once they are a good share of the list, so that a crowd whose members come and go every frame does not
+    /// have its whole list moved up every frame.
+    /// </summary>
+    private sealed class Listeners
+    {
+        public Listener[] Items = new Listener[64];
+        public int Count;
+        private int gaps;
+
+        /// <returns>The slot, counted from 1.</returns>
+        public int Add(Component component)
+        {
+            if (Count == Items.Length)
+                Array.Resize(ref Items, Count * 2);
+            Items[Count++] = new(component);
+            return Count;
+        }
+
+        public void Remove(int slot)
+        {
+            Items[slot - 1] = default;
+            gaps++;
+        }
+
+        public void CompactIfSparse(Callback callback)
+        {
+            if (gaps * 4 <= Count)
+                return;
+            var kept = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                if (Items[i].Component is not { } component)
+                    continue;
+                Items[kept++] = Items[i];
+                component.Slots[(int)callback] = kept;
+            }
+            Array.Clear(Items, kept, Count - kept);
+            (Count, gaps) = (kept, 0);
+        }
+
+        public void Clear()
+        {
+            Array.Clear(Items, 0, Count);
+            (Count, gaps) = (0, 0);
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Engine;
 
 // Objects have a depth, but turn and scale only in the plane of the screen.
@@ -6,6 +8,10 @@ public sealed partial class SceneObject
     private Matrix3x2 worldMatrix;
     private float worldDepth;
     private bool placeIsCached;
+
+    // Some child may have cached its place since this object's was last put out of date. While none has, a move has
+    // nothing to clear below.
+    private bool childMayBeCached;
     private int placeVersion;
 
     public Vector3 LocalPosition
@@ -13,6 +19,8 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (Same(field, value))
+                return;
             field = value;
             InvalidatePlace();
         }
@@ -24,6 +32,8 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (Same(field, value))
+                return;
             field = value;
             InvalidatePlace();
         }
@@ -34,6 +44,8 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (Same(field, value))
+                return;
             field = value;
             InvalidatePlace();
         }
@@ -116,9 +128,20 @@ public sealed partial class SceneObject
             return;
         placeIsCached = false;
         BroadPhase.Invalidate(ColliderLayers);
-        foreach (var child in children)
+        if (!childMayBeCached)
+            return;
+        childMayBeCached = false;
+        foreach (var child in CollectionsMarshal.AsSpan(children))
             child.InvalidatePlace();
     }
+
+    // The same bits: a value set again changes nothing, while 0 and -0 still differ.
+    private static bool Same(float a, float b) =>
+        BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     private void CachePlace()
     {
@@ -132,6 +155,7 @@ public sealed partial class SceneObject
         {
             worldMatrix *= Parent.WorldMatrix;
             worldDepth += Parent.worldDepth;
+            Parent.childMayBeCached = true;
         }
         placeIsCached = true;
         placeVersion++;

@@ -3,12 +3,17 @@ namespace Varnhold.Engine;
 /// <summary>A box that follows its object's position and scale, but never turns.</summary>
 public sealed class Collider : Component
 {
+    // The box as last worked out, and the place of the object it was worked out for. Most colliders stand still.
+    private Bounds bounds;
+    private int boundsPlace = -1;
+
     public Vector3 Size
     {
         get;
         set
         {
             field = value;
+            boundsPlace = -1;
             BroadPhase.Invalidate(Layer.Bits);
         }
     } = Vector3.One;
@@ -20,6 +25,7 @@ public sealed class Collider : Component
         set
         {
             field = value;
+            boundsPlace = -1;
             BroadPhase.Invalidate(Layer.Bits);
         }
     }
@@ -40,7 +46,20 @@ public sealed class Collider : Component
     public Body? Body { get; private set; }
 
     /// <summary>Where the box is now, also while it is switched off.</summary>
-    public Bounds Bounds => Bounds.Around(Object.Position + Offset * Stretch, Vector3.Abs(Size * Stretch) / 2);
+    public Bounds Bounds
+    {
+        get
+        {
+            // A change of scale, here or above, puts the place out of date as a move does.
+            var place = Object.PlaceVersion;
+            if (place != boundsPlace)
+                (bounds, boundsPlace) = (
+                    Bounds.Around(Object.Position + Offset * Stretch, Vector3.Abs(Size * Stretch) / 2),
+                    place
+                );
+            return bounds;
+        }
+    }
 
     internal int Age { get; private set; } = Physics.NextId();
 

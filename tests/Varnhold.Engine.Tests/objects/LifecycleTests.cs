@@ -224,6 +224,68 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Updates_keep_the_order_of_enabling_while_a_crowd_comes_and_goes()
+    {
+        List<int> updated = [];
+        var crowd = Enumerable
+            .Range(0, 40)
+            .Select(i => new SceneObject($"{i}").Add(new Probe([]) { Updated = () => updated.Add(i) }).Object)
+            .ToList();
+        List<int> expected = [.. Enumerable.Range(0, 40)];
+
+        // Enough leave in some frames, and few enough in others, that the gaps are both kept and closed.
+        foreach (var (leaving, back) in new[] { (new[] { 3 }, 0), ([0, 5, 6, 7, 8, 9, 20, 21, 22, 39], 2), ([1], 3) })
+        {
+            foreach (var i in leaving)
+                crowd[i].SetActive(false);
+            expected.RemoveAll(leaving.Contains);
+            foreach (var i in leaving.Take(back))
+            {
+                crowd[i].SetActive(true);
+                expected.Add(i);
+            }
+            updated.Clear();
+            Step();
+            Assert.Equal(expected, updated);
+        }
+
+        // Those that left are truly gone: switching another off must not take a neighbour's place in the list.
+        crowd[2].SetActive(false);
+        expected.Remove(2);
+        updated.Clear();
+        Step();
+        Assert.Equal(expected, updated);
+    }
+
+    [Fact]
+    public void A_child_follows_every_move_of_its_ancestors_whatever_was_read_in_between()
+    {
+        var root = new SceneObject("root");
+        var child = root.AddChild("child", 1, 0);
+        var grandchild = child.AddChild("grandchild", 0, 1);
+        var other = new SceneObject("other") { Position = new(100, 0, 0) };
+        Assert.Equal(new(1, 1, 0), grandchild.Position);
+
+        // The first move clears the whole line; reading only the root caches it alone before the second.
+        root.Position = new(10, 0, 0);
+        Assert.Equal(new(10, 0, 0), root.Position);
+        root.Position = new(20, 0, 0);
+        Assert.Equal(new(21, 1, 0), grandchild.Position);
+
+        root.LocalScale = new(2);
+        Assert.Equal(new(22, 2, 0), grandchild.Position);
+        root.LocalRotation = 90;
+        Assert.True(Vector3.Distance(new(18, 2, 0), grandchild.Position) < 1e-5);
+
+        child.SetParent(other, keepWorldPlace: false);
+        Assert.Equal(new(101, 1, 0), grandchild.Position);
+        other.Position = new(200, 0, 0);
+        Assert.Equal(new(201, 1, 0), grandchild.Position);
+        root.Position = Vector3.Zero;
+        Assert.Equal(new(201, 1, 0), grandchild.Position);
+    }
+
+    [Fact]
     public void An_update_may_switch_off_destroy_and_add_objects_in_the_middle_of_the_round()
     {
         List<string> updated = [];

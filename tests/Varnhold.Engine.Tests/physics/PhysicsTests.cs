@@ -109,6 +109,25 @@ public sealed class PhysicsTests : EngineTest
         Assert.Null(Physics.Raycast(new(-9, 0, 0), Vector3.UnitX, Targets, length: 7));
     }
 
+    [Fact]
+    public void A_collider_below_a_parent_is_found_where_each_move_scale_or_resize_has_put_it()
+    {
+        var holder = new SceneObject("holder");
+        var target = holder.AddChild("target", 1, 0).Add(new Collider { Layer = Targets });
+        var results = new Collider[1];
+        int FoundAt(float x) => Physics.OverlapSphere(new(x, 0, 0), 0.1f, Targets, results);
+        Assert.Equal(1, FoundAt(1));
+
+        holder.Position = new(4, 0, 0);
+        Assert.Equal((0, 1), (FoundAt(1), FoundAt(5)));
+        holder.LocalScale = new(3);
+        Assert.Equal((new Vector3(8.5f, 1.5f, 0.5f), 1), (target.Bounds.Max, FoundAt(8.4f)));
+        target.Offset = new(1, 0, 0);
+        Assert.Equal((0, 1), (FoundAt(5.6f), FoundAt(10.4f)));
+        target.Size = new(3, 1, 1);
+        Assert.Equal((new Vector3(14.5f, 1.5f, 0.5f), 1), (target.Bounds.Max, FoundAt(14.4f)));
+    }
+
     [Theory]
     [InlineData(2, 2, true)]
     [InlineData(-2, -2, true)]

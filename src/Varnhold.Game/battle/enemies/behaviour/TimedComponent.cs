@@ -3,13 +3,13 @@ namespace Varnhold.Battle;
 /// <summary>A component whose <see cref="TimedStep"/>s run while it is enabled and are forgotten when it is not.</summary>
 public abstract class TimedComponent : Component
 {
-    private readonly List<TimedStep> steps = [];
+    private TimedStep[] steps = [];
 
     /// <summary>Makes a step, once, to be started whenever it is needed.</summary>
     protected internal TimedStep Timed(Action step)
     {
-        steps.Add(new(this, step));
-        return steps[^1];
+        Array.Resize(ref steps, steps.Length + 1);
+        return steps[^1] = new(this, step);
     }
 
     /// <summary>How many of its steps are running. With none, an update has nothing to count down.</summary>
@@ -17,9 +17,11 @@ public abstract class TimedComponent : Component
 
     protected override void OnUpdate()
     {
-        if (RunningSteps > 0 && Time.Delta > 0)
-            foreach (var step in steps)
-                step.Advance(Time.Delta);
+        var seconds = Time.Delta;
+        if (RunningSteps == 0 || !(seconds > 0))
+            return;
+        foreach (var step in steps)
+            step.Advance(seconds);
     }
 
     protected override void OnDisable()
