@@ -82,17 +82,26 @@ public static class Physics
 
         var colliders = BroadPhase.LiveColliders();
         foreach (var collider in colliders)
-            if (collider is { IsTrigger: false, Body.IsLive: true } && collider.Touches != Layers.None)
+            if (collider.Touches != Layers.None && collider is { IsTrigger: false, Body.IsLive: true })
                 Obstacles.Block(collider, collider.Body);
 
         foreach (var body in bodies)
             if (body.LastMove != Vector3.Zero)
-                body.Object.Position += body.LastMove;
+                MoveBy(body.Object, body.LastMove);
 
         foreach (var collider in colliders)
             if (collider.Touches != Layers.None)
                 Contacts.FindOverlaps(collider);
         Contacts.Report();
+    }
+
+    // A root's position is its local one, which spares working out its whole place only to change it again.
+    private static void MoveBy(SceneObject moving, Vector3 move)
+    {
+        if (moving.Parent is null)
+            moving.LocalPosition += move;
+        else
+            moving.Position += move;
     }
 
     internal static void Interpolate()
