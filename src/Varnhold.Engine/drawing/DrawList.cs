@@ -96,6 +96,25 @@ public sealed class DrawList
         Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 16), paint);
     }
 
+    /// <summary>Adds quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, after these.</summary>
+    internal void Append(DrawList other, int first, int end)
+    {
+        var needed = (QuadCount + end - first) * 4;
+        if (vertices.Length < needed)
+            Array.Resize(ref vertices, Math.Max(needed, vertices.Length * 2));
+        foreach (var batch in other.Batches)
+        {
+            var (from, to) = (Math.Max(first, batch.FirstQuad), Math.Min(end, batch.FirstQuad + batch.QuadCount));
+            if (from >= to)
+                continue;
+            Clip = batch.Clip;
+            if (clipChanged || batch.Texture != batchTexture)
+                StartBatch(batch.Texture);
+            other.vertices.AsSpan(from * 4, (to - from) * 4).CopyTo(vertices.AsSpan(QuadCount * 4));
+            QuadCount += to - from;
+        }
+    }
+
     private void StartBatch(Texture texture)
     {
         if (batches.Count > 0)

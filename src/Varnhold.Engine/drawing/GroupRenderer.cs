@@ -12,11 +12,8 @@ public abstract class GroupRenderer : Renderer
 {
     protected GroupRenderer() => IsGroup = true;
 
-    /// <summary>How many pictures it shows now.</summary>
-    protected internal abstract int PictureCount { get; }
-
-    /// <summary>Where a picture sorts.</summary>
-    protected internal abstract PicturePlace PlaceOf(int picture);
+    /// <summary>Where each picture that it shows now sorts, by picture number.</summary>
+    protected internal abstract ReadOnlySpan<PicturePlace> Places { get; }
 
     /// <summary>Draws one picture.</summary>
     protected internal abstract void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen);
@@ -24,7 +21,7 @@ public abstract class GroupRenderer : Renderer
     /// <summary>Draws every picture in its own order, as when nothing else is drawn between them.</summary>
     protected internal sealed override void Draw(DrawList list, in Matrix3x2 worldToScreen)
     {
-        for (var picture = 0; picture < PictureCount; picture++)
+        for (var picture = 0; picture < Places.Length; picture++)
             DrawPicture(list, picture, worldToScreen);
     }
 }

@@ -11,6 +11,26 @@ internal static class Renderers
     private static (Renderer Renderer, int Picture)[] drawn = new (Renderer, int)[256];
     private static int nextAge;
 
+    // The figures to pose this frame, and the chunks of the sorted order that each draw into a list of their own.
+    private static Skeleton[] posing = new Skeleton[256];
+    private static int posingCount;
+    private static readonly Action<int> PoseSome = PoseChunk;
+    private static readonly Action<int> DrawSome = DrawChunk;
+    private static readonly List<DrawList> threadLists = [];
+    private static (DrawList List, int First, int End)[] chunkQuads = new (DrawList, int, int)[16];
+
+    // Each thread draws its chunks into a list of its own, one after another; the chunks are then joined in order.
+    [ThreadStatic]
+    private static DrawList? threadList;
+    private static int drawnCount;
+    private static Matrix3x2 drawnToScreen;
+
+    // Work is shared out in chunks of these sizes, and only once there are a few chunks: below that, waking the helpers
+    // and moving the figures' data between cores costs more than it saves.
+    private const int PosesPerChunk = 128;
+    private const int DrawsPerChunk = 512;
+    private const int FewestChunks = 4;
+
     public static int NextAge() => nextAge++;
 
     public static void Add(Renderer renderer)
@@ -23,6 +43,7 @@ internal static class Renderers
     /// <summary>Forgets the renderers that are off, and works out which of the others are in view.</summary>
     public static void UpdateVisibility()
     {
+        PoseFigures();
         var view = Camera.Main?.View;
         var kept = 0;
         // A renderer told that it came into view may switch on others, which join at the end and are seen to as well.
@@ -60,24 +81,35 @@ internal static class Renderers
                 continue;
             }
             var group = (GroupRenderer)renderer;
-            var pictures = group.PictureCount;
-            Make(pictures);
-            for (var picture = 0; picture < pictures; picture++)
+            var places = group.Places;
+            Make(places.Length);
+            for (var picture = 0; picture < places.Length; picture++)
             {
-                var place = group.PlaceOf(picture);
+                ref readonly var place = ref places[picture];
                 Sort(count++, group, picture, place.Layer, place.Order, place.Depth);
             }
         }
         DrawOrder.Sort(keys, order, count);
 
-        var worldToScreen = camera.WorldToScreenMatrix;
-        for (var i = 0; i < count; i++)
+        // Sorting asked each renderer's place, so every place that drawing reads is worked out already and the
+        // chunks can be drawn side by side, each into a list of its own, and joined in order.
+        (drawnCount, drawnToScreen) = (count, camera.WorldToScreenMatrix);
+        var chunks = (count + DrawsPerChunk - 1) / DrawsPerChunk;
+        if (chunks < FewestChunks)
+            DrawRange(list, 0, count);
+        else
         {
-            var (renderer, picture) = drawn[order[i]];
-            if (picture < 0)
-                renderer.Draw(list, worldToScreen);
-            else
-                ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
+            if (chunkQuads.Length < chunks)
+                chunkQuads = new (DrawList, int, int)[chunks * 2];
+            foreach (var drawnBy in threadLists)
+                drawnBy.Clear();
+            Workers.Run(chunks, DrawSome);
+            for (var chunk = 0; chunk < chunks; chunk++)
+            {
+                var (drawnBy, first, end) = chunkQuads[chunk];
+                list.Append(drawnBy, first, end);
+            }
+            Array.Clear(chunkQuads, 0, chunks);
         }
         // No renderer is held on to between frames.
         Array.Clear(drawn, 0, count);
@@ -91,6 +123,70 @@ internal static class Renderers
             Array.Resize(ref order, size);
             Array.Resize(ref drawn, size);
         }
+    }
+
+    private static void DrawChunk(int chunk)
+    {
+        var list = threadList ??= ListForThisThread();
+        var (start, first) = (chunk * DrawsPerChunk, list.QuadCount);
+        DrawRange(list, start, Math.Min(start + DrawsPerChunk, drawnCount));
+        chunkQuads[chunk] = (list, first, list.QuadCount);
+    }
+
+    private static DrawList ListForThisThread()
+    {
+        var list = new DrawList();
+        lock (threadLists)
+            threadLists.Add(list);
+        return list;
+    }
+
+    private static void DrawRange(DrawList list, int start, int end)
+    {
+        var worldToScreen = drawnToScreen;
+        for (var i = start; i < end; i++)
+        {
+            var (renderer, picture) = drawn[order[i]];
+            if (picture < 0)
+                renderer.Draw(list, worldToScreen);
+            else
+                ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
+        }
+    }
+
+    /// <summary>
+    /// Poses every figure that is on, side by side, before culling asks their bounds. A figure's pose depends on
+    /// nothing but its own animation, so the order does not matter.
+    /// </summary>
+    private static void PoseFigures()
+    {
+        posingCount = 0;
+        foreach (var renderer in listed)
+        {
+            if (renderer is not SkeletonAnimation { IsLive: true } figure)
+                continue;
+            if (posingCount == posing.Length)
+                Array.Resize(ref posing, posing.Length * 2);
+            posing[posingCount++] = figure.Skeleton;
+        }
+        var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
+        if (chunks < FewestChunks)
+            PoseRange(0, posingCount);
+        else
+            Workers.Run(chunks, PoseSome);
+        Array.Clear(posing, 0, posingCount);
+    }
+
+    private static void PoseChunk(int chunk)
+    {
+        var start = chunk * PosesPerChunk;
+        PoseRange(start, Math.Min(start + PosesPerChunk, posingCount));
+    }
+
+    private static void PoseRange(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+            posing[i].PoseNow();
     }
 
     public static void Reset()

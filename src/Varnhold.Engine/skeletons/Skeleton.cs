@@ -143,6 +143,9 @@ public sealed class Skeleton
         posedRevision = null;
     }
 
+    /// <summary>Works out what shows now, if it may have changed.</summary>
+    internal void PoseNow() => UpdatePose();
+
     private void UpdatePose()
     {
         if (posedRevision == State.Revision)

@@ -96,6 +96,75 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_crowd_too_big_for_one_thread_is_drawn_as_one_thread_would_draw_it()
+    {
+        // A grid of sprites, each found again by where it is drawn, in two textures so that batches break and join
+        // wherever the chunks that threads draw meet.
+        var (across, down) = (100, 60);
+        var random = new Random(5);
+        var textures = new[]
+        {
+            Square,
+            new Sprite
+            {
+                Name = "other",
+                Texture = new("other.png", 1, 1),
+                Quad = Square.Quad,
+                Frame = Square.Frame,
+                Uv = Square.Uv,
+            },
+        };
+        var crowd = Enumerable
+            .Range(0, across * down)
+            .Select(i =>
+            {
+                var place = new Vector3((i % across - across / 2) / 10f, (i / across - down / 2) / 10f, random.Next(4));
+                var sprite = new SceneObject("sprite") { Position = place }.Add(
+                    new SpriteRenderer(textures[random.Next(8) == 0 ? 1 : 0])
+                );
+                sprite.Layer = (SortingLayer)random.Next(2);
+                return sprite;
+            })
+            .ToList();
+
+        Step();
+        World.Draw();
+
+        var expected = crowd
+            .Select((sprite, age) => (sprite, age))
+            .OrderBy(entry => entry.sprite.Layer)
+            .ThenByDescending(entry => entry.sprite.Object.Position.Z)
+            .ThenBy(entry => entry.age)
+            .Select(entry => entry.age)
+            .ToList();
+        var list = World.DrawList;
+        Assert.Equal(expected, Enumerable.Range(0, list.QuadCount).Select(DrawnIndex));
+        var next = 0;
+        foreach (var batch in list.Batches)
+        {
+            Assert.Equal(next, batch.FirstQuad);
+            for (var quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+                Assert.Same(crowd[expected[quad]].Sprite!.Texture, batch.Texture);
+            next += batch.QuadCount;
+        }
+        Assert.Equal(list.QuadCount, next);
+        Assert.All(
+            list.Batches[1..].ToArray().Zip(list.Batches.ToArray()),
+            pair => Assert.NotSame(pair.First.Texture, pair.Second.Texture)
+        );
+
+        int DrawnIndex(int quad)
+        {
+            var corner = camera.ScreenToWorld(list.Vertices[quad * 4].Position);
+            var (column, row) = (
+                (int)MathF.Round(corner.X * 10) + across / 2,
+                (int)MathF.Round(corner.Y * 10) + down / 2
+            );
+            return row * across + column;
+        }
+    }
+
+    [Fact]
     public void A_list_runs_quads_of_one_texture_and_clip_into_one_batch_and_keeps_each_corner_whole()
     {
         var (atlas, other) = (Square.Texture, new Texture("other.png", 1, 1));
@@ -230,9 +299,7 @@ public sealed class DrawingTests : EngineTest
 
         public override Rect Bounds => Covers;
 
-        protected override int PictureCount => places.Length;
-
-        protected override PicturePlace PlaceOf(int picture) => places[picture];
+        protected override ReadOnlySpan<PicturePlace> Places => places;
 
         protected override void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen) =>
             list.Add(Square, ArtToUnits * Matrix3x2.CreateTranslation(10 + picture, 0) * worldToScreen, new(Color));

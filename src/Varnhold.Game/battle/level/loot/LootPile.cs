@@ -14,7 +14,13 @@ public sealed class LootPile : GroupRenderer
     private readonly Dictionary<(RigAnimation, string), SharedPose?[]> strips = [];
     private readonly List<ItemInfo> arrived = [];
     private readonly List<ItemInfo> landed = [];
+
+    // What each piece does, and apart from that what drawing reads, so that drawing the pile in the order of the world's
+    // renderers runs through little memory: where each picture sorts, two a piece, and how its figure and shadow look.
     private Piece[] pieces = new Piece[64];
+    private PicturePlace[] places = new PicturePlace[128];
+    private FigureLook[] figures = new FigureLook[64];
+    private ShadowLook[] shadows = new ShadowLook[64];
     private int count;
     private Rect covered;
 
@@ -22,13 +28,18 @@ public sealed class LootPile : GroupRenderer
 
     public override Rect Bounds => covered;
 
-    protected override int PictureCount => count * 2;
+    protected override ReadOnlySpan<PicturePlace> Places => places.AsSpan(0, count * 2);
 
     /// <summary>Takes over the drawing of a piece whose figure shares its pose, playing <paramref name="entry"/>.</summary>
     public void Hold(ItemInfo loot, TrackEntry entry)
     {
         if (count == pieces.Length)
+        {
             Array.Resize(ref pieces, count * 2);
+            Array.Resize(ref places, count * 4);
+            Array.Resize(ref figures, count * 2);
+            Array.Resize(ref shadows, count * 2);
+        }
         var (figure, shadow) = (loot.skeletonAnim, loot.shadow);
         var key = (entry.Animation, figure.Skeleton.Skin);
         if (!strips.TryGetValue(key, out var frames))
@@ -41,27 +52,32 @@ public sealed class LootPile : GroupRenderer
             Animation = entry.Animation,
             Time = entry.Time,
             Pace = figure.State.TimeScale * entry.TimeScale,
-            FigureToWorld = ArtToUnits * figure.Object.DrawMatrix,
-            Figure = new(figure.Layer, figure.Order, figure.Object.Position.Z),
-            FigureColor = figure.Color,
-            FigurePaint = new(figure.Color, figure.Tint),
-            HasShadow = shadow.Enabled && shadow.Sprite is not null,
-            ShadowSprite = shadow.Sprite,
-            ShadowToWorld = ArtToUnits * shadow.Object.DrawMatrix,
-            Shadow = new(shadow.Layer, shadow.Order, shadow.Object.Position.Z),
-            ShadowPaint = new(shadow.Color, shadow.Tint),
         };
-        Pose(ref pieces[count]);
+        figures[count] = new FigureLook
+        {
+            ToWorld = ArtToUnits * figure.Object.DrawMatrix,
+            Color = figure.Color,
+            Paint = new(figure.Color, figure.Tint),
+        };
+        shadows[count] = new ShadowLook
+        {
+            Sprite = shadow.Enabled ? shadow.Sprite : null,
+            ToWorld = ArtToUnits * shadow.Object.DrawMatrix,
+            Paint = new(shadow.Color, shadow.Tint),
+        };
+        places[count * 2] = new(figure.Layer, figure.Order, figure.Object.Position.Z);
+        places[count * 2 + 1] = new(shadow.Layer, shadow.Order, shadow.Object.Position.Z);
+        Pose(ref pieces[count], ref figures[count]);
         if (loot.jump.IsInAir)
         {
             // The pile moves the jump on; the figure comes back to bounce where it lands.
             pieces[count].IsJumping = true;
             loot.jump.Enabled = false;
-            Jump(ref pieces[count]);
+            Jump(count);
         }
 
         var looks = figure.Bounds;
-        if (pieces[count].HasShadow)
+        if (shadows[count].Sprite is not null)
             looks = looks.Union(shadow.Bounds);
         looks = new Rect(looks.Min - new Vector2(Margin), looks.Max + new Vector2(Margin));
         covered = count == 0 ? looks : covered.Union(looks);
@@ -79,17 +95,20 @@ public sealed class LootPile : GroupRenderer
         ref var piece = ref pieces[slot];
         var figure = loot.skeletonAnim;
         loot.PileSlot = -1;
-        (figure.Layer, figure.Color) = (piece.Figure.Layer, piece.FigureColor);
+        (figure.Layer, figure.Color) = (places[slot * 2].Layer, figures[slot].Color);
         figure.Enabled = true;
-        loot.shadow.Enabled = piece.HasShadow;
+        loot.shadow.Enabled = shadows[slot].Sprite is not null;
         if (piece.IsJumping)
             loot.jump.Show();
         if (piece.Held > 0)
             figure.State.Update(piece.Held, figure.Object);
 
-        pieces[slot] = pieces[--count];
+        // The last piece fills the gap.
+        count--;
+        (pieces[slot], figures[slot], shadows[slot]) = (pieces[count], figures[count], shadows[count]);
+        (places[slot * 2], places[slot * 2 + 1]) = (places[count * 2], places[count * 2 + 1]);
         pieces[slot].Loot.PileSlot = slot;
-        pieces[count] = default;
+        (pieces[count], figures[count], shadows[count]) = (default, default, default);
     }
 
     /// <summary>
@@ -103,49 +122,46 @@ public sealed class LootPile : GroupRenderer
         var figureOffset = piece.IsJumping
             ? loot.jump.Now().Place - loot.Object.Position
             : loot.skeletonAnim.Object.LocalPosition;
-        (piece.HasShadow, piece.IsJumping, piece.IsFlying) = (false, false, true);
+        shadows[loot.PileSlot].Sprite = null;
+        (piece.IsJumping, piece.IsFlying) = (false, true);
         (piece.From, piece.To, piece.FigureOffset, piece.Flown) = (loot.Object.Position, destination, figureOffset, 0);
     }
 
     /// <summary>Changes the layer and colour that a held piece's figure is drawn with.</summary>
     public void Look(ItemInfo loot, SortingLayer layer, Color color)
     {
-        ref var piece = ref pieces[loot.PileSlot];
-        piece.Figure = piece.Figure with { Layer = layer };
-        if (piece.FigureColor != color)
-            (piece.FigureColor, piece.FigurePaint) = (color, new(color, loot.skeletonAnim.Tint));
+        ref var place = ref places[loot.PileSlot * 2];
+        place = place with { Layer = layer };
+        ref var look = ref figures[loot.PileSlot];
+        if (look.Color != color)
+            (look.Color, look.Paint) = (color, new(color, loot.skeletonAnim.Tint));
     }
 
     /// <summary>Where a held piece's figure is drawn now.</summary>
     public Rect BoundsOf(ItemInfo loot)
     {
-        ref readonly var piece = ref pieces[loot.PileSlot];
-        return piece.Pose.Bounds.Transformed(piece.FigureToWorld);
-    }
-
-    protected override PicturePlace PlaceOf(int picture)
-    {
-        ref readonly var piece = ref pieces[picture >> 1];
-        return (picture & 1) == 0 ? piece.Figure : piece.Shadow;
+        ref readonly var look = ref figures[loot.PileSlot];
+        return look.Pose.Bounds.Transformed(look.ToWorld);
     }
 
     protected override void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen)
     {
-        ref readonly var piece = ref pieces[picture >> 1];
         if ((picture & 1) != 0)
         {
-            if (piece is { HasShadow: true, ShadowSprite: { } sprite })
-                list.Add(sprite, piece.ShadowToWorld * worldToScreen, piece.ShadowPaint);
+            ref readonly var shadow = ref shadows[picture >> 1];
+            if (shadow.Sprite is { } sprite)
+                list.Add(sprite, shadow.ToWorld * worldToScreen, shadow.Paint);
             return;
         }
-        if (piece.FigureColor.A <= 0)
+        ref readonly var look = ref figures[picture >> 1];
+        if (look.Color.A <= 0)
             return;
-        var toScreen = piece.FigureToWorld * worldToScreen;
-        foreach (ref readonly var part in piece.Pose.Parts.AsSpan())
+        var toScreen = look.ToWorld * worldToScreen;
+        foreach (ref readonly var part in look.Pose.Parts.AsSpan())
             list.Add(
                 part.Sprite,
                 part.ToFigure * toScreen,
-                part.Color == Color.White ? piece.FigurePaint : piece.FigurePaint.With(piece.FigureColor * part.Color)
+                part.Color == Color.White ? look.Paint : look.Paint.With(look.Color * part.Color)
             );
     }
 
@@ -159,13 +175,13 @@ public sealed class LootPile : GroupRenderer
             ref var piece = ref pieces[i];
             piece.Held += seconds;
             piece.Time += seconds * piece.Pace;
-            Pose(ref piece);
+            Pose(ref piece, ref figures[i]);
             if (piece.IsFlying)
-                FlyOn(ref piece, seconds);
+                FlyOn(i, seconds);
             else if (piece.IsJumping && piece.Loot.jump.Advance(seconds))
                 landed.Add(piece.Loot);
             else if (piece.IsJumping)
-                Jump(ref piece);
+                Jump(i);
         }
 
         // A figure that comes down bounces on its own, and comes back once it plays its pose alone again.
@@ -184,25 +200,27 @@ public sealed class LootPile : GroupRenderer
         arrived.Clear();
     }
 
-    private void Jump(ref Piece piece)
+    private void Jump(int slot)
     {
-        var (place, scale, layer) = piece.Loot.jump.Now();
-        piece.FigureToWorld = ArtToUnits * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(place.XY());
-        piece.Figure = new(layer, piece.Figure.Order, place.Z);
+        var (place, scale, layer) = pieces[slot].Loot.jump.Now();
+        ref var look = ref figures[slot];
+        look.ToWorld = ArtToUnits * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(place.XY());
+        places[slot * 2] = new(layer, places[slot * 2].Order, place.Z);
         // High throws may leave what the pile covered.
-        covered = covered.Union(piece.Pose.Bounds.Transformed(piece.FigureToWorld));
+        covered = covered.Union(look.Pose.Bounds.Transformed(look.ToWorld));
     }
 
-    private void FlyOn(ref Piece piece, float seconds)
+    private void FlyOn(int slot, float seconds)
     {
+        ref var piece = ref pieces[slot];
         piece.Flown += seconds;
         var (place, scale, offset) = LootFlight.At(piece.From, piece.To, piece.FigureOffset, piece.Flown);
-        piece.FigureToWorld =
+        figures[slot].ToWorld =
             ArtToUnits
             * Matrix3x2.CreateTranslation(offset.XY())
             * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateTranslation(place.XY());
-        piece.Figure = piece.Figure with { Depth = place.Z + offset.Z };
+        places[slot * 2] = places[slot * 2] with { Depth = place.Z + offset.Z };
         if (piece.Flown >= LootFlight.Seconds)
             arrived.Add(piece.Loot);
     }
@@ -214,10 +232,10 @@ public sealed class LootPile : GroupRenderer
             pieces[count - 1].Loot.LeavePile();
     }
 
-    private static void Pose(ref Piece piece)
+    private static void Pose(ref Piece piece, ref FigureLook look)
     {
         var frame = Skeleton.SharedFrameAt(piece.Animation, piece.Time / piece.Animation.Seconds % 1);
-        piece.Pose = piece.Frames[frame] ??= piece.Loot.skeletonAnim.Skeleton.SharedPoseAt(piece.Animation, frame);
+        look.Pose = piece.Frames[frame] ??= piece.Loot.skeletonAnim.Skeleton.SharedPoseAt(piece.Animation, frame);
     }
 
     private struct Piece
@@ -225,7 +243,6 @@ public sealed class LootPile : GroupRenderer
         public ItemInfo Loot;
         public SharedPose?[] Frames;
         public RigAnimation Animation;
-        public SharedPose Pose;
 
         /// <summary>Seconds of its animation played, through all loops.</summary>
         public float Time;
@@ -234,22 +251,27 @@ public sealed class LootPile : GroupRenderer
         /// <summary>Seconds of the game since it was handed over.</summary>
         public float Held;
 
-        public Matrix3x2 FigureToWorld;
-        public PicturePlace Figure;
-        public Color FigureColor;
-        public Paint FigurePaint;
-
         public bool IsJumping;
         public bool IsFlying;
         public Vector3 From;
         public Vector3 To;
         public Vector3 FigureOffset;
         public float Flown;
+    }
 
-        public bool HasShadow;
-        public Sprite? ShadowSprite;
-        public Matrix3x2 ShadowToWorld;
-        public PicturePlace Shadow;
-        public Paint ShadowPaint;
+    private struct FigureLook
+    {
+        public Matrix3x2 ToWorld;
+        public SharedPose Pose;
+        public Paint Paint;
+        public Color Color;
+    }
+
+    /// <summary>How a piece's shadow looks; no sprite while it has none.</summary>
+    private struct ShadowLook
+    {
+        public Matrix3x2 ToWorld;
+        public Sprite? Sprite;
+        public Paint Paint;
     }
 }
