@@ -28,8 +28,9 @@ internal static class Renderers
     // Work is shared out in chunks of these sizes, and only once there are a few chunks: below that, waking the helpers
     // and moving the figures' data between cores costs more than it saves.
     private const int PosesPerChunk = 128;
+    private const int FewestPoseChunks = 4;
     private const int DrawsPerChunk = 512;
-    private const int FewestChunks = 4;
+    private const int FewestDrawChunks = 8;
 
     public static int NextAge() => nextAge++;
 
@@ -95,7 +96,7 @@ internal static class Renderers
         // chunks can be drawn side by side, each into a list of its own, and joined in order.
         (drawnCount, drawnToScreen) = (count, camera.WorldToScreenMatrix);
         var chunks = (count + DrawsPerChunk - 1) / DrawsPerChunk;
-        if (chunks < FewestChunks)
+        if (chunks < FewestDrawChunks)
             DrawRange(list, 0, count);
         else
         {
@@ -170,7 +171,7 @@ internal static class Renderers
             posing[posingCount++] = figure.Skeleton;
         }
         var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
-        if (chunks < FewestChunks)
+        if (chunks < FewestPoseChunks)
             PoseRange(0, posingCount);
         else
             Workers.Run(chunks, PoseSome);
