@@ -11,6 +11,8 @@ internal static class BroadPhase
     private static readonly LayerIndex[] layers = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new LayerIndex())];
     private static readonly List<Entry> found = [];
     private static readonly List<Collider> all = [];
+    private static int[] ages = new int[1024];
+    private static float[] lefts = new float[4096];
     private static int staleLayers;
     private static int usedLayers;
 
@@ -32,11 +34,11 @@ internal static class BroadPhase
 
     public static void Invalidate(int layerBits) => staleLayers |= layerBits;
 
-    public static void Leave(Collider collider)
-    {
-        Invalidate(collider.Layer.Bits);
-        someLeft = true;
-    }
+    /// <summary>
+    /// A collider that leaves keeps its place in the order until the lists are cleared: the others have not moved, and
+    /// a search passes over it. So many deaths at once cost no sorting.
+    /// </summary>
+    public static void Leave(Collider collider) => someLeft = true;
 
     /// <summary>Every live collider, in the order they came to life.</summary>
     public static ReadOnlySpan<Collider> LiveColliders()
@@ -66,7 +68,15 @@ internal static class BroadPhase
         }
         var entries = CollectionsMarshal.AsSpan(found);
         if (entries.Length > 1)
-            entries.Sort(static (a, b) => a.Collider.Age - b.Collider.Age);
+        {
+            // Sorted by a copy of the ages, which no two colliders share: a blast may find hundreds.
+            if (ages.Length < entries.Length)
+                ages = new int[Math.Max(entries.Length, 2 * ages.Length)];
+            var keys = ages.AsSpan(0, entries.Length);
+            for (var i = 0; i < entries.Length; i++)
+                keys[i] = entries[i].Collider.Age;
+            keys.Sort(entries);
+        }
         return entries;
     }
 
@@ -85,11 +95,14 @@ internal static class BroadPhase
 
         public List<Entry> Entries { get; } = [];
 
-        // An insertion sort, since the order hardly changes from one step to the next.
+        // An insertion sort, since the order hardly changes from one step to the next. When many have come or moved
+        // far at once, as the loot of a mass death does, it gives way to a full sort.
         public void Refresh()
         {
+            const int MovesPerEntry = 4;
             var entries = CollectionsMarshal.AsSpan(Entries);
             widest = 0;
+            var movesLeft = MovesPerEntry * entries.Length;
             for (var i = 0; i < entries.Length; i++)
             {
                 var entry = entries[i] with { Bounds = entries[i].Collider.Bounds };
@@ -98,7 +111,28 @@ internal static class BroadPhase
                 for (; place > 0 && entries[place - 1].Bounds.Min.X > entry.Bounds.Min.X; place--)
                     entries[place] = entries[place - 1];
                 entries[place] = entry;
+                if ((movesLeft -= i - place) < 0)
+                {
+                    SortFrom(entries, i + 1);
+                    return;
+                }
             }
+        }
+
+        /// <summary>Sorts them all, given that those before <paramref name="fresh"/> have their bounds of now.</summary>
+        private void SortFrom(Span<Entry> entries, int fresh)
+        {
+            for (var i = fresh; i < entries.Length; i++)
+            {
+                entries[i] = entries[i] with { Bounds = entries[i].Collider.Bounds };
+                widest = MathF.Max(widest, entries[i].Bounds.Size.X);
+            }
+            if (lefts.Length < entries.Length)
+                lefts = new float[Math.Max(entries.Length, 2 * lefts.Length)];
+            var keys = lefts.AsSpan(0, entries.Length);
+            for (var i = 0; i < entries.Length; i++)
+                keys[i] = entries[i].Bounds.Min.X;
+            keys.Sort(entries);
         }
 
         public void Collect(in Bounds area, List<Entry> results)

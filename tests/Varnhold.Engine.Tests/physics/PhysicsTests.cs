@@ -128,6 +128,44 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal((new Vector3(14.5f, 1.5f, 0.5f), 1), (target.Bounds.Max, FoundAt(14.4f)));
     }
 
+    [Fact]
+    public void Colliders_switched_off_moved_and_back_on_between_queries_leave_each_query_true()
+    {
+        // As a chain of blasts does: each query may come after deaths, moves and returns, with no step between. Now
+        // and then all of them move at once, as loot that has just been dropped does.
+        var chance = new Random(7);
+        float Anywhere() => chance.NextSingle() * 20 - 10;
+        var targets = Enumerable.Range(0, 40).Select(i => Target($"t{i}", x: Anywhere())).ToList();
+        var results = new Collider[targets.Count];
+        for (var query = 0; query < 300; query++)
+        {
+            var target = targets[chance.Next(targets.Count)];
+            switch (query % 50 == 0 ? -1 : chance.Next(4))
+            {
+                case -1:
+                    targets.ForEach(each => each.Object.Position = new(Anywhere(), 0, 0));
+                    break;
+                case 0:
+                    target.Enabled = !target.Enabled;
+                    break;
+                case 1:
+                    target.Object.SetActive(!target.Object.IsActive);
+                    break;
+                default:
+                    target.Object.Position = new(Anywhere(), 0, 0);
+                    break;
+            }
+            var (centre, radius) = (new Vector3(Anywhere(), 0, 0), chance.NextSingle() * 4);
+
+            var expected = targets.Where(collider =>
+                collider.Enabled
+                && collider.Object.IsActive
+                && Vector3.DistanceSquared(collider.Bounds.ClosestPoint(centre), centre) <= radius * radius
+            );
+            Assert.Equal(expected, results[..Physics.OverlapSphere(centre, radius, Targets, results)]);
+        }
+    }
+
     [Theory]
     [InlineData(2, 2, true)]
     [InlineData(-2, -2, true)]

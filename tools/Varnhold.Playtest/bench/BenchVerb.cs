@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Varnhold.Desktop;
 using Varnhold.Engine;
@@ -51,6 +52,12 @@ internal static class BenchVerb
         {
             Description = "Also measures drawing, in a window. Needs a display.",
         };
+        var slowest = new Option<int>("--slowest")
+        {
+            Description =
+                "Lists this many of each fight's slowest frames on standard error, with when they began on "
+                + "the monotonic clock, so that a profile can be cut down to them.",
+        };
         var targets = Targets.Option();
         var command = new Command(
             "bench",
@@ -61,6 +68,7 @@ internal static class BenchVerb
             crowd,
             seconds,
             window,
+            slowest,
             targets,
         };
         return command.Running(arguments =>
@@ -74,14 +82,18 @@ internal static class BenchVerb
                     .Where(target => !hasWindow || target.Key != "sceneChangeMs")
                     .ToDictionary()
             ).With(arguments.GetValue(targets));
-            return Run(arguments.GetValue(enemies), crowdSize, arguments.GetValue(seconds), hasWindow, bounds);
+            var fights = new Fights(arguments.GetValue(enemies), crowdSize, arguments.GetValue(seconds));
+            return Run(fights, hasWindow, arguments.GetValue(slowest), bounds);
         });
     }
 
+    private readonly record struct Fights(int Enemies, int Crowd, int Seconds);
+
     private static bool IsDrawn(string figure) => figure is "shownBattleEntryMs" or "drawCalls" or "overBareLoop";
 
-    private static Outcome Run(int enemies, int crowd, int seconds, bool hasWindow, Targets targets)
+    private static Outcome Run(Fights fights, bool hasWindow, int listed, Targets targets)
     {
+        var (enemies, crowd, seconds) = fights;
         var emptyBytes = hasWindow ? EmptyWindow.MeasurePeakMemory() : 0;
         using var window = hasWindow
             ? new GameWindow(GameSettings.ScreenWidth, TestOptions.Default.ScreenHeight, waitsForDisplay: false)
@@ -97,7 +109,7 @@ internal static class BenchVerb
         using (var battle = new CrowdedBattle(game, enemies))
         {
             WarmUp(battle);
-            MeasureFight(battle, frames, figures, "");
+            MeasureFight(battle, frames, listed, figures, "");
             if (window is not null)
                 MeasureWindow(battle, window, emptyBytes, figures);
             figures["shots"] = battle.ShotsFired;
@@ -110,7 +122,7 @@ internal static class BenchVerb
             using var battle = new CrowdedBattle(game, crowd);
             WarmUp(battle);
             figures["crowdEnemies"] = crowd;
-            MeasureFight(battle, frames, figures, "crowd");
+            MeasureFight(battle, frames, listed, figures, "crowd");
             if (window is not null)
                 figures["crowdDrawCalls"] = CountDrawCalls(battle, window);
             figures["crowdRatio"] = Round(
@@ -139,11 +151,12 @@ internal static class BenchVerb
 
     /// <summary>Times the simulation and the building of the draw list apart, frame by frame.</summary>
     /// <param name="prefix">Empty for the first fight; the second's figures are named with it in front.</param>
-    private static void MeasureFight(CrowdedBattle battle, int frames, JsonObject figures, string prefix)
+    private static void MeasureFight(CrowdedBattle battle, int frames, int listed, JsonObject figures, string prefix)
     {
         string Name(string figure) => prefix == "" ? figure : prefix + char.ToUpperInvariant(figure[0]) + figure[1..];
 
         var (steps, draws, totals) = (new double[frames], new double[frames], new double[frames]);
+        var starts = new long[frames];
         var (quads, batches, deaths) = (0L, 0, battle.Deaths);
         var (bytes, collections, fullCollections, paused) = (
             GC.GetTotalAllocatedBytes(precise: true),
@@ -162,6 +175,7 @@ internal static class BenchVerb
             steps[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
             draws[i] = Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds;
             totals[i] = steps[i] + draws[i];
+            starts[i] = start;
             quads += World.DrawList.QuadCount;
             batches = Math.Max(batches, World.DrawList.Batches.Length);
         }
@@ -173,6 +187,13 @@ internal static class BenchVerb
         figures[Name("drawListMs")] = Round(draws.Average());
         if (ThreadClock.IsAvailable)
             figures[Name("cpuFrameMs")] = Round(processor / frames);
+        foreach (var i in Enumerable.Range(0, frames).OrderByDescending(i => totals[i]).Take(listed))
+            Verb.Progress(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{Name("frame")} {i}: {totals[i]:F2} ms, step {steps[i]:F2}, draw list {draws[i]:F2}, began at {(double)starts[i] / Stopwatch.Frequency:F6} s"
+                )
+            );
         Array.Sort(totals);
         figures[Name("p99Ms")] = Round(totals[totals.Length * 99 / 100]);
         figures[Name("worstFrameMs")] = Round(totals[^1]);

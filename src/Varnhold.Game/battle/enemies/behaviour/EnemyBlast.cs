@@ -13,7 +13,20 @@ internal static class EnemyBlast
         var found = ArrayPool<Collider>.Shared.Rent(MostVictims);
         foreach (var collider in found.AsSpan(0, Physics.OverlapSphere(centre, radius, FieldLayers.Enemy, found)))
             if (collider.HasTag(FieldTags.Enemy))
-                collider.Object.Find<IDamageable>()?.TakeDamage(hit);
+                HealthOf(collider.Object)?.TakeDamage(hit);
         ArrayPool<Collider>.Shared.Return(found, clearArray: true);
+    }
+
+    /// <summary>
+    /// The one damageable part of an enemy. A chain of blasts asks this thousands of times in a step, and a test for
+    /// the sealed class is far quicker than a generic search for the interface.
+    /// </summary>
+    private static EnemyHealth? HealthOf(SceneObject enemy)
+    {
+        var components = enemy.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is EnemyHealth health)
+                return health;
+        return null;
     }
 }
