@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace Varnhold.Engine;
@@ -10,15 +9,7 @@ namespace Varnhold.Engine;
 internal static class Workers
 {
     private static readonly SemaphoreSlim wake = new(0);
-    private static readonly Thread[] helpers = StartHelpers(
-        int.TryParse(Environment.GetEnvironmentVariable("VARNHOLD_HELPERS"), out var wanted)
-            ? wanted
-            : Math.Clamp(Environment.ProcessorCount - 1, 0, 7)
-    );
-
-    // A helper that has just finished looks for more for this long before it sleeps: the frame's next job is often
-    // that close, and waking a sleeping thread takes longer than the job.
-    private static readonly long LooksBeforeSleeping = Stopwatch.Frequency / 2000;
+    private static readonly Thread[] helpers = StartHelpers(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));
 
     // The job in hand. Written only while no helper holds it: before a helper is woken and after all are done.
     private static Action<int>? job;
@@ -27,9 +18,6 @@ internal static class Workers
     private static int helping;
     private static Exception? failure;
     private static bool isRunning;
-
-    /// <summary>How many threads share the work, the calling one included.</summary>
-    public static int Count => helpers.Length + 1;
 
     /// <summary>
     /// Calls <paramref name="piece"/> once for each number below <paramref name="count"/>, on any thread and in any

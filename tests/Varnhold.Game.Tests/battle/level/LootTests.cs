@@ -54,6 +54,29 @@ public sealed class LootTests : IDisposable
     }
 
     [Fact]
+    public void Coins_dropped_apart_vanish_each_at_its_own_time_and_one_taken_first_holds_up_none()
+    {
+        var loot = BattleSettings.Shipped.loot;
+        var (first, taken, last) = (
+            Drop(new(DropItemType.Coin, 1), 0),
+            Drop(new(DropItemType.Coin, 1), 2),
+            default(ItemInfo)
+        );
+        game.StepSeconds(1);
+        last = Drop(new(DropItemType.Coin, 1), 4);
+        taken.PlayDisappearAnim();
+
+        game.StepSeconds(loot.timeTillDeath - 1.2f);
+        Assert.Equal((true, true), (first.IsLying, last.IsLying));
+        game.StepSeconds(0.4f);
+        Assert.Equal((false, true), (first.IsLying, last.IsLying));
+        game.StepSeconds(0.6f);
+        Assert.True(last.IsLying);
+        game.StepSeconds(0.4f);
+        Assert.False(last.IsLying);
+    }
+
+    [Fact]
     public void A_coin_that_has_been_gathered_comes_back_as_new_with_its_own_value_and_lifetime()
     {
         var used = Drop(new(DropItemType.Coin, 100), 3);

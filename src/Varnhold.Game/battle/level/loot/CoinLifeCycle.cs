@@ -7,25 +7,31 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
     private ItemInfo? loot;
     private Wait vanishing;
 
+    // Goes up with every start and stop, so that the pile knows a countdown that no longer runs.
+    private int countdown;
+
     public float CycleDuration => settings.timeTillDeath;
 
     private ItemInfo Loot => loot ??= Object.Get<ItemInfo>();
+
+    /// <summary>It blinks or vanishes now. Once due, a coin stays due until it vanishes or is stopped.</summary>
+    internal bool IsDue =>
+        startTime is { } start && (vanishing.IsOver || Time.Now - start - settings.timeTillBlink >= 0);
 
     public void Execute()
     {
         Loot.Look(skeletonAnimation.Layer, Color.White);
         (startTime, vanishing) = (Time.Now, Wait.Seconds(CycleDuration));
+        // The pile counts every coin down at once, so that a field of coins costs nothing until they blink.
+        Observer.Instance.Loot.CountDown(this, ++countdown);
     }
 
-    public void Stop() => startTime = null;
+    public void Stop() => (startTime, countdown) = (null, countdown + 1);
 
-    protected override void OnFirstFrame()
-    {
-        if (!TutorialConditions.ValidateShootAndCollectCoins())
-            Execute();
-    }
+    internal bool IsCountingDown(int count) => startTime is not null && count == countdown;
 
-    protected override void OnAnimate()
+    /// <summary>Blinks, or vanishes once its time is up.</summary>
+    internal void Tick()
     {
         if (startTime is not { } start)
             return;
@@ -33,6 +39,12 @@ public sealed class CoinLifeCycle(SkeletonAnimation skeletonAnimation, LootSetti
             Observer.Instance.ExpireCoin(Loot);
         else if (Time.Now - start - settings.timeTillBlink is >= 0 and var seconds)
             Blink(seconds);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (!TutorialConditions.ValidateShootAndCollectCoins())
+            Execute();
     }
 
     protected override void OnDisable() => Stop();

@@ -15,6 +15,12 @@ public sealed class LootPile : GroupRenderer
     private readonly List<ItemInfo> arrived = [];
     private readonly List<ItemInfo> landed = [];
 
+    /// <summary>
+    /// Coins counting down to blinking and vanishing, in the order they started, which is the order they come due in.
+    /// The pool keeps them, so that a coin's countdown neither makes the pile nor waits for it.
+    /// </summary>
+    internal List<(CoinLifeCycle Coin, int Count)> Countdowns { get; init; } = [];
+
     // What each piece does, and apart from that what drawing reads, so that drawing the pile in the order of the world's
     // renderers runs through little memory: where each picture sorts, two a piece, and how its figure and shadow look.
     private Piece[] pieces = new Piece[64];
@@ -167,6 +173,12 @@ public sealed class LootPile : GroupRenderer
 
     protected override void OnAnimate()
     {
+        MovePieces();
+        CountDownCoins();
+    }
+
+    private void MovePieces()
+    {
         var seconds = Time.Delta;
         if (seconds <= 0)
             return;
@@ -198,6 +210,25 @@ public sealed class LootPile : GroupRenderer
         foreach (var loot in arrived)
             Observer.Instance.Loot.TakeBack(loot);
         arrived.Clear();
+    }
+
+    /// <summary>Ticks the coins that blink or vanish now, and forgets those whose countdown has stopped.</summary>
+    private void CountDownCoins()
+    {
+        var countdowns = Countdowns;
+        var (kept, next) = (0, 0);
+        for (; next < countdowns.Count; next++)
+        {
+            var (coin, count) = countdowns[next];
+            if (!coin.IsCountingDown(count))
+                continue;
+            // Those started later come due later.
+            if (!coin.IsDue)
+                break;
+            countdowns[kept++] = countdowns[next];
+            coin.Tick();
+        }
+        countdowns.RemoveRange(kept, next - kept);
     }
 
     private void Jump(int slot)

@@ -5,13 +5,19 @@ namespace Varnhold.Battle;
 public sealed class LootPool
 {
     private LootPile? pile;
+    private readonly List<(CoinLifeCycle Coin, int Count)> countdowns = [];
 
     private readonly Dictionary<DropItemType, Stack<ItemInfo>> spare = Enum.GetValues<DropItemType>()
         .ToDictionary(type => type, _ => new Stack<ItemInfo>());
 
     /// <summary>Draws the loot that lies still. Made with the first piece prepared or laid, in the battle's scene.</summary>
     public LootPile Pile =>
-        pile is { IsDestroyed: false } ? pile : pile = new SceneObject("Lying loot").Add(new LootPile());
+        pile is { IsDestroyed: false }
+            ? pile
+            : pile = new SceneObject("Lying loot").Add(new LootPile { Countdowns = countdowns });
+
+    /// <summary>Starts a coin's countdown to blinking and vanishing, which the pile ticks wherever the coin is drawn.</summary>
+    public void CountDown(CoinLifeCycle coin, int count) => countdowns.Add((coin, count));
 
     /// <summary>Lays one piece of a drop on a spot of the field.</summary>
     public ItemInfo Lay(DropItemInfo drop, Vector2 spot)
