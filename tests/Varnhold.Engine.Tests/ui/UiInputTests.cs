@@ -43,6 +43,21 @@ public sealed class UiInputTests : UiTest
     }
 
     [Fact]
+    public void An_object_with_an_exit_hidden_as_it_is_built_never_shows()
+    {
+        var note = UiBox.Create("note", Root.Object).Object;
+        note.Add(new Exit());
+        Add(note.Get<UiBox>(), new Image { Sprite = Plate }, new(0, 0, 40, 40));
+        note.SetActive(false);
+
+        World.Draw();
+        Assert.Equal(0, World.DrawList.QuadCount);
+        Step();
+        World.Draw();
+        Assert.Equal(0, World.DrawList.QuadCount);
+    }
+
+    [Fact]
     public void A_press_on_the_interface_is_kept_from_gestures()
     {
         AddButton(Root, "click").Interactable = false;

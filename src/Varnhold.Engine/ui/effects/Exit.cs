@@ -6,6 +6,7 @@ public sealed class Exit : UiElement
     private const float Seconds = 0.14f;
 
     private double hiddenAt = double.NegativeInfinity;
+    private long shownInFrame = -1;
 
     /// <summary>The scale that it shrinks to; 1 only fades.</summary>
     public float EndScale { get; init; } = 0.85f;
@@ -29,7 +30,11 @@ public sealed class Exit : UiElement
         brush.Color *= Color.White.WithAlpha(1 - (float)Progress);
     }
 
-    protected override void OnDisable() => hiddenAt = Time.RealNow;
+    protected override void OnEnable() => shownInFrame = Time.Frame;
+
+    // Hidden in the frame it was shown, as something built hidden is, it was never on screen and has nothing to fade.
+    protected override void OnDisable() =>
+        hiddenAt = Time.Frame == shownInFrame ? double.NegativeInfinity : Time.RealNow;
 
     private static IEnumerator<Wait> DestroyIE(Canvas canvas)
     {
