@@ -11,7 +11,7 @@ internal static class Renderers
     private static (Renderer Renderer, int Picture)[] drawn = new (Renderer, int)[256];
     private static int nextAge;
 
-    // The figures to pose this frame, and the chunks of the sorted order that each draw into a list of their own.
+    // The figures to pose this frame, and for each chunk of the sorted order, the list and quads it was drawn into.
     private static Skeleton[] posing = new Skeleton[256];
     private static int posingCount;
     private static readonly Action<int> PoseSome = PoseChunk;
