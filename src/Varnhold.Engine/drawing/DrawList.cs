@@ -25,6 +25,8 @@ public sealed class DrawList
 
     public int QuadCount { get; private set; }
 
+    internal int BatchCount => batches.Count;
+
     /// <summary>Four for each quad, in order around it.</summary>
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, QuadCount * 4);
 
@@ -96,14 +98,19 @@ public sealed class DrawList
         Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, 16), paint);
     }
 
-    /// <summary>Adds quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, after these.</summary>
-    internal void Append(DrawList other, int first, int end)
+    /// <summary>
+    /// Adds quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, after these. They lie in
+    /// its batches from <paramref name="firstBatch"/> on.
+    /// </summary>
+    internal void Append(DrawList other, int first, int end, int firstBatch)
     {
         var needed = (QuadCount + end - first) * 4;
         if (vertices.Length < needed)
             Array.Resize(ref vertices, Math.Max(needed, vertices.Length * 2));
-        foreach (var batch in other.Batches)
+        foreach (var batch in other.Batches[firstBatch..])
         {
+            if (batch.FirstQuad >= end)
+                break;
             var (from, to) = (Math.Max(first, batch.FirstQuad), Math.Min(end, batch.FirstQuad + batch.QuadCount));
             if (from >= to)
                 continue;

@@ -17,7 +17,7 @@ internal static class Renderers
     private static readonly Action<int> PoseSome = PoseChunk;
     private static readonly Action<int> DrawSome = DrawChunk;
     private static readonly List<DrawList> threadLists = [];
-    private static (DrawList List, int First, int End)[] chunkQuads = new (DrawList, int, int)[16];
+    private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
 
     // Each thread draws its chunks into a list of its own, one after another; the chunks are then joined in order.
     [ThreadStatic]
@@ -25,12 +25,13 @@ internal static class Renderers
     private static int drawnCount;
     private static Matrix3x2 drawnToScreen;
 
-    // Work is shared out in chunks of these sizes, and only once there are a few chunks: below that, waking the helpers
-    // and moving the figures' data between cores costs more than it saves.
-    private const int PosesPerChunk = 128;
-    private const int FewestPoseChunks = 4;
-    private const int DrawsPerChunk = 512;
-    private const int FewestDrawChunks = 8;
+    // Work is shared out in chunks of these sizes, and only once there are many chunks: below that, waking the helpers
+    // and moving the figures' data between cores costs more than it saves. Chunks are small so that the calling thread
+    // takes up what a helper that wakes late would have taken, and waits for little.
+    private const int PosesPerChunk = 32;
+    private const int FewestPoseChunks = 16;
+    private const int DrawsPerChunk = 128;
+    private const int FewestDrawChunks = 32;
 
     public static int NextAge() => nextAge++;
 
@@ -101,14 +102,14 @@ internal static class Renderers
         else
         {
             if (chunkQuads.Length < chunks)
-                chunkQuads = new (DrawList, int, int)[chunks * 2];
+                chunkQuads = new (DrawList, int, int, int)[chunks * 2];
             foreach (var drawnBy in threadLists)
                 drawnBy.Clear();
             Workers.Run(chunks, DrawSome);
             for (var chunk = 0; chunk < chunks; chunk++)
             {
-                var (drawnBy, first, end) = chunkQuads[chunk];
-                list.Append(drawnBy, first, end);
+                var (drawnBy, first, end, firstBatch) = chunkQuads[chunk];
+                list.Append(drawnBy, first, end, firstBatch);
             }
             Array.Clear(chunkQuads, 0, chunks);
         }
@@ -129,9 +130,9 @@ internal static class Renderers
     private static void DrawChunk(int chunk)
     {
         var list = threadList ??= ListForThisThread();
-        var (start, first) = (chunk * DrawsPerChunk, list.QuadCount);
+        var (start, first, firstBatch) = (chunk * DrawsPerChunk, list.QuadCount, Math.Max(list.BatchCount - 1, 0));
         DrawRange(list, start, Math.Min(start + DrawsPerChunk, drawnCount));
-        chunkQuads[chunk] = (list, first, list.QuadCount);
+        chunkQuads[chunk] = (list, first, list.QuadCount, firstBatch);
     }
 
     private static DrawList ListForThisThread()

@@ -99,8 +99,9 @@ public sealed class DrawingTests : EngineTest
     public void A_crowd_too_big_for_one_thread_is_drawn_as_one_thread_would_draw_it()
     {
         // A grid of sprites, each found again by where it is drawn, in two textures so that batches break and join
-        // wherever the chunks that threads draw meet.
+        // wherever the chunks that threads draw meet. Every seventh lies far out of view.
         var (across, down) = (100, 60);
+        bool IsFar(int i) => i % 7 == 3;
         var random = new Random(5);
         var textures = new[]
         {
@@ -119,6 +120,8 @@ public sealed class DrawingTests : EngineTest
             .Select(i =>
             {
                 var place = new Vector3((i % across - across / 2) / 10f, (i / across - down / 2) / 10f, random.Next(4));
+                if (IsFar(i))
+                    place.X += 1000;
                 var sprite = new SceneObject("sprite") { Position = place }.Add(
                     new SpriteRenderer(textures[random.Next(8) == 0 ? 1 : 0])
                 );
@@ -130,8 +133,10 @@ public sealed class DrawingTests : EngineTest
         Step();
         World.Draw();
 
+        Assert.Equal(Enumerable.Range(0, crowd.Count).Select(i => !IsFar(i)), crowd.Select(sprite => sprite.IsVisible));
         var expected = crowd
             .Select((sprite, age) => (sprite, age))
+            .Where(entry => !IsFar(entry.age))
             .OrderBy(entry => entry.sprite.Layer)
             .ThenByDescending(entry => entry.sprite.Object.Position.Z)
             .ThenBy(entry => entry.age)
