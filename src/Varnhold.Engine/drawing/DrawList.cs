@@ -99,11 +99,13 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Adds quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, after these. They lie in
-    /// its batches from <paramref name="firstBatch"/> on.
+    /// Makes room after these quads for those of another list from <paramref name="first"/> up to
+    /// <paramref name="end"/>, which lie in its batches from <paramref name="firstBatch"/> on, and starts the batches
+    /// they need. Returns where the first of them goes; <see cref="CopyQuads"/> brings them there.
     /// </summary>
-    internal void Append(DrawList other, int first, int end, int firstBatch)
+    internal int Reserve(DrawList other, int first, int end, int firstBatch)
     {
+        var start = QuadCount;
         var needed = (QuadCount + end - first) * 4;
         if (vertices.Length < needed)
             Array.Resize(ref vertices, Math.Max(needed, vertices.Length * 2));
@@ -117,10 +119,14 @@ public sealed class DrawList
             Clip = batch.Clip;
             if (clipChanged || batch.Texture != batchTexture)
                 StartBatch(batch.Texture);
-            other.vertices.AsSpan(from * 4, (to - from) * 4).CopyTo(vertices.AsSpan(QuadCount * 4));
             QuadCount += to - from;
         }
+        return start;
     }
+
+    /// <summary>Copies quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, to room made for them.</summary>
+    internal void CopyQuads(DrawList other, int first, int end, int at) =>
+        other.vertices.AsSpan(first * 4, (end - first) * 4).CopyTo(vertices.AsSpan(at * 4));
 
     private void StartBatch(Texture texture)
     {

@@ -8,6 +8,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public Rect(float left, float bottom, float right, float top)
         : this(new Vector2(left, bottom), new Vector2(right, top)) { }
 
+    /// <summary>Covers nothing, and overlaps nothing.</summary>
+    public static Rect Nothing { get; } = new(new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+
     public Vector2 Size => Max - Min;
     public Vector2 Center => (Min + Max) / 2;
     public float Width => Max.X - Min.X;

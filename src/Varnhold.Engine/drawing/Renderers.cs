@@ -16,8 +16,11 @@ internal static class Renderers
     private static int posingCount;
     private static readonly Action<int> PoseSome = PoseChunk;
     private static readonly Action<int> DrawSome = DrawChunk;
+    private static readonly Action<int> CopySome = CopyChunk;
     private static readonly List<DrawList> threadLists = [];
     private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
+    private static int[] chunkPlaces = new int[16];
+    private static DrawList? joined;
 
     // Each thread draws its chunks into a list of its own, one after another; the chunks are then joined in order.
     [ThreadStatic]
@@ -102,15 +105,19 @@ internal static class Renderers
         else
         {
             if (chunkQuads.Length < chunks)
-                chunkQuads = new (DrawList, int, int, int)[chunks * 2];
+                (chunkQuads, chunkPlaces) = (new (DrawList, int, int, int)[chunks * 2], new int[chunks * 2]);
             foreach (var drawnBy in threadLists)
                 drawnBy.Clear();
             Workers.Run(chunks, DrawSome);
+            // The batches are joined in order here, and the quads copied into them side by side.
             for (var chunk = 0; chunk < chunks; chunk++)
             {
                 var (drawnBy, first, end, firstBatch) = chunkQuads[chunk];
-                list.Append(drawnBy, first, end, firstBatch);
+                chunkPlaces[chunk] = list.Reserve(drawnBy, first, end, firstBatch);
             }
+            joined = list;
+            Workers.Run(chunks, CopySome);
+            joined = null;
             Array.Clear(chunkQuads, 0, chunks);
         }
         // No renderer is held on to between frames.
@@ -133,6 +140,12 @@ internal static class Renderers
         var (start, first, firstBatch) = (chunk * DrawsPerChunk, list.QuadCount, Math.Max(list.BatchCount - 1, 0));
         DrawRange(list, start, Math.Min(start + DrawsPerChunk, drawnCount));
         chunkQuads[chunk] = (list, first, list.QuadCount, firstBatch);
+    }
+
+    private static void CopyChunk(int chunk)
+    {
+        var (drawnBy, first, end, _) = chunkQuads[chunk];
+        joined!.CopyQuads(drawnBy, first, end, chunkPlaces[chunk]);
     }
 
     private static DrawList ListForThisThread()

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Varnhold.Engine;
 
 /// <summary>A component's callbacks, named as its methods are. Those that recur come first.</summary>
-internal enum Callback
+public enum Callback
 {
     PhysicsStep,
     Update,

@@ -64,6 +64,17 @@ public abstract class Component
         where THandler : Delegate =>
         (running == Callback.Enable ? untilDisabled ??= new() : untilDestroyed ??= new()).Listen(signal, handler);
 
+    /// <summary>
+    /// Stops calling one of the recurring callbacks, from <see cref="OnPhysicsStep"/> to <see cref="OnLateUpdate"/>,
+    /// while the component has nothing to do in it, so that a crowd of idle components costs nothing. Call it from
+    /// that callback when it finds nothing to do; <see cref="Wake"/> brings the callback back, as does being enabled
+    /// again.
+    /// </summary>
+    protected void Rest(Callback callback) => Lifecycle.Rest(this, callback);
+
+    /// <summary>Calls a callback that <see cref="Rest"/> stopped again, from its next round on.</summary>
+    protected void Wake(Callback callback) => Lifecycle.Wake(this, callback);
+
     /// <summary>Once, when the object first becomes active.</summary>
     protected virtual void OnCreate() { }
 

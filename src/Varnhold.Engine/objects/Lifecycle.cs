@@ -60,6 +60,27 @@ internal static class Lifecycle
         }
     }
 
+    public static void Rest(Component component, Callback callback)
+    {
+        if (callback >= (Callback)CallbackSlots.Count)
+            throw new ArgumentOutOfRangeException(nameof(callback), callback, "Only a recurring callback rests.");
+        ref var slot = ref component.Slots[(int)callback];
+        if (slot > 0)
+            listeners[(int)callback].Remove(slot);
+        slot = 0;
+    }
+
+    public static void Wake(Component component, Callback callback)
+    {
+        if (callback >= (Callback)CallbackSlots.Count)
+            throw new ArgumentOutOfRangeException(nameof(callback), callback, "Only a recurring callback rests.");
+        // One that is off, or still waits for its first frame, joins every list that it needs when it gets there.
+        if (!component.IsLive || !component.HadFirstFrame || component.Slots[(int)callback] > 0)
+            return;
+        if (Array.IndexOf(RecurringCallbacksOf(component.GetType()), callback) >= 0)
+            component.Slots[(int)callback] = listeners[(int)callback].Add(component);
+    }
+
     public static void RunFirstFrames()
     {
         for (var i = 0; i < awaitingFirstFrame.Count; i++)

@@ -8,6 +8,9 @@ public sealed class ParticleEmitter : Renderer
 
     private readonly ParticleCloud[] clouds;
 
+    // Nothing plays: it leaves the frame's updates, and covers nothing, so that it is neither sorted nor drawn.
+    private bool isIdle;
+
     public ParticleEmitter(params IEnumerable<ParticleStyle> styles)
     {
         clouds = [.. styles.Select(style => new ParticleCloud(style))];
@@ -21,9 +24,14 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Particles are alive or still to be born.</summary>
     public bool IsPlaying => Array.Exists(clouds, static cloud => cloud.IsPlaying);
 
-    public override Rect Bounds => Rect.Around(Object.Position.XY(), new(2 * Reach));
+    public override Rect Bounds => isIdle ? Rect.Nothing : Rect.Around(Object.Position.XY(), new(2 * Reach));
 
-    public void Play() => Array.ForEach(clouds, static cloud => cloud.Play());
+    public void Play()
+    {
+        Array.ForEach(clouds, static cloud => cloud.Play());
+        isIdle = false;
+        Wake(Callback.Animate);
+    }
 
     /// <summary>Ends the births; live particles play out.</summary>
     public void Stop() => Array.ForEach(clouds, static cloud => cloud.Stop());
@@ -45,9 +53,18 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void OnAnimate()
     {
+        var playing = false;
         foreach (var cloud in clouds)
-            if (cloud.IsPlaying)
-                cloud.Advance(Time.Delta, cloud.Style.Trails ? SeenAt() : Vector2.Zero);
+        {
+            if (!cloud.IsPlaying)
+                continue;
+            cloud.Advance(Time.Delta, cloud.Style.Trails ? SeenAt() : Vector2.Zero);
+            playing = true;
+        }
+        if (playing)
+            return;
+        isIdle = true;
+        Rest(Callback.Animate);
     }
 
     // A trail born at a fast body's true position would run ahead of its picture.

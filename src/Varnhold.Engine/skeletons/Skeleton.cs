@@ -22,7 +22,7 @@ public sealed class Skeleton
 
     // The frames of the shared animation last shown, and which one.
     private SharedPose?[]? sharedFrames;
-    private (RigAnimation Animation, RigSkin Skin) sharedAnimation;
+    private (RigAnimation Animation, RigSkin Skin, int Dress) sharedAnimation;
     private int sharedFrame = -1;
     private readonly (SpriteKey? Key, Sprite? Sprite)[] keyedSprites;
     private RigSkin skin;
@@ -31,8 +31,10 @@ public sealed class Skeleton
     private int? posedRevision;
     private bool bonesArePosed;
 
-    // Slots that wear something other than what the rig gives them; a figure with any never shares a pose.
+    // Slots that wear something other than what the rig gives them, and the rig's number for what all slots wear, which
+    // figures dressed alike share poses under; below 0 until it is asked for again.
     private int ownAttachments;
+    private int dress;
 
     public Skeleton(Rig rig)
     {
@@ -53,9 +55,9 @@ public sealed class Skeleton
     public string Skin => skin.Name;
 
     /// <summary>
-    /// While it plays one animation alone and wears what the rig gives each slot, the figure takes its pose from those
-    /// that others of its rig and skin have had at the same frame of the animation, instead of working it out anew.
-    /// Meant for crowds of small figures; it shows the pose of the nearest frame at the game's rate.
+    /// While it plays one animation alone, the figure takes its pose from those that others of its rig, skin and
+    /// attachments have had at the same frame of the animation, instead of working it out anew. Meant for crowds of
+    /// small figures; it shows the pose of the nearest frame at the game's rate.
     /// </summary>
     public bool SharesPoses { get; set; }
 
@@ -140,7 +142,7 @@ public sealed class Skeleton
             (attachment != Rig.Slots[slot].Sprite ? 1 : 0) - (attachments[slot] != Rig.Slots[slot].Sprite ? 1 : 0);
         attachments[slot] = attachment;
         sprites[slot] = skin.Find(attachment);
-        posedRevision = null;
+        (posedRevision, dress) = (null, -1);
     }
 
     /// <summary>Works out what shows now, if it may have changed.</summary>
@@ -151,7 +153,7 @@ public sealed class Skeleton
         if (posedRevision == State.Revision)
             return;
         posedRevision = State.Revision;
-        if (SharesPoses && ownAttachments == 0 && State.PlaysAlone(out var animation, out var progress))
+        if (SharesPoses && State.PlaysAlone(out var animation, out var progress))
             TakeSharedPose(animation, progress);
         else
             PoseFrom(State.Evaluate());
@@ -163,7 +165,7 @@ public sealed class Skeleton
     /// </summary>
     public TrackEntry? SharedPoseEntry() => CanSharePoses && State.LoneEntry() is { Loop: true } entry ? entry : null;
 
-    /// <summary>It shares poses and wears only what the rig gives its slots, so that it can share one.</summary>
+    /// <summary>It shares poses and wears only what the rig gives its slots, as every figure of its rig and skin can.</summary>
     public bool CanSharePoses => SharesPoses && ownAttachments == 0;
 
     /// <summary>How many frames of an animation figures share poses at: one for each frame of the game.</summary>
@@ -194,9 +196,9 @@ public sealed class Skeleton
     private void TakeSharedPose(RigAnimation animation, float progress)
     {
         var frame = SharedFrameAt(animation, progress);
-        if (sharedAnimation != (animation, skin))
+        if (sharedAnimation != (animation, skin, Dress))
         {
-            sharedAnimation = (animation, skin);
+            sharedAnimation = (animation, skin, Dress);
             sharedFrames = SharedFramesOf(animation);
             sharedFrame = -1;
         }
@@ -212,10 +214,10 @@ public sealed class Skeleton
         MakeSharedPose(sharedFrames, animation, frame);
     }
 
-    /// <summary>The frames of an animation in this skin that figures share, those not yet posed empty.</summary>
+    /// <summary>The frames of an animation in this skin and dress that figures share, those not yet posed empty.</summary>
     private SharedPose?[] SharedFramesOf(RigAnimation animation) =>
         Rig.SharedPoses.GetOrAdd(
-            (animation, skin),
+            (animation, skin, Dress),
             static (_, count) => new SharedPose?[count],
             SharedFrames(animation) + 1
         );
@@ -265,6 +267,8 @@ public sealed class Skeleton
         }
         (partCount, bounds) = (count, around);
     }
+
+    private int Dress => dress >= 0 ? dress : dress = ownAttachments == 0 ? 0 : Rig.DressOf(attachments);
 
     /// <summary>The sprite that a key has swapped into a slot, remembered while the key and the skin stay.</summary>
     private Sprite? KeyedSprite(int slot, SpriteKey key)

@@ -251,6 +251,14 @@ public sealed class DrawingTests : EngineTest
 
         StepSeconds(0.6f);
         Assert.False(emitter.IsPlaying);
+
+        // Played out, it is neither seen nor drawn until it plays again, which it does in the frame that asks.
+        Step();
+        Assert.False(emitter.IsVisible);
+        emitter.Play();
+        Step();
+        World.Draw();
+        Assert.Equal((true, 5), (emitter.IsVisible, World.DrawList.QuadCount));
     }
 
     [Fact]

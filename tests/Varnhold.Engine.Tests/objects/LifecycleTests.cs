@@ -258,6 +258,30 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_resting_callback_is_not_called_until_it_is_woken_or_the_component_is_enabled_again()
+    {
+        var dozer = new SceneObject("dozer").Add(new Dozer());
+        Step(3);
+        Assert.Equal((1, 3), (dozer.Updates, dozer.LateUpdates));
+
+        // Woken twice, it is still called once a frame; it rests again once its work is done.
+        dozer.Give(work: 2);
+        dozer.Give(work: 0);
+        Step(4);
+        Assert.Equal((4, 7), (dozer.Updates, dozer.LateUpdates));
+
+        // Woken while off, it waits to be enabled, which brings every callback back.
+        dozer.Object.SetActive(false);
+        dozer.Give(work: 0);
+        Step();
+        dozer.Object.SetActive(true);
+        Step(2);
+        Assert.Equal((5, 9), (dozer.Updates, dozer.LateUpdates));
+
+        Assert.Throws<ArgumentOutOfRangeException>(dozer.RestDestroy);
+    }
+
+    [Fact]
     public void A_child_follows_every_move_of_its_ancestors_whatever_was_read_in_between()
     {
         var root = new SceneObject("root");
@@ -323,6 +347,35 @@ public sealed class LifecycleTests : EngineTest
         Step();
 
         Assert.Equal(["scene1", "scene3"], Names());
+    }
+
+    /// <summary>Updates only while it has work, and rests its update once it has none.</summary>
+    private sealed class Dozer : Component
+    {
+        private int work;
+
+        public int Updates { get; private set; }
+
+        public int LateUpdates { get; private set; }
+
+        public void Give(int work)
+        {
+            this.work += work;
+            Wake(Callback.Update);
+        }
+
+        public void RestDestroy() => Rest(Callback.Destroy);
+
+        protected override void OnUpdate()
+        {
+            Updates++;
+            if (work == 0)
+                Rest(Callback.Update);
+            else
+                work--;
+        }
+
+        protected override void OnLateUpdate() => LateUpdates++;
     }
 
     private static IEnumerable<string> Names() => Scenes.AllObjects.Select(node => node.Name);

@@ -88,8 +88,33 @@ public sealed class SkeletonTests : EngineTest
         Assert.NotEqual(0, Vector2.Distance(own, Rolling(0.25f).BonePosition("arm")), 0.01f);
     }
 
+    [Fact]
+    public void Figures_share_poses_only_with_those_that_wear_the_same()
+    {
+        var rig = TestRig.Load();
+        Skeleton Rolling(float seconds, string? hat, bool shares = true)
+        {
+            var rolling = new Skeleton(rig) { SharesPoses = shares };
+            rolling.SetAttachment("hat", hat);
+            rolling.State.SetAnimation(0, "roll", loop: true);
+            rolling.State.Update(seconds);
+            return rolling;
+        }
+        string Worn(Skeleton figure) => string.Join(" ", figure.Parts.ToArray().Select(part => part.Sprite.Name));
+
+        var plain = Rolling(0.25f, hat: null);
+        var helmeted = Rolling(0.254f, hat: "helmet");
+        var bare = Rolling(0.246f, hat: null);
+        Assert.Equal([Worn(plain), Worn(bare)], ["toy/body toy/arm", "toy/body toy/arm"]);
+        Assert.Equal("toy/body toy/arm toy/helmet", Worn(helmeted));
+        Assert.Equal(Rolling(0.25f, "helmet", shares: false).Parts.ToArray(), helmeted.Parts.ToArray());
+
+        // Taking the hat off puts it with the plain figures again.
+        helmeted.SetAttachment("hat", null);
+        Assert.Equal(plain.Parts.ToArray(), helmeted.Parts.ToArray());
+    }
+
     [Theory]
-    [InlineData("its own hat")]
     [InlineData("a second track")]
     [InlineData("a fade")]
     public void A_figure_poses_itself_while_it_wears_its_own_or_mixes_animations(string reason)
@@ -104,8 +129,6 @@ public sealed class SkeletonTests : EngineTest
                 made.State.Update(0.5f);
             }
             made.State.SetAnimation(0, "roll", loop: true);
-            if (reason == "its own hat")
-                made.SetAttachment("hat", "helmet");
             if (reason == "a second track")
                 made.State.SetAnimation(1, "bow", loop: true);
             made.State.Update(0.054f);

@@ -65,7 +65,8 @@ public sealed class FeedbackTests
         game.Hit(game.Spawn(id, 0, y), 1);
         game.Step();
 
-        var bar = Camera.Main!.WorldToScreen(game.The<ClearOfHud>().Object.Position);
+        var shown = game.The<EnemyHealthBar>().FrameBounds;
+        var bar = Camera.Main!.WorldToScreen(new(shown.Center.X, shown.Max.Y, 0));
         Assert.True(bar.Y < game.The<WaveProgressBar>().bar.FillImage.Box.ScreenRect.Min.Y);
     }
 

@@ -137,9 +137,9 @@ internal sealed class Sight
         var health = shape.Width * shape.Height * HealthPerArea;
         if (Shows(figure, "gadgets/helmet"))
             health *= HelmetToughness;
-        if (root.FindChild("HealthBar") is { IsActive: true } bar)
+        if (root.Find<EnemyHealthBar>() is { IsLive: true } bar)
         {
-            var width = bar.Get<SpriteRenderer>().Bounds.Width;
+            var width = bar.FrameBounds.Width;
             barWidth = barWidth == 0 ? width : MathF.Min(barWidth, width);
             if (width > BossBarWidth * barWidth)
                 health *= BossToughness;
@@ -170,11 +170,9 @@ internal sealed class Sight
     /// <summary>How much of its bar's track is filled; all of it while no bar shows.</summary>
     private static float FillOf(SceneObject root)
     {
-        if (root.FindChild("HealthBar") is not { IsActive: true } bar)
+        if (root.Find<EnemyHealthBar>() is not { IsLive: true } bar)
             return 1;
-        var (frame, fill) = (bar.Get<SpriteRenderer>(), bar.FindChild("Fill")!.Get<SpriteRenderer>());
-        var track = frame.Bounds.Width * fill.Sprite!.Frame.Width / frame.Sprite!.Frame.Width;
-        return Maths.Clamp01(fill.Bounds.Width / track);
+        return Maths.Clamp01(bar.FillBounds.Width / bar.TrackWidth);
     }
 
     /// <summary>The middle of its shadow, or of the bottom of the figure where none is drawn.</summary>

@@ -18,8 +18,32 @@ public sealed class Rig
     internal RigSlot[] Slots { get; init; } = [];
     internal Pose Rest { get; init; } = null!;
 
-    /// <summary>Poses that figures sharing them have worked out, by animation and skin, then by frame.</summary>
-    internal ConcurrentDictionary<(RigAnimation, RigSkin), SharedPose?[]> SharedPoses { get; } = [];
+    /// <summary>
+    /// Poses that figures sharing them have worked out, by animation, skin and what the figures wear other than what the
+    /// rig gives their slots, then by frame.
+    /// </summary>
+    internal ConcurrentDictionary<(RigAnimation, RigSkin, int Dress), SharedPose?[]> SharedPoses { get; } = [];
+
+    // What figures have worn in their slots, by number; the first is what the rig gives them.
+    private readonly List<string?[]> dresses = [];
+
+    /// <summary>
+    /// A number for what a figure wears in each slot, the same for every figure that wears the same; 0 for what the
+    /// rig gives them. Figures may ask it side by side.
+    /// </summary>
+    internal int DressOf(string?[] attachments)
+    {
+        lock (dresses)
+        {
+            if (dresses.Count == 0)
+                dresses.Add([.. Slots.Select(slot => slot.Sprite)]);
+            for (var dress = 0; dress < dresses.Count; dress++)
+                if (dresses[dress].AsSpan().SequenceEqual(attachments))
+                    return dress;
+            dresses.Add([.. attachments]);
+            return dresses.Count - 1;
+        }
+    }
 
     /// <summary>Reads and checks the rig <paramref name="name"/> in a folder of rigs.</summary>
     public static Rig Load(string folder, string name, Func<string, Sprite?> findSprite) =>

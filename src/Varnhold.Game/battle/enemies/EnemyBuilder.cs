@@ -5,9 +5,6 @@ namespace Varnhold.Battle;
 /// <summary>Puts an enemy together from its template.</summary>
 internal static class EnemyBuilder
 {
-    private const float BarHalfWidth = 25.5f / Sprite.PixelsPerUnit;
-    private const float BossBarScale = 2.2f;
-
     public static BasicEnemyBehavior Build(EnemyTemplate template, SceneObject root)
     {
         root.Tag = FieldTags.Enemy;
@@ -78,6 +75,8 @@ internal static class EnemyBuilder
         var holder = root.AddChild("Figure");
         holder.LocalScale = new(template.scale);
         var figure = holder.Add(new SkeletonAnimation { Rig = Assets.Rig(template.rig) });
+        // A wave's enemies of one kind and rank mostly walk alike, and need not each work the same walk out.
+        figure.Skeleton.SharesPoses = true;
         if (template.skin is { } skin)
             figure.Skeleton.SetSkin(skin);
         if (template.Rank is { } rank)
@@ -107,16 +106,6 @@ internal static class EnemyBuilder
         return shadow.Add(new SpriteRenderer(shown) { Layer = SortingLayer.Shadows });
     }
 
-    internal static EnemyHealthBar AddHealthBar(SceneObject root, float height, bool isBoss = false)
-    {
-        var canvas = root.AddChild("HealthBar", 0, height);
-        canvas.LocalScale = new(isBoss ? BossBarScale : 1);
-        canvas.Add(
-            new SpriteRenderer(EnemyEffects.Picture(isBoss ? "boss_bar" : "bar")) { Layer = SortingLayer.Overlay }
-        );
-        var fill = canvas.AddChild("Fill", -BarHalfWidth, 0);
-        fill.Add(new SpriteRenderer(EnemyEffects.Picture("bar_fill")) { Layer = SortingLayer.Overlay });
-        canvas.Add(new ClearOfHud(height));
-        return root.Add(new EnemyHealthBar(canvas, fill));
-    }
+    internal static EnemyHealthBar AddHealthBar(SceneObject root, float height, bool isBoss = false) =>
+        root.Add(new EnemyHealthBar(height, isBoss));
 }

@@ -13,12 +13,27 @@ public abstract class TimedComponent : Component
     }
 
     /// <summary>How many of its steps are running. With none, an update has nothing to count down.</summary>
-    internal int RunningSteps { get; set; }
-
-    protected override void OnUpdate()
+    internal int RunningSteps
     {
+        get;
+        set
+        {
+            if (field == 0 && value > 0)
+                Wake(Callback.Update);
+            field = value;
+        }
+    }
+
+    /// <remarks>Sealed, since it rests while no step runs, as most of a crowd's do: see <see cref="RunningSteps"/>.</remarks>
+    protected sealed override void OnUpdate()
+    {
+        if (RunningSteps == 0)
+        {
+            Rest(Callback.Update);
+            return;
+        }
         var seconds = Time.Delta;
-        if (RunningSteps == 0 || !(seconds > 0))
+        if (!(seconds > 0))
             return;
         foreach (var step in steps)
             step.Advance(seconds);

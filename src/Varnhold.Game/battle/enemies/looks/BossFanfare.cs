@@ -14,7 +14,11 @@ public sealed class BossFanfare(BasicEnemyBehavior boss, ParticleEmitter burst) 
 
     protected override void OnUpdate()
     {
-        if (isAnnounced || !boss.isVisible)
+        if (!boss.isVisible)
+            return;
+        // Until the boss comes back to life, there is nothing more to watch for.
+        Rest(Callback.Update);
+        if (isAnnounced)
             return;
         isAnnounced = true;
         AudioManager.Instance.Play(TrackID.ENEMY_NORANDOM, SoundID.BOSS_FANFARE);

@@ -123,7 +123,13 @@ public sealed class StatsModifier : TimedComponent
     }
 
     // The push that follows a revive moves frozen enemies too.
-    protected override void OnLateUpdate() => freezeVFX?.Object.Position = IcePosition;
+    protected override void OnLateUpdate()
+    {
+        if (freezeVFX is null)
+            Rest(Callback.LateUpdate);
+        else
+            freezeVFX.Object.Position = IcePosition;
+    }
 
     protected override void OnDisable()
     {
@@ -141,6 +147,7 @@ public sealed class StatsModifier : TimedComponent
         freezeVFX = ItemVFXPool.Instance.GetItemVFX(ItemType.Freezer, IcePosition);
         freezeVFX?.Object.LocalScale = enemyBehavior.Template.size * enemyBehavior.Template.scale / FigureInIce;
         freezeVFX?.SpineVFXManualPlay();
+        Wake(Callback.LateUpdate);
     }
 
     private void EndSpeedCountdown()
