@@ -1,14 +1,19 @@
+using System.Numerics;
+
 namespace Varnhold.Engine;
 
 /// <summary>
-/// Sorts a frame's draw keys, with the renderers they stand for beside them. A byte at a time from the lowest, and only
-/// the bytes in which the keys differ: for the few hundred keys of a frame that is several times quicker than comparing.
+/// Sorts a frame's draw keys, with the renderers they stand for beside them. A digit at a time from the lowest, and only
+/// the bits in which the keys differ: for the hundreds of keys of a frame that is several times quicker than comparing.
 /// </summary>
 internal static class DrawOrder
 {
-    private const int Digits = 256;
+    // Digits of 8 bits, or of 11 for a crowd, whose keys differ in more bits and are enough to repay bigger counts.
+    private const int SmallDigit = 8;
+    private const int LargeDigit = 11;
+    private const int LargeFrom = 4096;
 
-    private static readonly int[] starts = new int[Digits];
+    private static readonly int[] starts = new int[1 << LargeDigit];
     private static ulong[] spareKeys = [];
     private static int[] spareItems = [];
 
@@ -22,20 +27,23 @@ internal static class DrawOrder
         for (var i = 0; i < count; i++)
             (same, all) = (same & keys[i], all | keys[i]);
         var differing = same ^ all;
+        var digit = count >= LargeFrom ? LargeDigit : SmallDigit;
 
         var (fromKeys, fromItems, toKeys, toItems) = (keys, items, spareKeys, spareItems);
-        for (var shift = 0; shift < 64; shift += 8)
+        // Each pass sorts by the lowest bits in which keys differ that are not sorted yet.
+        for (var shift = 0; shift < 64 && differing >> shift != 0; shift += digit)
         {
-            if ((differing >> shift & 0xFF) == 0)
-                continue;
-            Array.Clear(starts);
+            shift += BitOperations.TrailingZeroCount(differing >> shift);
+            var (mask, digits) = ((1 << digit) - 1, 1 << Math.Min(digit, 64 - shift));
+            var counts = starts.AsSpan(0, digits);
+            counts.Clear();
             for (var i = 0; i < count; i++)
-                starts[(int)(fromKeys[i] >> shift) & 0xFF]++;
-            for (int digit = 0, start = 0; digit < Digits; digit++)
-                (starts[digit], start) = (start, start + starts[digit]);
+                counts[(int)(fromKeys[i] >> shift) & mask]++;
+            for (int at = 0, start = 0; at < digits; at++)
+                (counts[at], start) = (start, start + counts[at]);
             for (var i = 0; i < count; i++)
             {
-                var to = starts[(int)(fromKeys[i] >> shift) & 0xFF]++;
+                var to = counts[(int)(fromKeys[i] >> shift) & mask]++;
                 (toKeys[to], toItems[to]) = (fromKeys[i], fromItems[i]);
             }
             (fromKeys, fromItems, toKeys, toItems) = (toKeys, toItems, fromKeys, fromItems);

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Varnhold.Engine;
 
 /// <summary>Plays a rig's animations on numbered tracks, of which the higher override the lower.</summary>
@@ -7,12 +5,16 @@ public sealed class AnimationState
 {
     private readonly Rig rig;
     private readonly Pose pose;
-    private readonly CrossFade fade;
-    private readonly List<TrackEntry?> tracks = [];
+    // The fade and the tracks lie in this object itself, and the retired entries are counted here, so that a crowd's
+    // update, which is mostly a step of time, reads little memory besides the entries.
+    private CrossFade fade;
+    private TrackEntry?[] tracks = [];
+    private int trackCount;
     private readonly Stack<TrackEntry> spare = [];
 
     // A callback may still be looking at an entry that it has replaced, so those rest here until the next update.
     private readonly Stack<TrackEntry> retired = [];
+    private bool hasRetired;
 
     internal AnimationState(Rig rig)
     {
@@ -32,7 +34,9 @@ public sealed class AnimationState
     /// <summary>Goes up whenever the pose may have changed.</summary>
     internal int Revision { get; private set; }
 
-    public TrackEntry? GetCurrent(int track) => track < tracks.Count ? tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track < trackCount ? tracks[track] : null;
+
+    private Span<TrackEntry?> Playing => tracks.AsSpan(0, trackCount);
 
     /// <summary>Plays an animation now, dropping what the track played and had queued.</summary>
     public TrackEntry SetAnimation(int track, string name, bool loop)
@@ -75,7 +79,7 @@ public sealed class AnimationState
     /// <summary>Stops everything and snaps back to the rest pose.</summary>
     public void ClearTracks()
     {
-        for (var track = 0; track < tracks.Count; track++)
+        for (var track = 0; track < trackCount; track++)
         {
             Retire(tracks[track]);
             tracks[track] = null;
@@ -87,14 +91,18 @@ public sealed class AnimationState
     /// <summary>Plays on. A listener's exception is logged under <paramref name="owner"/>, and the animation goes on.</summary>
     public void Update(float seconds, SceneObject? owner = null)
     {
-        while (retired.TryPop(out var entry))
-            spare.Push(entry);
+        if (hasRetired)
+        {
+            while (retired.TryPop(out var entry))
+                spare.Push(entry);
+            hasRetired = false;
+        }
         seconds *= TimeScale;
         if (seconds <= 0)
             return;
 
         fade.Advance(seconds);
-        for (var track = 0; track < tracks.Count; track++)
+        for (var track = 0; track < trackCount; track++)
             if (tracks[track] is { } entry)
                 Advance(entry, seconds * entry.TimeScale, owner);
     }
@@ -102,7 +110,7 @@ public sealed class AnimationState
     internal Pose Evaluate()
     {
         pose.ResetTo(rig.Rest);
-        var playing = CollectionsMarshal.AsSpan(tracks);
+        var playing = Playing;
         // A solo animation starts again from the rest pose, so the tracks below it would be worked out for nothing.
         var first = playing.Length - 1;
         while (first > 0 && playing[first] is not { Time: >= 0, Animation.Solo: true })
@@ -128,7 +136,7 @@ public sealed class AnimationState
         if (fade.IsFading)
             return null;
         TrackEntry? alone = null;
-        foreach (var entry in CollectionsMarshal.AsSpan(tracks))
+        foreach (var entry in Playing)
         {
             if (entry is not { Time: >= 0 })
                 continue;
@@ -162,7 +170,7 @@ public sealed class AnimationState
             return;
         if (entry.Next is { } next ? entry.Time >= next.Delay : entry.IsComplete && entry.Animation.Release)
         {
-            retired.Push(entry);
+            Retire(entry, alone: true);
             Switch(entry.Track, entry.Next);
         }
     }
@@ -205,16 +213,21 @@ public sealed class AnimationState
     private TrackEntry NewEntry(int track, string name, bool loop)
     {
         var animation = rig.Animation(name);
-        while (tracks.Count <= track)
-            tracks.Add(null);
+        if (track >= tracks.Length)
+            Array.Resize(ref tracks, track + 1);
+        trackCount = Math.Max(trackCount, track + 1);
         var entry = spare.Count > 0 ? spare.Pop() : new TrackEntry();
         entry.Reset(animation, track, loop);
         return entry;
     }
 
-    private void Retire(TrackEntry? first)
+    /// <summary>Retires an entry and, unless it goes <paramref name="alone"/>, those queued after it.</summary>
+    private void Retire(TrackEntry? first, bool alone = false)
     {
-        for (var entry = first; entry != null; entry = entry.Next)
+        for (var entry = first; entry != null; entry = alone ? null : entry.Next)
+        {
             retired.Push(entry);
+            hasRetired = true;
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Varnhold.Engine;
 /// Hides the jump between two animations by remembering it and letting it die away.
 /// Bones that did not jump are untouched, so a shot on one track never slows the walk on another.
 /// </summary>
-internal sealed class CrossFade(int boneChannels)
+/// <remarks>A struct, to be kept in a field of the animation state that it fades, and changed there.</remarks>
+internal struct CrossFade(int boneChannels)
 {
     private const float Seconds = 0.12f;
 
@@ -27,13 +28,13 @@ internal sealed class CrossFade(int boneChannels)
         remaining = Seconds;
     }
 
-    public bool IsFading => remaining > 0;
+    public readonly bool IsFading => remaining > 0;
 
     public void Advance(float seconds) => remaining = MathF.Max(0, remaining - seconds);
 
     public void Stop() => remaining = 0;
 
-    public void Apply(Pose pose)
+    public readonly void Apply(Pose pose)
     {
         if (remaining <= 0)
             return;

@@ -6,11 +6,13 @@ public sealed class SkeletonAnimation : Renderer
     public required Rig Rig
     {
         get => Skeleton.Rig;
-        init => Skeleton = new Skeleton(value);
+        init => State = (Skeleton = new Skeleton(value)).State;
     }
 
     public Skeleton Skeleton { get; private init; } = null!;
-    public AnimationState State => Skeleton.State;
+
+    /// <summary>The skeleton's, kept here too, since every frame's update starts from it.</summary>
+    public AnimationState State { get; private init; } = null!;
 
     public override Rect Bounds => Skeleton.Bounds.Transformed(ArtToUnits * Object.WorldMatrix);
 

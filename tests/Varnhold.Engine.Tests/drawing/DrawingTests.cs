@@ -62,16 +62,20 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal([3, 1, 0, 2], DrawnXs());
     }
 
-    [Fact]
-    public void A_crowd_is_drawn_by_layer_then_order_then_depth_then_age()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(5000)]
+    public void A_crowd_is_drawn_by_layer_then_order_then_depth_then_age(int count)
     {
-        // Enough sprites, with keys that differ in every part, that sorting them is more than a few swaps.
+        // Enough sprites, with keys that differ in every part, that sorting them is more than a few swaps; a big crowd
+        // is sorted by bigger digits.
         var random = new Random(3);
+        var spacing = count / 15f;
         var crowd = Enumerable
-            .Range(0, 300)
+            .Range(0, count)
             .Select(i =>
             {
-                var sprite = Place(x: (i - 150) / 20f, z: random.Next(-3, 4) * 0.37f);
+                var sprite = Place(x: (i - count / 2) / spacing, z: random.Next(-3, 4) * 0.37f);
                 sprite.Layer = (SortingLayer)random.Next(3);
                 sprite.Order = random.Next(-2, 3) * 700;
                 return sprite;
@@ -91,7 +95,9 @@ public sealed class DrawingTests : EngineTest
             .Select(entry => entry.age);
         Assert.Equal(
             expected,
-            Enumerable.Range(0, World.DrawList.QuadCount).Select(quad => (int)MathF.Round(DrawnX(quad) * 20) + 150)
+            Enumerable
+                .Range(0, World.DrawList.QuadCount)
+                .Select(quad => (int)MathF.Round(DrawnX(quad) * spacing) + count / 2)
         );
     }
 

@@ -21,6 +21,9 @@ internal sealed class CrowdedBattle : IDisposable
     private readonly TestGame game;
     private readonly int size;
     private readonly List<BasicEnemyBehavior> enemies = [];
+
+    // Those sent in and not yet seen to fall. The spares wait switched off, and need not be looked at every frame.
+    private readonly List<BasicEnemyBehavior> fighting = [];
     private readonly EnemyTemplate[] kinds;
     private readonly Vector2[] itemButtons;
     private readonly PlayerHealth gate;
@@ -96,9 +99,10 @@ internal sealed class CrowdedBattle : IDisposable
     private void ReplaceTheDead()
     {
         var alive = 0;
-        foreach (var enemy in enemies)
-            if (enemy.Object.IsActive && !enemy.stateController.deadFlag)
-                alive++;
+        for (var i = 0; i < fighting.Count; i++)
+            if (fighting[i] is { Object.IsActive: true, stateController.deadFlag: false } enemy)
+                fighting[alive++] = enemy;
+        fighting.RemoveRange(alive, fighting.Count - alive);
         for (; alive < size; alive++, Deaths++)
             SendIn(RightEdge);
     }
@@ -109,6 +113,7 @@ internal sealed class CrowdedBattle : IDisposable
         var y = (places.NextSingle() * 2 - 1) * HalfDepth;
         enemy.Object.Position = new(x, y, y);
         enemy.Object.SetActive(true);
+        fighting.Add(enemy);
     }
 
     private BasicEnemyBehavior NextInLine()
