@@ -41,6 +41,7 @@ public static class World
         Routines.Resume(RoutinePhase.Update);
         Tweens.Advance();
         Lifecycle.RunFirstFrames();
+        Renderers.AdvanceQuietFigures();
         Lifecycle.Run(Callback.Animate);
         Lifecycle.Run(Callback.LateUpdate);
         Renderers.UpdateVisibility();

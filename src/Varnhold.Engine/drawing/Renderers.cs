@@ -15,6 +15,8 @@ internal static class Renderers
     private static Skeleton[] posing = new Skeleton[256];
     private static int posingCount;
     private static readonly Action<int> PoseSome = PoseChunk;
+    private static readonly Action<int> AdvanceSome = AdvanceChunk;
+    private static float advancedBy;
     private static readonly Action<int> DrawSome = DrawChunk;
     private static readonly Action<int> CopySome = CopyChunk;
     private static readonly List<DrawList> threadLists = [];
@@ -167,6 +169,42 @@ internal static class Renderers
             else
                 ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
         }
+    }
+
+    /// <summary>
+    /// Plays on, side by side, every figure that is on and whose update this frame is a mere step of time, before the
+    /// round of animation; in that round the others play on in their turn, raising their events.
+    /// </summary>
+    public static void AdvanceQuietFigures()
+    {
+        posingCount = 0;
+        foreach (var renderer in listed)
+        {
+            if (renderer is not SkeletonAnimation { IsLive: true, HadFirstFrame: true } figure)
+                continue;
+            if (posingCount == posing.Length)
+                Array.Resize(ref posing, posing.Length * 2);
+            posing[posingCount++] = figure.Skeleton;
+        }
+        advancedBy = Time.Delta;
+        var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
+        if (chunks < FewestPoseChunks)
+            AdvanceRange(0, posingCount);
+        else
+            Workers.Run(chunks, AdvanceSome);
+        Array.Clear(posing, 0, posingCount);
+    }
+
+    private static void AdvanceChunk(int chunk)
+    {
+        var start = chunk * PosesPerChunk;
+        AdvanceRange(start, Math.Min(start + PosesPerChunk, posingCount));
+    }
+
+    private static void AdvanceRange(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+            posing[i].State.TryAdvanceQuietly(advancedBy);
     }
 
     /// <summary>

@@ -107,6 +107,59 @@ public sealed class AnimationState
                 Advance(entry, seconds * entry.TimeScale, owner);
     }
 
+    /// <summary>The frame in which <see cref="TryAdvanceQuietly"/> last played it on.</summary>
+    internal long QuietFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Plays on as <see cref="Update"/> would, where that raises no event and changes no animation: the mere step of
+    /// time that most of a crowd's updates are. It reads and writes nothing but this state, so that many states may be
+    /// played on side by side. Where it returns false it has changed nothing, and <see cref="Update"/> is needed.
+    /// </summary>
+    internal bool TryAdvanceQuietly(float seconds)
+    {
+        seconds *= TimeScale;
+        if (seconds > 0)
+            foreach (var entry in Playing)
+                if (entry is not null && !IsQuiet(entry, entry.Time + seconds * entry.TimeScale))
+                    return false;
+
+        if (hasRetired)
+        {
+            while (retired.TryPop(out var entry))
+                spare.Push(entry);
+            hasRetired = false;
+        }
+        QuietFrame = Time.Frame;
+        if (!(seconds > 0))
+            return true;
+        fade.Advance(seconds);
+        foreach (var entry in Playing)
+        {
+            if (entry is null)
+                continue;
+            entry.Time += seconds * entry.TimeScale;
+            Revision++;
+        }
+        return true;
+    }
+
+    /// <summary>Playing an entry on to <paramref name="time"/> raises nothing and leaves it on its track.</summary>
+    private static bool IsQuiet(TrackEntry entry, float time)
+    {
+        var (from, to) = (entry.Cycles, time / entry.Animation.Seconds);
+        var lastCycle = entry.Loop ? (int)to : 0;
+        for (var cycle = Math.Max(0, (int)from); cycle <= lastCycle; cycle++)
+        {
+            if (to - cycle >= 1)
+                return false;
+            foreach (var (at, _) in entry.Animation.Events)
+                if (at >= from - cycle && at < to - cycle)
+                    return false;
+        }
+        var isComplete = !entry.Loop && time >= entry.Animation.Seconds;
+        return entry.Next is { } next ? time < next.Delay : !(isComplete && entry.Animation.Release);
+    }
+
     internal Pose Evaluate()
     {
         pose.ResetTo(rig.Rest);

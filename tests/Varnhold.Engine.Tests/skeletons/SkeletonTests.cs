@@ -143,6 +143,59 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(Made(shares: false).Parts.ToArray(), Made(shares: true).Parts.ToArray());
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(700)]
+    public void A_crowd_in_the_world_plays_and_raises_its_events_as_a_figure_played_alone_does(int count)
+    {
+        // Alone: walking for a few seconds, a change of animation asked by an event, and the events that follow.
+        var alone = new Skeleton(figure.Rig);
+        var heardAlone = new List<string>();
+        Listen(alone.State, heardAlone);
+        alone.State.SetAnimation(0, "walk", loop: true);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            alone.State.Update((float)(1.5 / Time.FramesPerSecond));
+            heardAlone.Add("|");
+        }
+
+        new SceneObject("Camera").Add(new Camera());
+        var crowd = Enumerable
+            .Range(0, count)
+            .Select(i => new SceneObject($"toy {i}").Add(new SkeletonAnimation { Rig = figure.Rig }))
+            .ToList();
+        var heard = crowd.Select(toy => new List<string>()).ToList();
+        foreach (var (toy, itsOwn) in crowd.Zip(heard))
+        {
+            Listen(toy.State, itsOwn);
+            toy.State.SetAnimation(0, "walk", loop: true);
+        }
+        Time.Scale = 1.5f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Step();
+            heard.ForEach(itsOwn => itsOwn.Add("|"));
+        }
+
+        Assert.All(heard, itsOwn => Assert.Equal(heardAlone, itsOwn));
+        Assert.All(crowd, toy => Assert.Equal(alone.State.GetCurrent(0)!.Time, toy.State.GetCurrent(0)!.Time));
+
+        static void Listen(AnimationState state, List<string> heard)
+        {
+            state.Event += (entry, name) =>
+            {
+                heard.Add(name);
+                // The second step of each walk runs on, once.
+                if (name == "right" && entry.Animation.Name == "walk" && !heard.Contains("run"))
+                {
+                    heard.Add("run");
+                    state.SetAnimation(0, "run", loop: true);
+                }
+            };
+            state.Complete += entry => heard.Add($"{entry.Animation.Name} done");
+        }
+    }
+
     [Fact]
     public void In_the_world_it_follows_its_object_and_scaled_time()
     {
