@@ -5,6 +5,7 @@ public sealed class AnimationState
 {
     private readonly Rig rig;
     private readonly Pose pose;
+
     // The fade and the tracks lie in this object itself, and the retired entries are counted here, so that a crowd's
     // update, which is mostly a step of time, reads little memory besides the entries.
     private CrossFade fade;

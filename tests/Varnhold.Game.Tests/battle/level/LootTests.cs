@@ -112,6 +112,10 @@ public sealed class LootTests : IDisposable
         Assert.InRange(coin.ShownBounds.Center.Y - start.Y, 1, 3);
         game.StepSeconds(0.5f);
         Assert.Equal((coin.Object.Position, Vector2.One), (figure.Position, figure.Scale));
+
+        // Once it has bounced, the pile draws it again.
+        game.StepSeconds(1);
+        Assert.Equal((1, false), (Hub.Loot.Pile.Count, coin.skeletonAnim.Enabled));
     }
 
     [Theory]

@@ -42,11 +42,14 @@ public sealed class LootJump(SkeletonAnimation figure) : Component
         return elapsed >= this.seconds;
     }
 
+    /// <summary>The track of the bounce that a landing plays over the loot's own animation.</summary>
+    internal const int BounceTrack = 1;
+
     /// <summary>Puts the figure on its spot and lets it bounce.</summary>
     internal void Land()
     {
         Show();
-        figure.State.SetAnimation(1, "bounce", loop: false);
+        figure.State.SetAnimation(BounceTrack, "bounce", loop: false);
         Stop();
     }
 
