@@ -172,8 +172,8 @@ internal static class Renderers
     }
 
     /// <summary>
-    /// Plays on, side by side, every figure that is on and whose update this frame is a mere step of time, before the
-    /// round of animation; in that round the others play on in their turn, raising their events.
+    /// Where a crowd of figures is on, plays on side by side every one whose update this frame is a mere step of time,
+    /// before the round of animation; in that round the others play on in their turn, raising their events.
     /// </summary>
     public static void AdvanceQuietFigures()
     {
@@ -187,10 +187,9 @@ internal static class Renderers
             posing[posingCount++] = figure.Skeleton;
         }
         advancedBy = Time.Delta;
+        // A few figures are left to their turn, which costs no more than a pass of their own would.
         var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
-        if (chunks < FewestPoseChunks)
-            AdvanceRange(0, posingCount);
-        else
+        if (chunks >= FewestPoseChunks)
             Workers.Run(chunks, AdvanceSome);
         Array.Clear(posing, 0, posingCount);
     }
