@@ -11,11 +11,13 @@ internal static class Renderers
     private static (Renderer Renderer, int Picture)[] drawn = new (Renderer, int)[256];
     private static int nextAge;
 
-    // The figures to pose this frame, and for each chunk of the sorted order, the list and quads it was drawn into.
+    // The figures worked on now, and for each chunk of the sorted order, the list and quads it was drawn into.
     private static Skeleton[] posing = new Skeleton[256];
     private static int posingCount;
-    private static readonly Action<int> PoseSome = PoseChunk;
-    private static readonly Action<int> AdvanceSome = AdvanceChunk;
+    private static readonly Action<int> WorkSome = WorkChunk;
+    private static readonly Action<Skeleton> Pose = static figure => figure.PoseNow();
+    private static readonly Action<Skeleton> Advance = static figure => figure.State.TryAdvanceQuietly(advancedBy);
+    private static Action<Skeleton>? figureWork;
     private static float advancedBy;
     private static readonly Action<int> DrawSome = DrawChunk;
     private static readonly Action<int> CopySome = CopyChunk;
@@ -177,68 +179,54 @@ internal static class Renderers
     /// </summary>
     public static void AdvanceQuietFigures()
     {
-        posingCount = 0;
-        foreach (var renderer in listed)
-        {
-            if (renderer is not SkeletonAnimation { IsLive: true, HadFirstFrame: true } figure)
-                continue;
-            if (posingCount == posing.Length)
-                Array.Resize(ref posing, posing.Length * 2);
-            posing[posingCount++] = figure.Skeleton;
-        }
         advancedBy = Time.Delta;
         // A few figures are left to their turn, which costs no more than a pass of their own would.
-        var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
-        if (chunks >= FewestPoseChunks)
-            Workers.Run(chunks, AdvanceSome);
-        Array.Clear(posing, 0, posingCount);
-    }
-
-    private static void AdvanceChunk(int chunk)
-    {
-        var start = chunk * PosesPerChunk;
-        AdvanceRange(start, Math.Min(start + PosesPerChunk, posingCount));
-    }
-
-    private static void AdvanceRange(int start, int end)
-    {
-        for (var i = start; i < end; i++)
-            posing[i].State.TryAdvanceQuietly(advancedBy);
+        ForEachFigure(Advance, startedOnly: true, fewToo: false);
     }
 
     /// <summary>
     /// Poses every figure that is on, side by side, before culling asks their bounds. A figure's pose depends on
     /// nothing but its own animation, so the order does not matter.
     /// </summary>
-    private static void PoseFigures()
+    private static void PoseFigures() => ForEachFigure(Pose, startedOnly: false, fewToo: true);
+
+    /// <summary>
+    /// Does some work on every figure that is on (and has had its first frame, if <paramref name="startedOnly"/>):
+    /// side by side where there are many, and where there are few here, or not at all unless <paramref name="fewToo"/>.
+    /// </summary>
+    private static void ForEachFigure(Action<Skeleton> work, bool startedOnly, bool fewToo)
     {
         posingCount = 0;
         foreach (var renderer in listed)
         {
-            if (renderer is not SkeletonAnimation { IsLive: true } figure)
+            if (renderer is not SkeletonAnimation { IsLive: true } figure || startedOnly && !figure.HadFirstFrame)
                 continue;
             if (posingCount == posing.Length)
                 Array.Resize(ref posing, posing.Length * 2);
             posing[posingCount++] = figure.Skeleton;
         }
         var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
-        if (chunks < FewestPoseChunks)
-            PoseRange(0, posingCount);
-        else
-            Workers.Run(chunks, PoseSome);
+        if (chunks >= FewestPoseChunks)
+        {
+            figureWork = work;
+            Workers.Run(chunks, WorkSome);
+            figureWork = null;
+        }
+        else if (fewToo)
+            WorkRange(work, 0, posingCount);
         Array.Clear(posing, 0, posingCount);
     }
 
-    private static void PoseChunk(int chunk)
+    private static void WorkChunk(int chunk)
     {
         var start = chunk * PosesPerChunk;
-        PoseRange(start, Math.Min(start + PosesPerChunk, posingCount));
+        WorkRange(figureWork!, start, Math.Min(start + PosesPerChunk, posingCount));
     }
 
-    private static void PoseRange(int start, int end)
+    private static void WorkRange(Action<Skeleton> work, int start, int end)
     {
         for (var i = start; i < end; i++)
-            posing[i].PoseNow();
+            work(posing[i]);
     }
 
     public static void Reset()
