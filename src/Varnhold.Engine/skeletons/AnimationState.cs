@@ -185,8 +185,16 @@ public sealed class AnimationState
     }
 
     /// <summary>The one entry whose animation makes the whole pose, with no fade; null if there is none.</summary>
-    internal TrackEntry? LoneEntry()
+    internal TrackEntry? LoneEntry() => LiftedEntry(out var lift) is { } alone && lift is null ? alone : null;
+
+    /// <summary>
+    /// The one entry whose animation makes the whole pose, with no fade, but for a lift (see
+    /// <see cref="RigAnimation.Lift"/>) that may carry it from a higher track with nothing queued after it; null if
+    /// there is none.
+    /// </summary>
+    internal TrackEntry? LiftedEntry(out TrackEntry? lift)
     {
+        lift = null;
         if (fade.IsFading)
             return null;
         TrackEntry? alone = null;
@@ -194,9 +202,12 @@ public sealed class AnimationState
         {
             if (entry is not { Time: >= 0 })
                 continue;
-            if (alone is not null)
+            if (alone is null)
+                alone = entry;
+            else if (lift is null && entry is { Next: null } && entry.Animation.Lifts(alone.Animation))
+                lift = entry;
+            else
                 return null;
-            alone = entry;
         }
         return alone;
     }

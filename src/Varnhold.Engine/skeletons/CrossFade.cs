@@ -25,7 +25,8 @@ internal struct CrossFade(int boneChannels)
         // A wheel that has made whole turns must not unwind them.
         for (var channel = Pose.Rotate; channel < jump.Length; channel += Pose.PerBone)
             jump[channel] = MathF.IEEERemainder(jump[channel], 360);
-        remaining = Seconds;
+        // Where nothing jumped there is nothing to hide, and the pose is the new animation's alone at once.
+        remaining = jump.AsSpan().ContainsAnyExcept(0f) ? Seconds : 0;
     }
 
     public readonly bool IsFading => remaining > 0;

@@ -163,7 +163,59 @@ public sealed class Skeleton
     /// The animation that it plays alone and the entry playing it, while its pose is one that it shares with others
     /// (see <see cref="SharesPoses"/>); null while its pose is its own.
     /// </summary>
-    public TrackEntry? SharedPoseEntry() => CanSharePoses && State.LoneEntry() is { Loop: true } entry ? entry : null;
+    public TrackEntry? SharedPoseEntry() => SharedPoseEntry(out var lift) is { } entry && lift is null ? entry : null;
+
+    /// <summary>
+    /// As <see cref="SharedPoseEntry()"/>, where a lift may also carry the shared pose: another entry, playing over it,
+    /// that moves only a bone from which all the figure hangs. See <see cref="LiftAt"/>.
+    /// </summary>
+    public TrackEntry? SharedPoseEntry(out TrackEntry? lift)
+    {
+        lift = null;
+        if (CanSharePoses && State.LiftedEntry(out var carrier) is { Loop: true } entry)
+        {
+            lift = carrier;
+            return entry;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where a lift at a shared frame carries what shows of the animation under it, from the figure's plane to the
+    /// figure's plane. The same for every figure of the rig.
+    /// </summary>
+    /// <exception cref="ArgumentException">The animation is no lift.</exception>
+    public Matrix3x2 LiftAt(RigAnimation lift, int frame) => LiftFrames(lift).Span[frame];
+
+    /// <summary><see cref="LiftAt"/> for every shared frame of a lift, from 0 to <see cref="SharedFrames"/>.</summary>
+    /// <exception cref="ArgumentException">The animation is no lift.</exception>
+    public ReadOnlyMemory<Matrix3x2> LiftFrames(RigAnimation lift) =>
+        lift.Lift < 0
+            ? throw new ArgumentException($"\"{lift.Name}\" of {Rig.Name} lifts nothing.", nameof(lift))
+            : Rig.Lifts.GetOrAdd(lift, static (lift, figure) => figure.MakeLift(lift), this);
+
+    private Matrix3x2[] MakeLift(RigAnimation lift)
+    {
+        var (bone, pivot) = (lift.Lift, Rig.Bones[lift.Lift].Pivot);
+        // What carries the lifted bone stands at rest, since neither animation moves it.
+        var carrier = Matrix3x2.CreateScale(Rig.Scale);
+        for (var above = lift.Carriers.Length - 1; above > 0; above--)
+        {
+            var carrying = lift.Carriers[above];
+            carrier = Movement(Rig.Rest.Values, carrying * Pose.PerBone, Rig.Bones[carrying].Pivot) * carrier;
+        }
+        Matrix3x2.Invert(Movement(Rig.Rest.Values, bone * Pose.PerBone, pivot) * carrier, out var undo);
+
+        var pose = new Pose(Rig.Bones.Length, Rig.Slots.Length);
+        var frames = new Matrix3x2[SharedFrames(lift) + 1];
+        for (var frame = 0; frame < frames.Length; frame++)
+        {
+            pose.ResetTo(Rig.Rest);
+            lift.Apply(pose, Rig.Rest, (float)frame / SharedFrames(lift));
+            frames[frame] = undo * Movement(pose.Values, bone * Pose.PerBone, pivot) * carrier;
+        }
+        return frames;
+    }
 
     /// <summary>It shares poses and wears only what the rig gives its slots, as every figure of its rig and skin can.</summary>
     public bool CanSharePoses => SharesPoses && ownAttachments == 0;

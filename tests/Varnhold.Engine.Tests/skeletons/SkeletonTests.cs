@@ -143,6 +143,92 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(Made(shares: false).Parts.ToArray(), Made(shares: true).Parts.ToArray());
     }
 
+    // Lifts: the root, or the body that every slot hangs from, moved and nothing else.
+    private const string Lifts = """
+        "animations": {
+          "hop": { "seconds": 0.5, "release": true, "root.y": [[0, 0], [0.4, -10, "out"], [1, 0, "in"]], "root.scaleY": [[0, 0.5], [0.5, 1.5], [1, 1]] },
+          "lean": { "seconds": 0.5, "body.rotate": [[0, 0], [1, 30]], "body.scale": [[0, 1], [1, 0.8]] },
+          "blink": { "seconds": 1, "hat.alpha": [1, 0, 1] },
+          "slide": { "seconds": 1, "root.x": [[0, 0], [1, 40, "linear"]] },
+          "sink": { "seconds": 1, "release": true, "root.y": [0, 5] },
+          "shrug": { "seconds": 1, "root.y": -5, "arm.rotate": 10 }
+        }
+        """;
+
+    [Theory]
+    [InlineData("roll", "hop")]
+    [InlineData("blink", "lean")]
+    [InlineData("roll", "slide")]
+    public void A_lift_carries_the_shared_pose_as_the_figure_would_pose_itself(string under, string lift)
+    {
+        var rig = TestRig.Load(Lifts);
+        var (own, sharing) = (new Skeleton(rig), new Skeleton(rig) { SharesPoses = true });
+        var frame = 1f / Time.FramesPerSecond;
+        foreach (var figure in new[] { own, sharing })
+        {
+            figure.State.SetAnimation(0, under, loop: true);
+            figure.State.Update(10 * frame);
+        }
+
+        // Through the lift, past its end, where a released one leaves the figure playing alone again at once.
+        foreach (var figure in new[] { own, sharing })
+            figure.State.SetAnimation(1, lift, loop: false);
+        for (var step = 0; step < 40; step++)
+        {
+            var entry = sharing.SharedPoseEntry(out var carrier);
+            Assert.NotNull(entry);
+            var progress = entry.Time / entry.Animation.Seconds % 1;
+            var pose = sharing.SharedPoseAt(entry.Animation, Skeleton.SharedFrameAt(entry.Animation, progress));
+            var lifted = carrier is null
+                ? Matrix3x2.Identity
+                : sharing.LiftAt(
+                    carrier.Animation,
+                    Skeleton.SharedFrameAt(carrier.Animation, MathF.Min(carrier.Time / carrier.Animation.Seconds, 1))
+                );
+            if (lift != "hop" || step < 29)
+                Assert.NotNull(carrier);
+            else if (step > 31)
+                Assert.Null(carrier);
+
+            var expected = pose.Parts.Select(part => (part.Sprite, part.ToFigure * lifted));
+            Assert.Equal(
+                own.Parts.ToArray().Select(part => (part.Sprite, part.ToFigure)),
+                expected,
+                EqualityComparer<(Sprite Sprite, Matrix3x2 ToFigure)>.Create(
+                    (a, b) => a.Sprite == b.Sprite && Near(a.ToFigure, b.ToFigure),
+                    _ => 0
+                )
+            );
+            foreach (var figure in new[] { own, sharing })
+                figure.State.Update(frame);
+        }
+
+        static bool Near(Matrix3x2 a, Matrix3x2 b) =>
+            MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22)
+                < 1e-4f
+            && Vector2.Distance(a.Translation, b.Translation) < 1e-3f;
+    }
+
+    [Theory]
+    [InlineData("roll", "lean", "the one under it moves the lifted bone")]
+    [InlineData("walk", "lean", "the one under it moves the lifted bone")]
+    [InlineData("slide", "hop", "the one under it moves the lifted bone")]
+    [InlineData("roll", "shrug", "it moves two bones")]
+    [InlineData("roll", "sink", "it is released away from where it began")]
+    [InlineData("roll", "attack", "it raises events")]
+    [InlineData("roll", "die", "it changes slots")]
+    public void A_figure_under_what_is_no_lift_for_it_shares_no_pose(string under, string over, string reason)
+    {
+        var figure = new Skeleton(TestRig.Load(Lifts)) { SharesPoses = true };
+        figure.State.SetAnimation(0, under, loop: true);
+        figure.State.SetAnimation(1, over, loop: false);
+        figure.State.Update(0.1f);
+
+        Assert.True(figure.SharedPoseEntry(out var lift) is null && lift is null, reason);
+        if (reason.StartsWith("it ", StringComparison.Ordinal))
+            Assert.Throws<ArgumentException>(() => figure.LiftAt(figure.Rig.Animation(over), 0));
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(700)]

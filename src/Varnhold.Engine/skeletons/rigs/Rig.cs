@@ -24,6 +24,9 @@ public sealed class Rig
     /// </summary>
     internal ConcurrentDictionary<(RigAnimation, RigSkin, int Dress), SharedPose?[]> SharedPoses { get; } = [];
 
+    /// <summary>Where each lift carries a figure, by frame. See <see cref="Skeleton.LiftAt"/>.</summary>
+    internal ConcurrentDictionary<RigAnimation, Matrix3x2[]> Lifts { get; } = [];
+
     // What figures have worn in their slots, by number; the first is what the rig gives them.
     private readonly List<string?[]> dresses = [];
 

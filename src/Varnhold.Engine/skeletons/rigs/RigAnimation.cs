@@ -17,6 +17,29 @@ public sealed class RigAnimation
     internal bool Solo { get; init; }
     internal bool Release { get; init; }
 
+    /// <summary>
+    /// The bone that this animation lifts, or below 0. A lift moves one bone that carries every slot, and nothing else,
+    /// and ends where it began if it is released at its end. Played over an animation that moves neither that bone nor
+    /// those it hangs from, it carries that animation's whole pose as one, so that a figure which shares that pose can
+    /// be drawn from it, moved by the lift.
+    /// </summary>
+    internal int Lift { get; init; } = -1;
+
+    /// <summary>The lifted bone and those it hangs from.</summary>
+    internal int[] Carriers { get; init; } = [];
+
+    /// <summary>Played over <paramref name="under"/>, it carries that animation's pose as one.</summary>
+    internal bool Lifts(RigAnimation under)
+    {
+        if (Lift < 0 || under.Solo)
+            return false;
+        // A slot's channels lie after every bone's, and so never count as a carrier's.
+        foreach (var (channel, _) in under.Curves)
+            if (Array.IndexOf(Carriers, channel / Pose.PerBone) >= 0)
+                return false;
+        return true;
+    }
+
     internal void Apply(Pose pose, Pose rest, float progress)
     {
         if (Solo)

@@ -1,7 +1,15 @@
 namespace Varnhold.Engine;
 
 /// <summary>Reads the animations of one rig, in the file's order.</summary>
-internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<RigField, string?> readSprite)
+/// <param name="parents">Each bone's parent, below 0 for the root.</param>
+/// <param name="slotBones">The bone that each slot hangs from.</param>
+internal sealed class RigAnimationReader(
+    string[] bones,
+    int[] parents,
+    string[] slots,
+    int[] slotBones,
+    Func<RigField, string?> readSprite
+)
 {
     private const float FullTurn = 360;
     private static readonly string[] Settings = [RigField.BasedOn, "seconds", "events", "additive", "solo", "release"];
@@ -28,6 +36,15 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
             ReadChannel(channel, curves, sprites);
 
         var seconds = Setting("seconds");
+        var (events, additive, solo, release) = (
+            Setting("events").IsNull
+                ? []
+                : Keys(Setting("events")).Select(key => (key.Time, key.Value.Text())).ToArray(),
+            Setting("additive").Flag(),
+            Setting("solo").Flag(),
+            Setting("release").Flag()
+        );
+        var lift = events.Length == 0 && sprites.Count == 0 && !additive && !solo ? LiftOf(curves, release) : -1;
         return new RigAnimation(
             animation.Key,
             seconds.Number() > 0 ? seconds.Number() : throw seconds.Expected("more than 0")
@@ -35,13 +52,33 @@ internal sealed class RigAnimationReader(string[] bones, string[] slots, Func<Ri
         {
             Curves = [.. curves.Select(pair => (pair.Key, pair.Value))],
             SpriteKeys = [.. sprites.Values.SelectMany(keys => keys)],
-            Events = Setting("events").IsNull
-                ? []
-                : [.. Keys(Setting("events")).Select(key => (key.Time, key.Value.Text()))],
-            Additive = Setting("additive").Flag(),
-            Solo = Setting("solo").Flag(),
-            Release = Setting("release").Flag(),
+            Events = events,
+            Additive = additive,
+            Solo = solo,
+            Release = release,
+            Lift = lift,
+            Carriers = lift < 0 ? [] : [.. Chain(lift)],
         };
+    }
+
+    /// <summary>The one bone that the curves move, if they move nothing else and every slot hangs from it; else -1.</summary>
+    private int LiftOf(Dictionary<int, Curve> curves, bool release)
+    {
+        var bone = curves.Count > 0 ? curves.Keys.Min() / Pose.PerBone : -1;
+        if (bone < 0 || bone >= bones.Length || curves.Keys.Any(channel => channel / Pose.PerBone != bone))
+            return -1;
+        if (!slotBones.All(slotBone => Chain(slotBone).Contains(bone)))
+            return -1;
+        // Released at its end, it must leave the bone where it found it, or the figure would jump back.
+        var endsAtRest = curves.All(curve => curve.Value.At(1) == (curve.Key % Pose.PerBone >= Pose.ScaleX ? 1 : 0));
+        return !release || endsAtRest ? bone : -1;
+    }
+
+    /// <summary>A bone and those it hangs from, up to the root.</summary>
+    private IEnumerable<int> Chain(int bone)
+    {
+        for (; bone >= 0; bone = parents[bone])
+            yield return bone;
     }
 
     private RigField[] Inherited(RigField basedOn) =>

@@ -21,7 +21,9 @@ internal sealed class RigReader(RigField file, Func<string, Sprite?> findSprite)
 
         var animations = new RigAnimationReader(
             [.. bones.Select(bone => bone.Name)],
+            [.. bones.Select(bone => bone.Parent)],
             [.. slots.Select(slot => slot.Name)],
+            [.. slots.Select(slot => slot.Bone)],
             ReadSprite
         );
         return new Rig

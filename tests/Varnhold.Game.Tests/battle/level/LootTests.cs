@@ -102,6 +102,8 @@ public sealed class LootTests : IDisposable
     public void Loot_jumps_from_the_enemy_and_comes_to_rest_on_its_spot(float fromY)
     {
         var coin = Drop(new(DropItemType.Coin, 1), 1);
+        // At one pace, so that its spin is at a shared frame whenever the pile draws it.
+        coin.skeletonAnim.State.GetCurrent(0)!.TimeScale = 1;
         var figure = coin.skeletonAnim.Object;
         coin.JumpAnimation(new(1, 0), new(0, fromY));
         Assert.Equal(new(0, fromY, 0), figure.Position);
@@ -110,12 +112,24 @@ public sealed class LootTests : IDisposable
         // In the air the pile draws it, and the figure is put down where it lands.
         game.StepSeconds(0.3f);
         Assert.InRange(coin.ShownBounds.Center.Y - start.Y, 1, 3);
-        game.StepSeconds(0.5f);
-        Assert.Equal((coin.Object.Position, Vector2.One), (figure.Position, figure.Scale));
+        game.StepUntil(() => figure.Position == coin.Object.Position, maxSeconds: 0.5f);
+        Assert.Equal(Vector2.One, figure.Scale);
 
-        // Once it has bounced, the pile draws it again.
-        game.StepSeconds(1);
-        Assert.Equal((1, false), (Hub.Loot.Pile.Count, coin.skeletonAnim.Enabled));
+        // It bounces where it lands, and the pile draws that too.
+        var landed = coin.ShownBounds;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Step();
+            Assert.Equal((1, false), (Hub.Loot.Pile.Count, coin.skeletonAnim.Enabled));
+        }
+        var shown = coin.ShownBounds;
+        Assert.InRange(shown.Max.Y - landed.Max.Y, 0.3f, 1.5f);
+
+        // Handed back in mid-bounce, it shows what it would have shown had it bounced on its own.
+        Hub.Loot.TakeBack(coin);
+        Assert.Equal((0, true), (Hub.Loot.Pile.Count, coin.skeletonAnim.Enabled));
+        Assert.Equal(shown.Center, coin.ShownBounds.Center, new NearVectors());
+        Assert.Equal(shown.Size, coin.ShownBounds.Size, new NearVectors());
     }
 
     [Theory]

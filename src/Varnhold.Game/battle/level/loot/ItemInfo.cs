@@ -40,16 +40,16 @@ public sealed class ItemInfo : Component
     private SceneObject itemRenderer => skeletonAnim.Object;
 
     /// <summary>
-    /// Lets the pile draw it while its figure plays a pose that it shares, in the air or lying still. True once the
-    /// pile has it, or when its figure never shares a pose.
+    /// Lets the pile draw it while its figure plays a pose that it shares, in the air, bouncing or lying still. True
+    /// once the pile has it, or when its figure never shares a pose.
     /// </summary>
     public bool RestInPile(LootPile onto)
     {
         if (pile is not null || !skeletonAnim.Skeleton.CanSharePoses)
             return true;
-        if (!IsLying || !skeletonAnim.Enabled || skeletonAnim.Skeleton.SharedPoseEntry() is not { } entry)
+        if (!IsLying || !skeletonAnim.Enabled || skeletonAnim.Skeleton.SharedPoseEntry(out var lift) is not { } entry)
             return false;
-        (pile = onto).Hold(this, entry);
+        (pile = onto).Hold(this, entry, lift);
         return true;
     }
 

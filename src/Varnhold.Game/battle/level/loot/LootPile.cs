@@ -4,7 +4,8 @@ namespace Varnhold.Battle;
 /// Draws the loot that lies still on the field as one renderer. A heap of coins would otherwise be hundreds of objects
 /// each animated, culled and sorted on its own; here each piece is a few numbers in a row, posed from the frames that
 /// every figure of its rig and skin shares. A piece is handed over once its figure plays one looping animation alone,
-/// and handed back, as if it had played on all the while, as soon as anything else is asked of it.
+/// or with a lift over it, as a coin's bounce, and handed back, as if it had played on all the while, as soon as
+/// anything else is asked of it.
 /// </summary>
 public sealed class LootPile : GroupRenderer
 {
@@ -36,8 +37,11 @@ public sealed class LootPile : GroupRenderer
 
     protected override ReadOnlySpan<PicturePlace> Places => places.AsSpan(0, count * 2);
 
-    /// <summary>Takes over the drawing of a piece whose figure shares its pose, playing <paramref name="entry"/>.</summary>
-    public void Hold(ItemInfo loot, TrackEntry entry)
+    /// <summary>
+    /// Takes over the drawing of a piece whose figure shares its pose, playing <paramref name="entry"/>, carried by
+    /// <paramref name="lift"/> if that is not null.
+    /// </summary>
+    public void Hold(ItemInfo loot, TrackEntry entry, TrackEntry? lift = null)
     {
         if (count == pieces.Length)
         {
@@ -58,10 +62,16 @@ public sealed class LootPile : GroupRenderer
             Animation = entry.Animation,
             Time = entry.Time,
             Pace = figure.State.TimeScale * entry.TimeScale,
+            Lift = lift?.Animation,
+            LiftFrames = lift is null ? default : figure.Skeleton.LiftFrames(lift.Animation),
+            LiftTime = lift?.Time ?? 0,
+            LiftPace = figure.State.TimeScale * (lift?.TimeScale ?? 0),
+            LiftLoops = lift?.Loop ?? false,
         };
         figures[count] = new FigureLook
         {
             ToWorld = ArtToUnits * figure.Object.DrawMatrix,
+            Lift = Matrix3x2.Identity,
             Color = figure.Color,
             Paint = new(figure.Color, figure.Tint),
         };
@@ -144,11 +154,7 @@ public sealed class LootPile : GroupRenderer
     }
 
     /// <summary>Where a held piece's figure is drawn now.</summary>
-    public Rect BoundsOf(ItemInfo loot)
-    {
-        ref readonly var look = ref figures[loot.PileSlot];
-        return look.Pose.Bounds.Transformed(look.ToWorld);
-    }
+    public Rect BoundsOf(ItemInfo loot) => figures[loot.PileSlot].Bounds;
 
     protected override void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen)
     {
@@ -162,7 +168,7 @@ public sealed class LootPile : GroupRenderer
         ref readonly var look = ref figures[picture >> 1];
         if (look.Color.A <= 0)
             return;
-        var toScreen = look.ToWorld * worldToScreen;
+        var toScreen = look.PoseToWorld * worldToScreen;
         foreach (ref readonly var part in look.Pose.Parts.AsSpan())
             list.Add(
                 part.Sprite,
@@ -187,7 +193,11 @@ public sealed class LootPile : GroupRenderer
             ref var piece = ref pieces[i];
             piece.Held += seconds;
             piece.Time += seconds * piece.Pace;
+            piece.LiftTime += seconds * piece.LiftPace;
             Pose(ref piece, ref figures[i]);
+            // A lift may carry the figure out of what the pile covered.
+            if (piece.Lift is not null)
+                covered = covered.Union(figures[i].Bounds);
             if (piece.IsFlying)
                 FlyOn(i, seconds);
             else if (piece.IsJumping && piece.Loot.jump.Advance(seconds))
@@ -196,12 +206,13 @@ public sealed class LootPile : GroupRenderer
                 Jump(i);
         }
 
-        // A figure that comes down bounces on its own, and comes back once it plays its pose alone again.
+        // A figure that comes down bounces, carried by the pile where the bounce is a lift of a pose that it shares, or
+        // on its own until it plays its pose alone again.
         foreach (var loot in landed)
         {
             loot.LeavePile();
             loot.jump.Land();
-            loot.rest.Enabled = true;
+            loot.rest.Enabled = !loot.RestInPile(this);
         }
         landed.Clear();
 
@@ -238,7 +249,7 @@ public sealed class LootPile : GroupRenderer
         look.ToWorld = ArtToUnits * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(place.XY());
         places[slot * 2] = new(layer, places[slot * 2].Order, place.Z);
         // High throws may leave what the pile covered.
-        covered = covered.Union(look.Pose.Bounds.Transformed(look.ToWorld));
+        covered = covered.Union(look.Bounds);
     }
 
     private void FlyOn(int slot, float seconds)
@@ -267,6 +278,12 @@ public sealed class LootPile : GroupRenderer
     {
         var frame = Skeleton.SharedFrameAt(piece.Animation, piece.Time / piece.Animation.Seconds % 1);
         look.Pose = piece.Frames[frame] ??= piece.Loot.skeletonAnim.Skeleton.SharedPoseAt(piece.Animation, frame);
+        if (piece.Lift is not { } lift)
+            return;
+        // A lift that has played out without looping holds its last frame, which a released one leaves at rest.
+        var progress = piece.LiftTime / lift.Seconds;
+        progress = piece.LiftLoops ? progress % 1 : MathF.Min(progress, 1);
+        look.Lift = piece.LiftFrames.Span[Skeleton.SharedFrameAt(lift, progress)];
     }
 
     private struct Piece
@@ -282,6 +299,13 @@ public sealed class LootPile : GroupRenderer
         /// <summary>Seconds of the game since it was handed over.</summary>
         public float Held;
 
+        /// <summary>What carries the figure's pose, if anything, and how far it has played.</summary>
+        public RigAnimation? Lift;
+        public ReadOnlyMemory<Matrix3x2> LiftFrames;
+        public float LiftTime;
+        public float LiftPace;
+        public bool LiftLoops;
+
         public bool IsJumping;
         public bool IsFlying;
         public Vector3 From;
@@ -293,9 +317,17 @@ public sealed class LootPile : GroupRenderer
     private struct FigureLook
     {
         public Matrix3x2 ToWorld;
+
+        /// <summary>Where a lift carries the pose within the figure's plane; the identity while none does.</summary>
+        public Matrix3x2 Lift;
         public SharedPose Pose;
         public Paint Paint;
         public Color Color;
+
+        public readonly Matrix3x2 PoseToWorld => Lift * ToWorld;
+
+        // A pose's bounds take in the figure's origin, which a lift leaves where it is.
+        public readonly Rect Bounds => Pose.Bounds.Transformed(Lift).Union(default).Transformed(ToWorld);
     }
 
     /// <summary>How a piece's shadow looks; no sprite while it has none.</summary>
