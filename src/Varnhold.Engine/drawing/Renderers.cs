@@ -20,6 +20,18 @@ internal static class Renderers
     private static Action<Skeleton>? figureWork;
     private static float advancedBy;
     private static readonly Action<int> DrawSome = DrawChunk;
+    private static readonly Action<int> JudgeSome = JudgeChunk;
+    private static readonly Action<int> KeySome = KeyChunk;
+
+    // The renderers shown this frame, and where the keys of each begin.
+    private static Renderer[] showing = new Renderer[256];
+    private static int[] firstKeys = new int[256];
+    private static int showingCount;
+    private static int keyCount;
+
+    // Whether each listed renderer is in view, where their bounds were asked side by side.
+    private static bool[] inView = new bool[256];
+    private static Rect judgedView;
     private static readonly Action<int> CopySome = CopyChunk;
     private static readonly List<DrawList> threadLists = [];
     private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
@@ -39,6 +51,10 @@ internal static class Renderers
     private const int FewestPoseChunks = 16;
     private const int DrawsPerChunk = 128;
     private const int FewestDrawChunks = 32;
+    private const int KeysPerChunk = 256;
+    private const int FewestKeyChunks = 16;
+    private const int JudgedPerChunk = 128;
+    private const int FewestJudgedChunks = 16;
 
     public static int NextAge() => nextAge++;
 
@@ -54,6 +70,7 @@ internal static class Renderers
     {
         PoseFigures();
         var view = Camera.Main?.View;
+        var judged = view is { } seen ? JudgeInView(seen) : 0;
         var kept = 0;
         // A renderer told that it came into view may switch on others, which join at the end and are seen to as well.
         for (var i = 0; i < listed.Count; i++)
@@ -67,9 +84,36 @@ internal static class Renderers
             if (kept != i)
                 listed[kept] = renderer;
             kept++;
-            renderer.SetVisible(view is { } area && area.Overlaps(renderer.Bounds));
+            renderer.SetVisible(i < judged ? inView[i] : view is { } area && area.Overlaps(renderer.Bounds));
         }
         listed.RemoveRange(kept, listed.Count - kept);
+    }
+
+    /// <summary>
+    /// Where many renderers are listed, asks their bounds side by side, before any of them is told that it came into
+    /// or left view. Returns how many of the list it has judged: none where there are few.
+    /// </summary>
+    private static int JudgeInView(Rect view)
+    {
+        var count = listed.Count;
+        var chunks = (count + JudgedPerChunk - 1) / JudgedPerChunk;
+        if (chunks < FewestJudgedChunks)
+            return 0;
+        if (inView.Length < count)
+            inView = new bool[count * 2];
+        judgedView = view;
+        Workers.Run(chunks, JudgeSome);
+        return count;
+    }
+
+    // Asking bounds reads the renderer's own state, its figure's pose, posed just before, and the places of its objects,
+    // which may be cached side by side; nothing moves meanwhile.
+    private static void JudgeChunk(int chunk)
+    {
+        var (start, view) = (chunk * JudgedPerChunk, judgedView);
+        var end = Math.Min(start + JudgedPerChunk, listed.Count);
+        for (var i = start; i < end; i++)
+            inView[i] = listed[i] is { IsLive: true } renderer && view.Overlaps(renderer.Bounds);
     }
 
     public static void Draw(DrawList list)
@@ -77,27 +121,29 @@ internal static class Renderers
         if (Camera.Main is not { } camera)
             return;
 
-        var count = 0;
+        // Where each shown renderer's keys begin: one key for most, one for each picture of a group.
+        var (count, shown) = (0, 0);
         for (var i = 0; i < listed.Count; i++)
         {
             var renderer = listed[i];
             if (!renderer.IsVisible)
                 continue;
-            if (!renderer.IsGroup)
+            if (shown == showing.Length)
             {
-                Make(1);
-                Sort(count++, renderer, -1, renderer.Layer, renderer.Order, renderer.Object.WorldDepth);
-                continue;
+                Array.Resize(ref showing, shown * 2);
+                Array.Resize(ref firstKeys, shown * 2);
             }
-            var group = (GroupRenderer)renderer;
-            var places = group.Places;
-            Make(places.Length);
-            for (var picture = 0; picture < places.Length; picture++)
-            {
-                ref readonly var place = ref places[picture];
-                Sort(count++, group, picture, place.Layer, place.Order, place.Depth);
-            }
+            (showing[shown], firstKeys[shown++]) = (renderer, count);
+            count += renderer.IsGroup ? ((GroupRenderer)renderer).Places.Length : 1;
         }
+        Make(count);
+        (showingCount, keyCount) = (shown, count);
+        var keyChunks = (count + KeysPerChunk - 1) / KeysPerChunk;
+        if (keyChunks >= FewestKeyChunks)
+            Workers.Run(keyChunks, KeySome);
+        else
+            KeyRange(0, 0, count);
+        Array.Clear(showing, 0, shown);
         DrawOrder.Sort(keys, order, count);
 
         // Sorting asked each renderer's place, so every place that drawing reads is worked out already and the
@@ -127,14 +173,41 @@ internal static class Renderers
         // No renderer is held on to between frames.
         Array.Clear(drawn, 0, count);
 
-        void Make(int more)
+        static void Make(int count)
         {
-            if (keys.Length >= count + more)
+            if (keys.Length >= count)
                 return;
-            var size = (count + more) * 2;
-            Array.Resize(ref keys, size);
-            Array.Resize(ref order, size);
-            Array.Resize(ref drawn, size);
+            var size = count * 2;
+            (keys, order, drawn) = (new ulong[size], new int[size], new (Renderer, int)[size]);
+        }
+    }
+
+    /// <summary>Works out the keys of one chunk, which may begin and end within a group's pictures.</summary>
+    private static void KeyChunk(int chunk)
+    {
+        var first = chunk * KeysPerChunk;
+        var shown = firstKeys.AsSpan(0, showingCount).BinarySearch(first);
+        // Not found, it lies among the pictures of the renderer before the place that it would take.
+        KeyRange(shown >= 0 ? shown : ~shown - 1, first, Math.Min(first + KeysPerChunk, keyCount));
+    }
+
+    /// <summary>Works out the keys from <paramref name="first"/> up to <paramref name="end"/>, the first of them belonging to the shown renderer <paramref name="shown"/>.</summary>
+    private static void KeyRange(int shown, int first, int end)
+    {
+        for (var key = first; key < end; shown++)
+        {
+            var renderer = showing[shown];
+            if (!renderer.IsGroup)
+            {
+                Sort(key++, renderer, -1, renderer.Layer, renderer.Order, renderer.Object.WorldDepth);
+                continue;
+            }
+            var places = ((GroupRenderer)renderer).Places;
+            for (var picture = key - firstKeys[shown]; picture < places.Length && key < end; picture++)
+            {
+                ref readonly var place = ref places[picture];
+                Sort(key++, renderer, picture, place.Layer, place.Order, place.Depth);
+            }
         }
     }
 

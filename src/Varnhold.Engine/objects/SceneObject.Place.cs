@@ -143,21 +143,27 @@ public sealed partial class SceneObject
 
     private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
+    /// <remarks>
+    /// Passes over many renderers ask for places side by side, while nothing moves. Threads that find the same place
+    /// out of date work out the same one and write the same, and each writes it whole before it marks it cached, so
+    /// that a thread which finds it cached reads it whole.
+    /// </remarks>
     private void CachePlace()
     {
-        if (placeIsCached)
+        if (Volatile.Read(ref placeIsCached))
             return;
         var (sin, cos) = LocalRotation == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(LocalRotation));
         var (scale, position) = (LocalScale, LocalPosition);
-        worldMatrix = new(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
-        worldDepth = position.Z;
-        if (Parent is not null)
+        var matrix = new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
+        var depth = position.Z;
+        if (Parent is { } parent)
         {
-            worldMatrix *= Parent.WorldMatrix;
-            worldDepth += Parent.worldDepth;
-            Parent.childMayBeCached = true;
+            matrix *= parent.WorldMatrix;
+            depth += parent.worldDepth;
+            parent.childMayBeCached = true;
         }
-        placeIsCached = true;
+        (worldMatrix, worldDepth) = (matrix, depth);
         placeVersion++;
+        Volatile.Write(ref placeIsCached, true);
     }
 }
