@@ -6,7 +6,7 @@ namespace Varnhold.Engine;
 /// Spreads a frame's independent pieces of work over the machine's other cores. The calling thread works too, and
 /// waits only for pieces that a helper has begun, so a helper that wakes late costs the frame nothing.
 /// </summary>
-internal static class Workers
+public static class Workers
 {
     private static readonly SemaphoreSlim wake = new(0);
     private static readonly Thread[] helpers = StartHelpers(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));

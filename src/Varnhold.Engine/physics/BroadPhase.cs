@@ -10,7 +10,7 @@ internal static class BroadPhase
 {
     private static readonly LayerIndex[] layers = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new LayerIndex())];
     private static readonly List<Entry> found = [];
-    private static readonly List<Collider> all = [];
+    private static readonly List<Collider> touching = [];
     private static int[] ages = new int[1024];
     private static float[] lefts = new float[4096];
     private static int staleLayers;
@@ -29,7 +29,8 @@ internal static class BroadPhase
             return;
         collider.IsIndexed = true;
         layers[BitOperations.TrailingZeroCount(collider.Layer.Bits)].Entries.Add(new(collider, default));
-        all.Add(collider);
+        if (collider.Touches != Layers.None)
+            touching.Add(collider);
     }
 
     public static void Invalidate(int layerBits) => staleLayers |= layerBits;
@@ -40,18 +41,21 @@ internal static class BroadPhase
     /// </summary>
     public static void Leave(Collider collider) => someLeft = true;
 
-    /// <summary>Every live collider, in the order they came to life.</summary>
-    public static ReadOnlySpan<Collider> LiveColliders()
+    /// <summary>
+    /// Every live collider that touches some layer, in the order they came to life. Those that touch none, as a field of
+    /// loot, are only ever met.
+    /// </summary>
+    public static ReadOnlySpan<Collider> TouchingColliders()
     {
-        if (someLeft && all.Exists(static collider => !collider.IsLive))
+        if (someLeft)
         {
             found.Clear();
-            all.RemoveAll(static collider => !(collider.IsIndexed = collider.IsLive));
+            touching.RemoveAll(static collider => !collider.IsLive);
             foreach (var layer in layers)
-                layer.Entries.RemoveAll(static entry => !entry.Collider.IsLive);
+                layer.Entries.RemoveAll(static entry => !(entry.Collider.IsIndexed = entry.Collider.IsLive));
         }
         someLeft = false;
-        return CollectionsMarshal.AsSpan(all);
+        return CollectionsMarshal.AsSpan(touching);
     }
 
     /// <summary>The live colliders that intersect an area, in creation order. Valid until the next call.</summary>
@@ -85,7 +89,7 @@ internal static class BroadPhase
         foreach (var layer in layers)
             layer.Entries.Clear();
         found.Clear();
-        all.Clear();
+        touching.Clear();
         someLeft = false;
     }
 

@@ -37,7 +37,7 @@ public sealed class Collider : Component
     /// The layers that it makes contact with. One side naming the other is enough, and both are told; let it be the
     /// side that moves, since only that side's path is swept and only that side is stopped by a solid contact.
     /// </summary>
-    public Layers Touches { get; set; }
+    public Layers Touches { get; init; }
 
     /// <summary>Reports overlaps instead of blocking or being blocked.</summary>
     public bool IsTrigger { get; init; }

@@ -80,9 +80,9 @@ public static class Physics
         foreach (var body in bodies)
             body.PlanMove();
 
-        var colliders = BroadPhase.LiveColliders();
+        var colliders = BroadPhase.TouchingColliders();
         foreach (var collider in colliders)
-            if (collider.Touches != Layers.None && collider is { IsTrigger: false, Body.IsLive: true })
+            if (collider is { IsTrigger: false, Body.IsLive: true })
                 Obstacles.Block(collider, collider.Body);
 
         foreach (var body in bodies)
@@ -90,8 +90,7 @@ public static class Physics
                 MoveBy(body.Object, body.LastMove);
 
         foreach (var collider in colliders)
-            if (collider.Touches != Layers.None)
-                Contacts.FindOverlaps(collider);
+            Contacts.FindOverlaps(collider);
         Contacts.Report();
     }
 

@@ -132,6 +132,23 @@ public sealed class LootTests : IDisposable
         Assert.Equal(shown.Size, coin.ShownBounds.Size, new NearVectors());
     }
 
+    [Fact]
+    public void A_heap_thrown_at_once_lands_in_the_pile_and_flies_to_the_counter_whole()
+    {
+        // More than the pile plays on by itself: the heap is played on side by side.
+        var heap = Enumerable.Range(0, 1500).Select(i => Drop(new(DropItemType.Coin, 1), i % 30 / 3f - 5)).ToList();
+        foreach (var (coin, i) in heap.Select((coin, i) => (coin, i)))
+            coin.JumpAnimation(coin.Object.Position.XY(), new(i % 30 / 3f - 4, -2));
+        game.StepSeconds(1.5f);
+        Assert.Equal(heap.Count, Hub.Loot.Pile.Count);
+        Assert.All(heap, coin => Assert.Equal(coin.Object.Position, coin.skeletonAnim.Object.Position));
+
+        Hub.CollectAllCoins();
+        game.StepSeconds(1);
+        Assert.Equal((0, heap.Count), (Hub.Loot.Pile.Count, game.Money.Coin));
+        Assert.Empty(game.All<ItemInfo>());
+    }
+
     [Theory]
     [InlineData(-9, 0, -6.5f, 0)]
     [InlineData(14, 0, 10.11f, 0)]

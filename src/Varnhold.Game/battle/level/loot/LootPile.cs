@@ -16,6 +16,16 @@ public sealed class LootPile : GroupRenderer
     private readonly List<ItemInfo> arrived = [];
     private readonly List<ItemInfo> landed = [];
 
+    // A heap is played on in chunks of this many pieces, side by side once there are this many chunks.
+    private const int PiecesPerChunk = 128;
+    private const int FewestChunks = 8;
+    private readonly Action<int> playSome;
+    private float stepped;
+
+    // What playing on each piece has told, and how far those that reach out reach.
+    private News[] news = new News[64];
+    private Rect[] reach = new Rect[64];
+
     /// <summary>
     /// Coins counting down to blinking and vanishing, in the order they started, which is the order they come due in.
     /// The pool keeps them, so that a coin's countdown neither makes the pile nor waits for it.
@@ -30,6 +40,8 @@ public sealed class LootPile : GroupRenderer
     private ShadowLook[] shadows = new ShadowLook[64];
     private int count;
     private Rect covered;
+
+    public LootPile() => playSome = PlayChunk;
 
     public int Count => count;
 
@@ -84,15 +96,15 @@ public sealed class LootPile : GroupRenderer
         places[count * 2] = new(figure.Layer, figure.Order, figure.Object.Position.Z);
         places[count * 2 + 1] = new(shadow.Layer, shadow.Order, shadow.Object.Position.Z);
         Pose(ref pieces[count], ref figures[count]);
+        var looks = figure.Bounds;
         if (loot.jump.IsInAir)
         {
             // The pile moves the jump on; the figure comes back to bounce where it lands.
             pieces[count].IsJumping = true;
             loot.jump.Enabled = false;
-            Jump(count);
+            looks = looks.Union(Jump(count));
         }
 
-        var looks = figure.Bounds;
         if (shadows[count].Sprite is not null)
             looks = looks.Union(shadow.Bounds);
         looks = new Rect(looks.Min - new Vector2(Margin), looks.Max + new Vector2(Margin));
@@ -188,22 +200,26 @@ public sealed class LootPile : GroupRenderer
         var seconds = Time.Delta;
         if (seconds <= 0)
             return;
+        // A heap plays on side by side; what that means for the pile as a whole is seen to after, in order.
+        stepped = seconds;
+        if (news.Length < count)
+            (news, reach) = (new News[count * 2], new Rect[count * 2]);
+        var chunks = (count + PiecesPerChunk - 1) / PiecesPerChunk;
+        if (chunks >= FewestChunks)
+            Workers.Run(chunks, playSome);
+        else
+            PlayOn(0, count);
         for (var i = 0; i < count; i++)
         {
-            ref var piece = ref pieces[i];
-            piece.Held += seconds;
-            piece.Time += seconds * piece.Pace;
-            piece.LiftTime += seconds * piece.LiftPace;
-            Pose(ref piece, ref figures[i]);
-            // A lift may carry the figure out of what the pile covered.
-            if (piece.Lift is not null)
-                covered = covered.Union(figures[i].Bounds);
-            if (piece.IsFlying)
-                FlyOn(i, seconds);
-            else if (piece.IsJumping && piece.Loot.jump.Advance(seconds))
-                landed.Add(piece.Loot);
-            else if (piece.IsJumping)
-                Jump(i);
+            var told = news[i];
+            if (told == News.None)
+                continue;
+            if (told.HasFlag(News.Reaches))
+                covered = covered.Union(reach[i]);
+            if (told.HasFlag(News.Landed))
+                landed.Add(pieces[i].Loot);
+            if (told.HasFlag(News.Arrived))
+                arrived.Add(pieces[i].Loot);
         }
 
         // A figure that comes down bounces, carried by the pile where the bounce is a lift of a pose that it shares, or
@@ -221,6 +237,49 @@ public sealed class LootPile : GroupRenderer
         foreach (var loot in arrived)
             Observer.Instance.Loot.TakeBack(loot);
         arrived.Clear();
+    }
+
+    private void PlayChunk(int chunk)
+    {
+        var start = chunk * PiecesPerChunk;
+        PlayOn(start, Math.Min(start + PiecesPerChunk, count));
+    }
+
+    /// <summary>
+    /// Plays pieces on, moving the thrown and the flown, each touching nothing but itself, its loot's jump and the
+    /// poses that all share. What the pile must hear of is left in <see cref="news"/>.
+    /// </summary>
+    private void PlayOn(int start, int end)
+    {
+        var seconds = stepped;
+        for (var i = start; i < end; i++)
+        {
+            ref var piece = ref pieces[i];
+            piece.Held += seconds;
+            piece.Time += seconds * piece.Pace;
+            piece.LiftTime += seconds * piece.LiftPace;
+            Pose(ref piece, ref figures[i]);
+            var told = News.None;
+            // A lift, or a high throw, may carry the figure out of what the pile covered.
+            if (piece.Lift is not null)
+                (reach[i], told) = (figures[i].Bounds, News.Reaches);
+            if (piece.IsFlying && FlyOn(i, seconds))
+                told |= News.Arrived;
+            else if (piece.IsJumping && piece.Loot.jump.Advance(seconds))
+                told |= News.Landed;
+            else if (piece.IsJumping)
+                (reach[i], told) = (told == News.None ? Jump(i) : reach[i].Union(Jump(i)), told | News.Reaches);
+            news[i] = told;
+        }
+    }
+
+    [Flags]
+    private enum News : byte
+    {
+        None = 0,
+        Reaches = 1,
+        Landed = 2,
+        Arrived = 4,
     }
 
     /// <summary>Ticks the coins that blink or vanish now, and forgets those whose countdown has stopped.</summary>
@@ -242,17 +301,18 @@ public sealed class LootPile : GroupRenderer
         countdowns.RemoveRange(kept, next - kept);
     }
 
-    private void Jump(int slot)
+    /// <summary>Moves a piece's figure to where its jump has got to, and returns what it covers there.</summary>
+    private Rect Jump(int slot)
     {
         var (place, scale, layer) = pieces[slot].Loot.jump.Now();
         ref var look = ref figures[slot];
         look.ToWorld = ArtToUnits * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(place.XY());
         places[slot * 2] = new(layer, places[slot * 2].Order, place.Z);
-        // High throws may leave what the pile covered.
-        covered = covered.Union(look.Bounds);
+        return look.Bounds;
     }
 
-    private void FlyOn(int slot, float seconds)
+    /// <summary>Moves a flown piece on. True once it has got there.</summary>
+    private bool FlyOn(int slot, float seconds)
     {
         ref var piece = ref pieces[slot];
         piece.Flown += seconds;
@@ -263,8 +323,7 @@ public sealed class LootPile : GroupRenderer
             * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateTranslation(place.XY());
         places[slot * 2] = places[slot * 2] with { Depth = place.Z + offset.Z };
-        if (piece.Flown >= LootFlight.Seconds)
-            arrived.Add(piece.Loot);
+        return piece.Flown >= LootFlight.Seconds;
     }
 
     protected override void OnDisable()
