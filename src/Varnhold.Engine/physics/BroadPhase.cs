@@ -16,8 +16,8 @@ internal static class BroadPhase
     private static int staleLayers;
     private static int usedLayers;
 
-    // Some collider has been switched off since the lists were last cleared of those that are.
-    private static bool someLeft;
+    // The layers from which some collider has been switched off since the lists were last cleared of those that are.
+    private static int leftLayers;
 
     public readonly record struct Entry(Collider Collider, Bounds Bounds);
 
@@ -39,7 +39,7 @@ internal static class BroadPhase
     /// A collider that leaves keeps its place in the order until the lists are cleared: the others have not moved, and
     /// a search passes over it. So many deaths at once cost no sorting.
     /// </summary>
-    public static void Leave(Collider collider) => someLeft = true;
+    public static void Leave(Collider collider) => leftLayers |= collider.Layer.Bits;
 
     /// <summary>
     /// Every live collider that touches some layer, in the order they came to life. Those that touch none, as a field of
@@ -47,15 +47,18 @@ internal static class BroadPhase
     /// </summary>
     public static ReadOnlySpan<Collider> TouchingColliders()
     {
-        if (someLeft)
+        if (leftLayers != 0)
         {
             found.Clear();
             touching.RemoveAll(static collider => !collider.IsLive);
-            foreach (var layer in layers)
-                layer.Entries.RemoveAll(static entry => !(entry.Collider.IsIndexed = entry.Collider.IsLive));
+            for (var bits = leftLayers; bits != 0; bits &= bits - 1)
+                layers[BitOperations.TrailingZeroCount(bits)].Entries.RemoveAll(static entry => Forget(entry.Collider));
         }
-        someLeft = false;
+        leftLayers = 0;
         return CollectionsMarshal.AsSpan(touching);
+
+        // Only those that left are written to; the rest, a field of loot among them, are only read.
+        static bool Forget(Collider collider) => !collider.IsLive && !(collider.IsIndexed = false);
     }
 
     /// <summary>The live colliders that intersect an area, in creation order. Valid until the next call.</summary>
@@ -90,7 +93,7 @@ internal static class BroadPhase
             layer.Entries.Clear();
         found.Clear();
         touching.Clear();
-        someLeft = false;
+        leftLayers = 0;
     }
 
     private sealed class LayerIndex

@@ -185,7 +185,22 @@ public sealed class AnimationState
     }
 
     /// <summary>The one entry whose animation makes the whole pose, with no fade; null if there is none.</summary>
-    internal TrackEntry? LoneEntry() => LiftedEntry(out var lift) is { } alone && lift is null ? alone : null;
+    /// <remarks>Asked of every figure that shares poses whenever it may have changed, so kept to the bare loop.</remarks>
+    internal TrackEntry? LoneEntry()
+    {
+        if (fade.IsFading)
+            return null;
+        TrackEntry? alone = null;
+        foreach (var entry in Playing)
+        {
+            if (entry is not { Time: >= 0 })
+                continue;
+            if (alone is not null)
+                return null;
+            alone = entry;
+        }
+        return alone;
+    }
 
     /// <summary>
     /// The one entry whose animation makes the whole pose, with no fade, but for a lift (see
