@@ -20,6 +20,7 @@ internal static class Renderers
     private static Action<Skeleton>? figureWork;
     private static float advancedBy;
     private static readonly Action<int> DrawSome = DrawChunk;
+    private static readonly Action<int> CopySome = CopyChunk;
     private static readonly Action<int> JudgeSome = JudgeChunk;
     private static readonly Action<int> KeySome = KeyChunk;
 
@@ -32,7 +33,6 @@ internal static class Renderers
     // Whether each listed renderer is in view, where their bounds were asked side by side.
     private static bool[] inView = new bool[256];
     private static Rect judgedView;
-    private static readonly Action<int> CopySome = CopyChunk;
     private static readonly List<DrawList> threadLists = [];
     private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
     private static int[] chunkPlaces = new int[16];

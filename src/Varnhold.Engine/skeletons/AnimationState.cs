@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>Plays a rig's animations on numbered tracks, of which the higher override the lower.</summary>
@@ -185,29 +187,19 @@ public sealed class AnimationState
     }
 
     /// <summary>The one entry whose animation makes the whole pose, with no fade; null if there is none.</summary>
-    /// <remarks>Asked of every figure that shares poses whenever it may have changed, so kept to the bare loop.</remarks>
-    internal TrackEntry? LoneEntry()
-    {
-        if (fade.IsFading)
-            return null;
-        TrackEntry? alone = null;
-        foreach (var entry in Playing)
-        {
-            if (entry is not { Time: >= 0 })
-                continue;
-            if (alone is not null)
-                return null;
-            alone = entry;
-        }
-        return alone;
-    }
+    internal TrackEntry? LoneEntry() => SoleEntry(liftable: false, out _);
 
     /// <summary>
     /// The one entry whose animation makes the whole pose, with no fade, but for a lift (see
     /// <see cref="RigAnimation.Lift"/>) that may carry it from a higher track with nothing queued after it; null if
     /// there is none.
     /// </summary>
-    internal TrackEntry? LiftedEntry(out TrackEntry? lift)
+    internal TrackEntry? LiftedEntry(out TrackEntry? lift) => SoleEntry(liftable: true, out lift);
+
+    // Inlined into both, so that the lone entry, asked of every figure that shares poses whenever it may have changed,
+    // is found by the bare loop.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private TrackEntry? SoleEntry(bool liftable, out TrackEntry? lift)
     {
         lift = null;
         if (fade.IsFading)
@@ -219,7 +211,7 @@ public sealed class AnimationState
                 continue;
             if (alone is null)
                 alone = entry;
-            else if (lift is null && entry is { Next: null } && entry.Animation.Lifts(alone.Animation))
+            else if (liftable && lift is null && entry is { Next: null } && entry.Animation.Lifts(alone.Animation))
                 lift = entry;
             else
                 return null;
