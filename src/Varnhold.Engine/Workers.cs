@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace Varnhold.Engine;
@@ -6,18 +7,32 @@ namespace Varnhold.Engine;
 /// Spreads a frame's independent pieces of work over the machine's other cores. The calling thread works too, and
 /// waits only for pieces that a helper has begun, so a helper that wakes late costs the frame nothing.
 /// </summary>
+/// <remarks>
+/// A frame asks for several such runs a fraction of a millisecond apart. Waking a sleeping thread costs about as much
+/// as a small run saves, so a helper that has finished watches for the next run for a while before it sleeps; one
+/// that is asleep is woken only if a run finds it so. A frame that leaves the helpers idle for longer, as a paced
+/// one does between its end and the next, finds them asleep and wakes them.
+/// </remarks>
 public static class Workers
 {
+    // How long a helper watches for the next run before it sleeps.
+    private static readonly long WatchTicks = Stopwatch.Frequency / 2000;
+
     private static readonly SemaphoreSlim wake = new(0);
     private static readonly Thread[] helpers = StartHelpers(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));
 
-    // The job in hand. Written only while no helper holds it: before a helper is woken and after all are done.
+    // The job in hand. Written only while no helper is inside a run: before it opens and after it has closed.
     private static Action<int>? job;
     private static int pieces;
     private static int nextPiece;
-    private static int helping;
     private static Exception? failure;
     private static bool isRunning;
+
+    // Odd while a run is open to helpers. A helper counts itself in and then looks again, so once the run has closed
+    // and no helper is counted in, none can still be inside it.
+    private static int run;
+    private static int inside;
+    private static int asleep;
 
     /// <summary>
     /// Calls <paramref name="piece"/> once for each number below <paramref name="count"/>, on any thread and in any
@@ -34,24 +49,22 @@ public static class Workers
         }
 
         (job, pieces, nextPiece, failure, isRunning) = (piece, count, 0, null, true);
-        var woken = Math.Min(helpers.Length, count - 1);
-        Volatile.Write(ref helping, woken);
-        wake.Release(woken);
-        Work();
-        // Helpers that have not woken yet are not needed: the pieces are all taken.
-        while (Volatile.Read(ref helping) > 0 && wake.Wait(0))
-            Interlocked.Decrement(ref helping);
+        Interlocked.Increment(ref run);
+        if (Volatile.Read(ref asleep) > 0 && Interlocked.Exchange(ref asleep, 0) is var sleepers and > 0)
+            wake.Release(sleepers);
+        Work(piece);
+        // Every piece is taken: close the run and wait for those that a helper has begun.
+        Interlocked.Increment(ref run);
         var spin = new SpinWait();
-        while (Volatile.Read(ref helping) > 0)
+        while (Volatile.Read(ref inside) > 0)
             spin.SpinOnce(sleep1Threshold: -1);
         (job, isRunning) = (null, false);
         if (failure is { } thrown)
             ExceptionDispatchInfo.Throw(thrown);
     }
 
-    private static void Work()
+    private static void Work(Action<int> piece)
     {
-        var piece = job!;
         for (int i; (i = Interlocked.Increment(ref nextPiece) - 1) < pieces; )
         {
             try
@@ -78,11 +91,36 @@ public static class Workers
 
     private static void Help()
     {
+        var seen = Volatile.Read(ref run);
         while (true)
         {
-            wake.Wait();
-            Work();
-            Interlocked.Decrement(ref helping);
+            var now = WaitForRun(seen);
+            seen = now;
+            if ((now & 1) == 0)
+                continue;
+            Interlocked.Increment(ref inside);
+            if (Volatile.Read(ref run) == now)
+                Work(job!);
+            Interlocked.Decrement(ref inside);
         }
+    }
+
+    /// <summary>Watches for a run other than <paramref name="seen"/>, and sleeps if none comes soon.</summary>
+    private static int WaitForRun(int seen)
+    {
+        var until = Stopwatch.GetTimestamp() + WatchTicks;
+        for (var watched = 0; ; watched++)
+        {
+            if (Volatile.Read(ref run) is var now && now != seen)
+                return now;
+            if (watched % 64 == 63 && Stopwatch.GetTimestamp() > until)
+                break;
+            Thread.SpinWait(8);
+        }
+        // A run that opens after this count sees the sleeper and wakes it; one that opened before is missed, which
+        // costs nothing but this helper's share of it.
+        Interlocked.Increment(ref asleep);
+        wake.Wait();
+        return Volatile.Read(ref run);
     }
 }

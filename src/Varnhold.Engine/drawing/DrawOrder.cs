@@ -5,7 +5,8 @@ namespace Varnhold.Engine;
 /// <summary>
 /// Sorts a frame's draw keys, with the renderers they stand for beside them. A digit at a time from the lowest, and only
 /// the bits in which the keys differ: for the hundreds of keys of a frame that is several times quicker than comparing.
-/// A crowd's keys are first dealt out by their top bits, the layer, and the layers are then sorted side by side.
+/// A crowd's keys are first dealt out side by side into runs of keys between cuts, runs that follow one another in
+/// order, and the runs are then sorted side by side.
 /// </summary>
 internal static class DrawOrder
 {
@@ -14,21 +15,30 @@ internal static class DrawOrder
     private const int LargeDigit = 11;
     private const int LargeFrom = 4096;
 
-    // The layer is the key's top four bits.
-    private const int LayerShift = 60;
-    private const int Layers = 16;
+    // The cuts are the keys found at each thirty-second of the last frame's sorted keys: the crowd has hardly moved
+    // since, so the runs come out about as long as one another. Cut at any other keys in order they would still sort.
+    private const int Runs = 32;
+    private const int KeysPerChunk = 512;
 
     private static readonly int[] starts = new int[1 << LargeDigit];
-    private static readonly int[][] layerCounts =
-    [
-        .. Enumerable.Range(0, Layers).Select(_ => new int[1 << LargeDigit]),
-    ];
-    private static readonly int[] layerStarts = new int[Layers + 1];
-    private static readonly Action<int> SortLayer = SortOneLayer;
+    private static readonly Action<int> CountSome = CountChunk;
+    private static readonly Action<int> DealSome = DealChunk;
+    private static readonly Action<int> SortSome = SortRun;
+    private static readonly ulong[] cuts = [.. Enumerable.Repeat(ulong.MaxValue, Runs - 1)];
+
+    // The keys being dealt, the run of each, and for each chunk of them how many it has for each run, then where its
+    // first for each goes. Then where each run begins.
+    private static ulong[] dealtKeys = [];
+    private static int[] dealtItems = [];
+    private static int dealtCount;
+    private static byte[] runOf = [];
+    private static int[] chunkRuns = [];
+    private static readonly int[] runStarts = new int[Runs + 1];
     private static ulong[] spareKeys = [];
     private static int[] spareItems = [];
-    private static ulong[] sortedKeys = [];
-    private static int[] sortedItems = [];
+
+    [ThreadStatic]
+    private static int[]? counted;
 
     /// <summary>Puts the first <paramref name="count"/> keys in ascending order, and their items with them.</summary>
     public static void Sort(ulong[] keys, int[] items, int count)
@@ -41,29 +51,89 @@ internal static class DrawOrder
             return;
         }
 
-        // Dealt out by layer into the spare room, in order, each layer is then sorted back into its place.
-        Array.Clear(layerStarts);
-        for (var i = 0; i < count; i++)
-            layerStarts[(int)(keys[i] >> LayerShift) + 1]++;
-        for (var layer = 0; layer < Layers; layer++)
-            layerStarts[layer + 1] += layerStarts[layer];
-        Span<int> next = stackalloc int[Layers];
-        layerStarts.AsSpan(0, Layers).CopyTo(next);
-        for (var i = 0; i < count; i++)
+        var chunks = (count + KeysPerChunk - 1) / KeysPerChunk;
+        if (runOf.Length < count)
+            runOf = new byte[keys.Length];
+        if (chunkRuns.Length < chunks * Runs)
+            chunkRuns = new int[chunks * Runs * 2];
+        (dealtKeys, dealtItems, dealtCount) = (keys, items, count);
+        Workers.Run(chunks, CountSome);
+
+        // Each run's keys follow those of the runs before it, and within it each chunk's those of the chunks before.
+        var first = 0;
+        for (var run = 0; run < Runs; run++)
         {
-            var to = next[(int)(keys[i] >> LayerShift)]++;
-            (spareKeys[to], spareItems[to]) = (keys[i], items[i]);
+            runStarts[run] = first;
+            for (var at = run; at < chunks * Runs; at += Runs)
+                (chunkRuns[at], first) = (first, first + chunkRuns[at]);
         }
-        (sortedKeys, sortedItems) = (keys, items);
-        Workers.Run(Layers, SortLayer);
-        (sortedKeys, sortedItems) = ([], []);
+        runStarts[Runs] = first;
+        Workers.Run(chunks, DealSome);
+        Workers.Run(Runs, SortSome);
+        (dealtKeys, dealtItems) = ([], []);
+        CutAgain(keys, count);
     }
 
-    private static void SortOneLayer(int layer)
+    /// <summary>How many cuts lie at or below a key: its run. Found without a branch to guess.</summary>
+    private static int RunOf(ulong key)
     {
-        var (start, end) = (layerStarts[layer], layerStarts[layer + 1]);
+        var below = key >= cuts[15] ? 16 : 0;
+        below += key >= cuts[below + 7] ? 8 : 0;
+        below += key >= cuts[below + 3] ? 4 : 0;
+        below += key >= cuts[below + 1] ? 2 : 0;
+        return below + (key >= cuts[below] ? 1 : 0);
+    }
+
+    private static void CountChunk(int chunk)
+    {
+        var start = chunk * KeysPerChunk;
+        var counts = chunkRuns.AsSpan(chunk * Runs, Runs);
+        counts.Clear();
+        for (var i = start; i < Math.Min(start + KeysPerChunk, dealtCount); i++)
+            counts[runOf[i] = (byte)RunOf(dealtKeys[i])]++;
+    }
+
+    private static void DealChunk(int chunk)
+    {
+        var start = chunk * KeysPerChunk;
+        var next = chunkRuns.AsSpan(chunk * Runs, Runs);
+        for (var i = start; i < Math.Min(start + KeysPerChunk, dealtCount); i++)
+        {
+            var to = next[runOf[i]]++;
+            (spareKeys[to], spareItems[to]) = (dealtKeys[i], dealtItems[i]);
+        }
+    }
+
+    private static void SortRun(int run)
+    {
+        var (start, end) = (runStarts[run], runStarts[run + 1]);
         if (start < end)
-            SortRange(spareKeys, spareItems, sortedKeys, sortedItems, start, end - start, layerCounts[layer]);
+            SortRange(
+                spareKeys,
+                spareItems,
+                dealtKeys,
+                dealtItems,
+                start,
+                end - start,
+                counted ??= new int[1 << LargeDigit]
+            );
+    }
+
+    /// <summary>
+    /// Takes the next frame's cuts from these sorted keys. Where many keys are the same, as those of a heap of things
+    /// lying at one depth, the cut after the first at that key is just above it, so that those keys make a run of their
+    /// own, which sorting only copies.
+    /// </summary>
+    private static void CutAgain(ulong[] sorted, int count)
+    {
+        for (var cut = 0; cut < Runs - 1; cut++)
+        {
+            var key = sorted[(int)((long)count * (cut + 1) / Runs)];
+            var previous = cut > 0 ? cuts[cut - 1] : 0;
+            if (cut > 0 && key <= previous)
+                key = key == previous && previous != ulong.MaxValue ? previous + 1 : previous;
+            cuts[cut] = key;
+        }
     }
 
     /// <summary>

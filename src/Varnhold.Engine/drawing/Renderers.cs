@@ -47,14 +47,14 @@ internal static class Renderers
     // Work is shared out in chunks of these sizes, and only once there are many chunks: below that, waking the helpers
     // and moving the figures' data between cores costs more than it saves. Chunks are small so that the calling thread
     // takes up what a helper that wakes late would have taken, and waits for little.
-    private const int PosesPerChunk = 32;
-    private const int FewestPoseChunks = 16;
-    private const int DrawsPerChunk = 128;
-    private const int FewestDrawChunks = 32;
-    private const int KeysPerChunk = 256;
-    private const int FewestKeyChunks = 16;
-    private const int JudgedPerChunk = 128;
-    private const int FewestJudgedChunks = 16;
+    private const int PosesPerChunk = 16;
+    private const int FewestPoseChunks = 32;
+    private const int DrawsPerChunk = 64;
+    private const int FewestDrawChunks = 64;
+    private const int KeysPerChunk = 128;
+    private const int FewestKeyChunks = 32;
+    private const int JudgedPerChunk = 64;
+    private const int FewestJudgedChunks = 32;
 
     public static int NextAge() => nextAge++;
 

@@ -64,27 +64,39 @@ internal static class BroadPhase
     /// <summary>The live colliders that intersect an area, in creation order. Valid until the next call.</summary>
     public static ReadOnlySpan<Entry> Find(in Bounds area, Layers mask)
     {
-        found.Clear();
+        Refresh(mask);
+        Collect(area, mask, found, ref ages);
+        return CollectionsMarshal.AsSpan(found);
+    }
+
+    /// <summary>Brings the index of each layer in the mask up to date, after which they may be searched from any thread.</summary>
+    public static void Refresh(Layers mask)
+    {
+        for (var bits = mask.Bits & usedLayers & staleLayers; bits != 0; bits &= bits - 1)
+            layers[BitOperations.TrailingZeroCount(bits)].Refresh();
+        staleLayers &= ~(mask.Bits & usedLayers);
+    }
+
+    /// <summary>
+    /// <see cref="Find"/> into a list of the caller's, which it clears first, with the caller's room for sorting.
+    /// Safe on any thread while nothing changes, once the layers of the mask are <see cref="Refresh"/>ed.
+    /// </summary>
+    public static void Collect(in Bounds area, Layers mask, List<Entry> results, ref int[] sortRoom)
+    {
+        results.Clear();
         for (var bits = mask.Bits & usedLayers; bits != 0; bits &= bits - 1)
-        {
-            var number = BitOperations.TrailingZeroCount(bits);
-            if ((staleLayers & 1 << number) != 0)
-                layers[number].Refresh();
-            staleLayers &= ~(1 << number);
-            layers[number].Collect(area, found);
-        }
-        var entries = CollectionsMarshal.AsSpan(found);
+            layers[BitOperations.TrailingZeroCount(bits)].Collect(area, results);
+        var entries = CollectionsMarshal.AsSpan(results);
         if (entries.Length > 1)
         {
             // Sorted by a copy of the ages, which no two colliders share: a blast may find hundreds.
-            if (ages.Length < entries.Length)
-                ages = new int[Math.Max(entries.Length, 2 * ages.Length)];
-            var keys = ages.AsSpan(0, entries.Length);
+            if (sortRoom.Length < entries.Length)
+                sortRoom = new int[Math.Max(entries.Length, 2 * sortRoom.Length)];
+            var keys = sortRoom.AsSpan(0, entries.Length);
             for (var i = 0; i < entries.Length; i++)
                 keys[i] = entries[i].Collider.Age;
             keys.Sort(entries);
         }
-        return entries;
     }
 
     public static void Reset()

@@ -5,7 +5,16 @@ namespace Varnhold.Engine;
 /// <summary>Compares this step's overlapping pairs with the last step's, and tells both sides what began and ended.</summary>
 internal static class Contacts
 {
+    // Colliders searched side by side in chunks of this many, where there are enough chunks to repay waking helpers.
+    private const int SearchesPerChunk = 32;
+    private const int FewestSearchChunks = 16;
+
     private static readonly List<Contact> begun = [];
+    private static readonly Search alone = new();
+    private static readonly Action<int> SearchSome = SearchChunk;
+    private static Search[] chunkSearches = [];
+    private static Collider[] searched = [];
+    private static int searchedCount;
     private static Dictionary<long, Contact> previous = [];
     private static Dictionary<long, Contact> current = [];
 
@@ -26,21 +35,46 @@ internal static class Contacts
         public long Pair => (long)Math.Min(Mover.Life, Other.Life) << 32 | (uint)Math.Max(Mover.Life, Other.Life);
     }
 
-    /// <summary>Notes the triggers that a collider passed through in this step, however fast it went.</summary>
-    public static void FindOverlaps(Collider collider)
+    /// <summary>Notes the triggers that each collider passed through in this step, however fast it went.</summary>
+    public static void FindOverlaps(ReadOnlySpan<Collider> colliders)
     {
-        var move = collider.Body?.LastMove ?? Vector3.Zero;
-        var start = collider.Bounds.Moved(-move);
-        foreach (var (other, bounds) in BroadPhase.Find(start.Swept(move), collider.Touches))
+        var touched = Layers.None;
+        foreach (var collider in colliders)
+            touched |= collider.Touches;
+        BroadPhase.Refresh(touched);
+        var chunks = (colliders.Length + SearchesPerChunk - 1) / SearchesPerChunk;
+        if (chunks < FewestSearchChunks)
         {
-            var isRelated = other.Object == collider.Object || (other.Body is not null && other.Body == collider.Body);
-            if (
-                (collider.IsTrigger || other.IsTrigger)
-                && !isRelated
-                && start.Meets(bounds, move, out var entry, out _)
-            )
-                Add(collider, other, entry);
+            foreach (var collider in colliders)
+            {
+                alone.Find(collider);
+                alone.Note();
+            }
+            return;
         }
+
+        // Searched side by side, each chunk into lists of its own; what they found is then noted in the same order.
+        if (searched.Length < colliders.Length)
+            searched = new Collider[colliders.Length * 2];
+        colliders.CopyTo(searched);
+        (searchedCount, chunkSearches) = (
+            colliders.Length,
+            chunkSearches.Length >= chunks ? chunkSearches : Grown(chunks)
+        );
+        Workers.Run(chunks, SearchSome);
+        Array.Clear(searched, 0, colliders.Length);
+        for (var chunk = 0; chunk < chunks; chunk++)
+            chunkSearches[chunk].Note();
+
+        static Search[] Grown(int chunks) =>
+            [.. chunkSearches, .. Enumerable.Range(0, chunks * 2 - chunkSearches.Length).Select(_ => new Search())];
+    }
+
+    private static void SearchChunk(int chunk)
+    {
+        var (search, start) = (chunkSearches[chunk], chunk * SearchesPerChunk);
+        for (var i = start; i < Math.Min(start + SearchesPerChunk, searchedCount); i++)
+            search.Find(searched[i]);
     }
 
     public static void Report()
@@ -67,6 +101,41 @@ internal static class Contacts
         begun.Clear();
         previous.Clear();
         current.Clear();
+    }
+
+    /// <summary>The triggers that colliders passed through, found where nothing else is written.</summary>
+    private sealed class Search
+    {
+        private readonly List<BroadPhase.Entry> near = [];
+        private readonly List<(Collider Mover, Collider Other, float Entry)> overlaps = [];
+        private int[] sortRoom = [];
+
+        public void Find(Collider collider)
+        {
+            var move = collider.Body?.LastMove ?? Vector3.Zero;
+            var start = collider.Bounds.Moved(-move);
+            BroadPhase.Collect(start.Swept(move), collider.Touches, near, ref sortRoom);
+            foreach (var (other, bounds) in CollectionsMarshal.AsSpan(near))
+            {
+                var isRelated =
+                    other.Object == collider.Object || (other.Body is not null && other.Body == collider.Body);
+                if (
+                    (collider.IsTrigger || other.IsTrigger)
+                    && !isRelated
+                    && start.Meets(bounds, move, out var entry, out _)
+                )
+                    overlaps.Add((collider, other, entry));
+            }
+            near.Clear();
+        }
+
+        /// <summary>Notes what was found, in the order it was found, and forgets it.</summary>
+        public void Note()
+        {
+            foreach (var (mover, other, entry) in CollectionsMarshal.AsSpan(overlaps))
+                Add(mover, other, entry);
+            overlaps.Clear();
+        }
     }
 
     private static void Add(Collider mover, Collider other, float entry)

@@ -89,8 +89,7 @@ public static class Physics
             if (body.LastMove != Vector3.Zero)
                 MoveBy(body.Object, body.LastMove);
 
-        foreach (var collider in colliders)
-            Contacts.FindOverlaps(collider);
+        Contacts.FindOverlaps(colliders);
         Contacts.Report();
     }
 

@@ -66,27 +66,33 @@ public sealed class DrawingTests : EngineTest
     public void A_group_of_more_pictures_than_one_thread_takes_sorts_each_as_a_small_one_does()
     {
         // Sprites before it and a crowd of pictures in it, so that the pictures' keys are worked out in several chunks,
-        // most of them beginning within the group. The sprites, in front of all, are drawn last.
+        // most of them beginning within the group. The sprites, in front of all, are drawn last. Between frames the
+        // pictures move, and in one most of them lie in a heap at one place: each frame is sorted by cuts taken from
+        // the one before, which must sort whatever the keys.
         var random = new Random(3);
         for (var i = 0; i < 300; i++)
             Place(x: 0, z: 0).Layer = SortingLayer.Overlay;
-        PicturePlace[] places =
-        [
-            .. Enumerable
-                .Range(0, 5000)
-                .Select(_ => new PicturePlace((SortingLayer)random.Next(2), random.Next(2), random.Next(50) / 10f)),
-        ];
+        var places = new PicturePlace[5000];
         new SceneObject("group").Add(new Pictures(places));
 
-        Step();
-        World.Draw();
-        var expected = Enumerable
-            .Range(0, places.Length)
-            .OrderBy(picture => places[picture].Layer)
-            .ThenBy(picture => places[picture].Order)
-            .ThenByDescending(picture => places[picture].Depth)
-            .Select(picture => 10f + picture);
-        Assert.Equal(expected, DrawnXs().Take(places.Length));
+        foreach (var heaped in new[] { 0, 2, 0 })
+        {
+            for (var picture = 0; picture < places.Length; picture++)
+                places[picture] =
+                    picture % 3 < heaped
+                        ? new(SortingLayer.Ground, 0, 1)
+                        : new((SortingLayer)random.Next(2), random.Next(2), random.Next(50) / 10f);
+            Step();
+            World.Draw();
+
+            var expected = Enumerable
+                .Range(0, places.Length)
+                .OrderBy(picture => places[picture].Layer)
+                .ThenBy(picture => places[picture].Order)
+                .ThenByDescending(picture => places[picture].Depth)
+                .Select(picture => 10f + picture);
+            Assert.Equal(expected, DrawnXs().Take(places.Length));
+        }
     }
 
     [Theory]

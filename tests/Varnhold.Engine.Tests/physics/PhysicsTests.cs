@@ -48,6 +48,29 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_volley_too_big_for_one_thread_is_searched_side_by_side_and_met_in_the_order_one_would_meet_it()
+    {
+        // A lane each, with a target at the end that a spent bullet never reaches. Every other lane's near target is
+        // nearer, so those are met first; the rest in the order the bullets came.
+        const int Lanes = 600;
+        for (var lane = 0; lane < Lanes; lane++)
+        {
+            Target($"far{lane}", x: 8, y: lane * 2);
+            Target($"near{lane}", x: 3 + lane % 2, y: lane * 2);
+            var bullet = Mover($"bullet{lane}", speed: 600, isTrigger: true, y: lane * 2).Object;
+            bullet.Add(new Probe([]) { Entered = _ => bullet.SetActive(false) });
+        }
+
+        StepSeconds(0.2f);
+
+        var expected = Enumerable
+            .Range(0, Lanes)
+            .OrderBy(lane => lane % 2)
+            .SelectMany(lane => new[] { $"bullet{lane}:enter near{lane}", $"near{lane}:enter bullet{lane}" });
+        Assert.Equal(expected, Contacts.Where(call => call.Contains(":enter")));
+    }
+
+    [Fact]
     public void A_collider_reused_between_two_steps_enters_again()
     {
         Target("a", x: 0);
@@ -180,16 +203,16 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(isFound, count == 1);
     }
 
-    private Collider Target(string name, float x)
+    private Collider Target(string name, float x, float y = 0)
     {
-        var target = new SceneObject(name) { Position = new(x, 0, 0) };
+        var target = new SceneObject(name) { Position = new(x, y, 0) };
         target.Add(new Probe(calls));
         return target.Add(new Collider { Layer = Targets });
     }
 
-    private Body Mover(string name, float speed, bool isTrigger = false)
+    private Body Mover(string name, float speed, bool isTrigger = false, float y = 0)
     {
-        var mover = new SceneObject(name);
+        var mover = new SceneObject(name) { Position = new(0, y, 0) };
         var body = mover.Add(new Body { Velocity = new(speed, 0, 0) });
         mover.Add(new Probe(calls));
         mover.Add(new Collider { Touches = Targets, IsTrigger = isTrigger });

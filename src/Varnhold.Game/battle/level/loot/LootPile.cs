@@ -17,8 +17,8 @@ public sealed class LootPile : GroupRenderer
     private readonly List<ItemInfo> landed = [];
 
     // A heap is played on in chunks of this many pieces, side by side once there are this many chunks.
-    private const int PiecesPerChunk = 128;
-    private const int FewestChunks = 8;
+    private const int PiecesPerChunk = 64;
+    private const int FewestChunks = 16;
     private readonly Action<int> playSome;
     private float stepped;
 
