@@ -11,7 +11,7 @@ internal static class BroadPhase
     private static readonly LayerIndex[] layers = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new LayerIndex())];
     private static readonly List<Entry> found = [];
     private static readonly List<Collider> touching = [];
-    private static int[] ages = new int[1024];
+    private static long[] ages = new long[1024];
     private static float[] lefts = new float[4096];
     private static int staleLayers;
     private static int usedLayers;
@@ -81,22 +81,29 @@ internal static class BroadPhase
     /// <see cref="Find"/> into a list of the caller's, which it clears first, with the caller's room for sorting.
     /// Safe on any thread while nothing changes, once the layers of the mask are <see cref="Refresh"/>ed.
     /// </summary>
-    public static void Collect(in Bounds area, Layers mask, List<Entry> results, ref int[] sortRoom)
+    public static void Collect(in Bounds area, Layers mask, List<Entry> results, ref long[] sortRoom)
     {
         results.Clear();
         for (var bits = mask.Bits & usedLayers; bits != 0; bits &= bits - 1)
             layers[BitOperations.TrailingZeroCount(bits)].Collect(area, results);
+        var count = results.Count;
+        if (count < 2)
+            return;
+
+        // Sorted by age, which no two colliders share, with the place of each in the low half: a blast may find
+        // hundreds, and numbers sort far quicker than entries. The list's second half holds them meanwhile.
+        if (sortRoom.Length < count)
+            sortRoom = new long[Math.Max(count, 2 * sortRoom.Length)];
+        var order = sortRoom.AsSpan(0, count);
+        CollectionsMarshal.SetCount(results, 2 * count);
         var entries = CollectionsMarshal.AsSpan(results);
-        if (entries.Length > 1)
-        {
-            // Sorted by a copy of the ages, which no two colliders share: a blast may find hundreds.
-            if (sortRoom.Length < entries.Length)
-                sortRoom = new int[Math.Max(entries.Length, 2 * sortRoom.Length)];
-            var keys = sortRoom.AsSpan(0, entries.Length);
-            for (var i = 0; i < entries.Length; i++)
-                keys[i] = entries[i].Collider.Age;
-            keys.Sort(entries);
-        }
+        for (var i = 0; i < count; i++)
+            order[i] = (long)entries[i].Collider.Age << 32 | (uint)i;
+        order.Sort();
+        entries[..count].CopyTo(entries[count..]);
+        for (var i = 0; i < count; i++)
+            entries[i] = entries[count + (int)(uint)order[i]];
+        CollectionsMarshal.SetCount(results, count);
     }
 
     public static void Reset()

@@ -108,7 +108,7 @@ internal static class Contacts
     {
         private readonly List<BroadPhase.Entry> near = [];
         private readonly List<(Collider Mover, Collider Other, float Entry)> overlaps = [];
-        private int[] sortRoom = [];
+        private long[] sortRoom = [];
 
         public void Find(Collider collider)
         {

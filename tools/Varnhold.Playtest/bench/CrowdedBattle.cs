@@ -22,8 +22,8 @@ internal sealed class CrowdedBattle : IDisposable
     private readonly int size;
     private readonly List<BasicEnemyBehavior> enemies = [];
 
-    // Those sent in and not yet seen to fall. The spares wait switched off, and need not be looked at every frame.
-    private readonly List<BasicEnemyBehavior> fighting = [];
+    // How many of those sent in have fallen since the last frame. The spares wait switched off.
+    private int fallen;
     private readonly EnemyTemplate[] kinds;
     private readonly Vector2[] itemButtons;
     private readonly PlayerHealth gate;
@@ -98,12 +98,7 @@ internal sealed class CrowdedBattle : IDisposable
 
     private void ReplaceTheDead()
     {
-        var alive = 0;
-        for (var i = 0; i < fighting.Count; i++)
-            if (fighting[i] is { Object.IsActive: true, stateController.deadFlag: false } enemy)
-                fighting[alive++] = enemy;
-        fighting.RemoveRange(alive, fighting.Count - alive);
-        for (; alive < size; alive++, Deaths++)
+        for (; fallen > 0; fallen--, Deaths++)
             SendIn(RightEdge);
     }
 
@@ -113,7 +108,6 @@ internal sealed class CrowdedBattle : IDisposable
         var y = (places.NextSingle() * 2 - 1) * HalfDepth;
         enemy.Object.Position = new(x, y, y);
         enemy.Object.SetActive(true);
-        fighting.Add(enemy);
     }
 
     private BasicEnemyBehavior NextInLine()
@@ -128,6 +122,8 @@ internal sealed class CrowdedBattle : IDisposable
     {
         var enemy = WaveController.Instance.Place(kinds[enemies.Count % kinds.Length], new(RightEdge, 0));
         enemy.Object.SetActive(false);
+        // Every way out of the fight is a death: the gate does not fall and the field has no other end.
+        enemy.OnDead += (_, _) => fallen++;
         enemies.Add(enemy);
         return enemy;
     }
