@@ -56,18 +56,18 @@ internal static class Contacts
         // Searched side by side, each chunk into lists of its own; what they found is then noted in the same order.
         if (searched.Length < colliders.Length)
             searched = new Collider[colliders.Length * 2];
+        if (chunkSearches.Length < chunks)
+            chunkSearches =
+            [
+                .. chunkSearches,
+                .. Enumerable.Range(0, chunks * 2 - chunkSearches.Length).Select(_ => new Search()),
+            ];
         colliders.CopyTo(searched);
-        (searchedCount, chunkSearches) = (
-            colliders.Length,
-            chunkSearches.Length >= chunks ? chunkSearches : Grown(chunks)
-        );
+        searchedCount = colliders.Length;
         Workers.Run(chunks, SearchSome);
         Array.Clear(searched, 0, colliders.Length);
         for (var chunk = 0; chunk < chunks; chunk++)
             chunkSearches[chunk].Note();
-
-        static Search[] Grown(int chunks) =>
-            [.. chunkSearches, .. Enumerable.Range(0, chunks * 2 - chunkSearches.Length).Select(_ => new Search())];
     }
 
     private static void SearchChunk(int chunk)
