@@ -74,7 +74,7 @@ internal static class DrawOrder
         CutAgain(keys, count);
     }
 
-    /// <summary>How many cuts lie at or below a key: its run. Found without a branch to guess.</summary>
+    /// <summary>How many cuts lie at or below a key: its run. Five comparisons, whatever the key.</summary>
     private static int RunOf(ulong key)
     {
         var below = key >= cuts[15] ? 16 : 0;
