@@ -61,6 +61,9 @@ public abstract class Renderer : Component
 
     internal bool IsListed { get; set; }
 
+    /// <summary>Whether a figure is among those that <see cref="Renderers"/> works on every frame.</summary>
+    internal bool IsFigureListed { get; set; }
+
     /// <summary>It is a <see cref="GroupRenderer"/>, whose pictures are sorted one by one.</summary>
     internal bool IsGroup { get; init; }
 

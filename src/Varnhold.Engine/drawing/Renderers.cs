@@ -4,6 +4,9 @@ namespace Varnhold.Engine;
 internal static class Renderers
 {
     private static readonly List<Renderer> listed = [];
+
+    // The figures among them, which every frame works on side by side.
+    private static readonly List<SkeletonAnimation> figures = [];
     private static ulong[] keys = new ulong[256];
     private static int[] order = new int[256];
 
@@ -63,6 +66,11 @@ internal static class Renderers
         if (!renderer.IsListed)
             listed.Add(renderer);
         renderer.IsListed = true;
+        if (renderer is SkeletonAnimation { IsFigureListed: false } figure)
+        {
+            figures.Add(figure);
+            figure.IsFigureListed = true;
+        }
     }
 
     /// <summary>Forgets the renderers that are off, and works out which of the others are in view.</summary>
@@ -269,15 +277,25 @@ internal static class Renderers
     /// </summary>
     private static void ForEachFigure(Action<Skeleton> work, bool startedOnly, bool fewToo)
     {
+        // The figures that are off are forgotten here, as the other renderers are when visibility is worked out.
         posingCount = 0;
-        foreach (var renderer in listed)
+        var kept = 0;
+        for (var i = 0; i < figures.Count; i++)
         {
-            if (renderer is not SkeletonAnimation { IsLive: true } figure || startedOnly && !figure.HadFirstFrame)
+            var figure = figures[i];
+            if (!figure.IsLive)
+            {
+                figure.IsFigureListed = false;
+                continue;
+            }
+            figures[kept++] = figure;
+            if (startedOnly && !figure.HadFirstFrame)
                 continue;
             if (posingCount == posing.Length)
                 Array.Resize(ref posing, posing.Length * 2);
             posing[posingCount++] = figure.Skeleton;
         }
+        figures.RemoveRange(kept, figures.Count - kept);
         var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
         if (chunks >= FewestPoseChunks)
         {
@@ -305,6 +323,7 @@ internal static class Renderers
     public static void Reset()
     {
         listed.Clear();
+        figures.Clear();
         nextAge = 0;
     }
 
