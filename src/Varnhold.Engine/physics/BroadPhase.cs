@@ -11,7 +11,7 @@ internal static class BroadPhase
     private static readonly LayerIndex[] layers = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new LayerIndex())];
     private static readonly List<Entry> found = [];
     private static readonly List<Collider> touching = [];
-    private static long[] ages = new long[1024];
+    private static long[] sortRoom = new long[1024];
     private static float[] lefts = new float[4096];
     private static int staleLayers;
     private static int usedLayers;
@@ -65,7 +65,7 @@ internal static class BroadPhase
     public static ReadOnlySpan<Entry> Find(in Bounds area, Layers mask)
     {
         Refresh(mask);
-        Collect(area, mask, found, ref ages);
+        Collect(area, mask, found, ref sortRoom);
         return CollectionsMarshal.AsSpan(found);
     }
 
