@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Varnhold.Backend;
 
 internal sealed record Account(string Id, string Provider, string Name, string? Player);
@@ -5,7 +7,10 @@ internal sealed record Account(string Id, string Provider, string Name, string? 
 /// <summary>The accounts of the social network and of the platform, and the tokens that they hand out.</summary>
 internal sealed class Accounts(Database db, BackendOptions options, Limits limits)
 {
-    private readonly PassphraseGate passphrases = new(options.PassphraseIterations);
+    private readonly PassphraseGate passphrases = new(options.PassphraseIterations, options.Clock);
+
+    /// <summary>The accounts whose first passphrase is being hashed, by provider and name key.</summary>
+    private readonly ConcurrentDictionary<(string Provider, string Key), Making> making = new();
 
     /// <summary>Signs in to the named account, or makes it. The slow hashing runs outside any transaction.</summary>
     public async Task<JsonObject> LoginAsync(Call call)
@@ -22,26 +27,31 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
         var stored = await StoredAsync(provider, key);
         if (stored is null)
         {
-            var (id, hash) = (Guid.NewGuid().ToString("N"), await passphrases.HashAsync(passphrase));
-            var made = await db.TransactAsync<JsonObject?>(() =>
-                db.Execute(
-                    "INSERT OR IGNORE INTO accounts VALUES ($1, $2, $3, $4, $5, NULL)",
-                    id,
-                    provider,
-                    name,
-                    key,
-                    hash
-                ) == 0
-                    ? null
-                    : Grant(call, id)
-            );
-            if (made is not null)
-                return made;
-            // Someone made it while we were hashing, perhaps this very player with a second click.
+            var mine = new Making(passphrase);
+            var maker = making.GetOrAdd((provider, key), mine);
+            if (maker == mine)
+            {
+                string? id = null;
+                try
+                {
+                    (id, var made) = await MakeAsync(call, provider, name, key, passphrase);
+                    if (made is not null)
+                        return made;
+                }
+                finally
+                {
+                    making.TryRemove(new((provider, key), mine));
+                    mine.Made.SetResult(id);
+                }
+            }
+            // A second click, or another device of the same person, is no guess: it gives what made the account.
+            else if (await maker.Made.Task is { } id && Hashes.AreSame(passphrase, maker.Passphrase))
+                return await db.TransactAsync(() => Grant(call, id));
+            // Someone else made it meanwhile, or made it with another passphrase.
             stored = await StoredAsync(provider, key) ?? throw new Refusal(BackendErrors.Unavailable);
         }
 
-        await passphrases.VerifyAsync(passphrase, stored, call.Source, call.Now);
+        await passphrases.VerifyAsync(passphrase, stored, call.Source);
         return await db.TransactAsync(() =>
             Grant(call, IdOf(provider, key, stored) ?? throw new Refusal(BackendErrors.WrongPassphrase))
         );
@@ -69,6 +79,30 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
             : throw Refusal.BadCredentials;
     }
 
+    /// <returns>The new account and its grant, or nothing if the name was taken while the passphrase was hashed.</returns>
+    private async Task<(string? Id, JsonObject? Grant)> MakeAsync(
+        Call call,
+        string provider,
+        string name,
+        string key,
+        string passphrase
+    )
+    {
+        var (id, hash) = (Guid.NewGuid().ToString("N"), await passphrases.HashAsync(passphrase));
+        return await db.TransactAsync<(string?, JsonObject?)>(() =>
+            db.Execute(
+                "INSERT OR IGNORE INTO accounts VALUES ($1, $2, $3, $4, $5, NULL)",
+                id,
+                provider,
+                name,
+                key,
+                hash
+            ) == 0
+                ? (null, null)
+                : (id, Grant(call, id))
+        );
+    }
+
     private Task<string?> StoredAsync(string provider, string key) =>
         db.TransactAsync(() =>
             db.Text("SELECT passphrase FROM accounts WHERE provider = $1 AND name_key = $2", provider, key)
@@ -89,6 +123,15 @@ internal sealed class Accounts(Database db, BackendOptions options, Limits limit
                 id
             )
             .Single();
+
+    /// <summary>An account on its way into the database, and the passphrase that makes it.</summary>
+    private sealed class Making(string passphrase)
+    {
+        public string Passphrase => passphrase;
+
+        /// <summary>The account's id once it is stored; nothing if it was not made.</summary>
+        public TaskCompletionSource<string?> Made { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
 
     private JsonObject Grant(Call call, string id)
     {

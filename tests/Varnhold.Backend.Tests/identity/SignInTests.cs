@@ -158,41 +158,68 @@ public sealed class SignInTests : BackendTest
         Assert.All(owner, login => Assert.False(login.Result.HasErrors, login.Result.ErrorText));
     }
 
-    [Fact]
-    public async Task A_new_account_asked_for_on_several_connections_at_once_lets_each_of_them_in()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(60)]
+    public async Task The_same_passphrase_sent_at_once_lets_each_in_while_guesses_sent_at_once_stay_slowed(int count)
     {
-        PassphraseIterations = 100_000;
-        var peers = Enumerable.Range(0, 3).Select(_ => Connect()).ToList();
+        PassphraseIterations = 20_000;
+        Connect();
+        // Time moves on between a request's arrival and its turn, as it does on a busy server.
+        Clock.AutoAdvanceAmount = TimeSpan.FromTicks(1);
+        Task<BackendReply[]> AtOnce(string source, Func<int, string> passphrase, string name = "Orrin") =>
+            Task.WhenAll(
+                Enumerable
+                    .Range(0, count)
+                    .Select(i =>
+                        Connect(source)
+                            .AskAsync(
+                                AccountLogin,
+                                new
+                                {
+                                    provider = SocialProvider,
+                                    name,
+                                    passphrase = passphrase(i),
+                                }
+                            )
+                    )
+                    .ToList()
+            );
 
-        var logins = await Task.WhenAll(
-            peers.Select(peer =>
-                peer.AskAsync(
-                    AccountLogin,
-                    new
-                    {
-                        provider = SocialProvider,
-                        name = "Orrin",
-                        passphrase = "wind me up",
-                    }
-                )
-            )
-        );
+        // A double-click, or devices behind one address, making the account and then signing in to it.
+        var made = await AtOnce("home", _ => "wind me up");
+        var (signingIn, guessing) = (AtOnce("home", _ => "wind me up"), AtOnce("cafe", i => $"guess number {i}"));
+        await Task.WhenAll(signingIn, guessing);
+        var (again, guesses) = (await signingIn, await guessing);
 
+        var logins = made.Concat(again).ToList();
         Assert.All(logins, login => Assert.False(login.HasErrors, login.ErrorText));
         Assert.Single(logins.Select(login => login.ScriptData.Text("accountId")).Distinct());
+        var checkedGuesses = Math.Min(count, 5);
         Assert.Equal(
-            BackendErrors.WrongPassphrase,
-            Connect()
-                .Ask(
-                    AccountLogin,
-                    new
-                    {
-                        provider = SocialProvider,
-                        name = "Orrin",
-                        passphrase = "not the one",
-                    }
-                )
-                .ErrorTerm
+            (checkedGuesses, count - checkedGuesses),
+            (
+                guesses.Count(guess => guess.ErrorTerm == BackendErrors.WrongPassphrase),
+                guesses.Count(guess => guess.ErrorTerm == BackendErrors.TooManyAttempts)
+            )
+        );
+        // The guesser's right passphrase gets in while free tries are left, and once they are used up it is slowed
+        // however often it comes.
+        var later = (await AtOnce("cafe", _ => "wind me up")).Select(login => login.ErrorTerm).Distinct();
+        Assert.Equal(count < 5 ? "" : BackendErrors.TooManyAttempts, Assert.Single(later));
+
+        // Logins that race to make an account with other passphrases than the one that made it are guesses.
+        var race = await AtOnce("cafe", i => $"guess number {i}", "Lumi");
+        var checkedLosers = Math.Min(count - 1, 5);
+        Assert.Equal(
+            (1, checkedLosers, count - 1 - checkedLosers),
+            (
+                race.Count(login => !login.HasErrors),
+                race.Count(login => login.ErrorTerm == BackendErrors.WrongPassphrase),
+                race.Count(login => login.ErrorTerm == BackendErrors.TooManyAttempts)
+            )
         );
     }
 

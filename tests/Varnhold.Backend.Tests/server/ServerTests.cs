@@ -56,6 +56,56 @@ public sealed class ServerTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public async Task Ten_right_passphrases_sent_at_once_from_one_address_all_get_in_while_a_stranger_is_slowed()
+    {
+        async Task<BackendReply[]> AtOnceAsync(string from, Func<int, string> passphrase)
+        {
+            var peers = await Task.WhenAll(
+                Enumerable.Range(0, 10).Select(_ => SocketPeer.ConnectAsync(server.Address, from))
+            );
+            try
+            {
+                return await Task.WhenAll(
+                    peers.Select(
+                        (peer, i) =>
+                            peer.AskAsync(
+                                AccountLogin,
+                                new
+                                {
+                                    provider = AccountRules.SocialProvider,
+                                    name = "Orrin",
+                                    passphrase = passphrase(i),
+                                }
+                            )
+                    )
+                );
+            }
+            finally
+            {
+                foreach (var peer in peers)
+                    peer.Dispose();
+            }
+        }
+
+        var made = await AtOnceAsync("198.51.100.7", _ => "wind me up");
+        var signingIn = AtOnceAsync("198.51.100.7", _ => "wind me up");
+        var guessing = AtOnceAsync("203.0.113.9", i => $"guess number {i}");
+        await Task.WhenAll(signingIn, guessing);
+        var (again, guesses) = (await signingIn, await guessing);
+
+        var logins = made.Concat(again).ToList();
+        Assert.All(logins, login => Assert.False(login.HasErrors, login.ErrorText));
+        Assert.Single(logins.Select(login => login.ScriptData.Text("accountId")).Distinct());
+        Assert.Equal(
+            (5, 5),
+            (
+                guesses.Count(guess => guess.ErrorTerm == BackendErrors.WrongPassphrase),
+                guesses.Count(guess => guess.ErrorTerm == BackendErrors.TooManyAttempts)
+            )
+        );
+    }
+
+    [Fact]
     public async Task The_server_s_folder_and_files_are_for_its_owner_alone()
     {
         using (var peer = await SocketPeer.SignInAsync(server.Address, Secrets.Create()))
