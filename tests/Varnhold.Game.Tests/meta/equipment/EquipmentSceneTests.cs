@@ -102,6 +102,31 @@ public sealed class EquipmentSceneTests : EquipmentTest
     }
 
     [Theory]
+    [InlineData("en", "COINS", "DIAMONDS", "WIN LEVEL")]
+    [InlineData("es", "MONEDAS", "DIAMANTES", "GANA EL NIVEL")]
+    public void A_locked_guns_hint_says_what_opens_it(string language, string coins, string diamonds, string win)
+    {
+        using var game = TestGame.InMenu();
+        Localisation.Language = language;
+        foreach (var gun in ScriptableGun.File.Value.Where(gun => gun.data.gunType != GunType.Default))
+        {
+            var type = gun.data.gunType;
+            var hint = gun.GetLocalizedText(ScriptableGun.UNLOCK_PREFIX);
+            var unlock = ShopController.Instance.GetShopItemData(
+                ShopItemType.Gun,
+                (int)ShopGunSubType.Unlock,
+                (int)type
+            )!;
+            Assert.Contains(unlock.Currency == MoneyType.Coin ? coins : diamonds, hint);
+            var gift = Campaign.Levels.FirstOrDefault(level =>
+                level.giftBox?.Payloads.Any(payload => payload.giftType.ToString() == type.ToString()) == true
+            );
+            if (gift is not null)
+                Assert.Contains($"{win} {LevelNames.Of(gift.id)}", hint);
+        }
+    }
+
+    [Theory]
     [InlineData("en")]
     [InlineData("es")]
     public void Every_text_fits_whether_locked_or_owned(string language)
