@@ -8,10 +8,15 @@ public sealed class RevivePushTests : EnemyTest
     [Theory]
     [InlineData("simple_a")]
     [InlineData("simple_b")]
+    [InlineData("simple_b", "berserk")]
+    [InlineData("simple_a", "frozen")]
     [InlineData("simple_a_shield")]
     [InlineData("simple_b_champion")]
     [InlineData("roly_poly_a")]
-    public void Toys_at_the_wall_and_within_reach_are_pushed_back_and_those_beyond_are_not(string id)
+    public void Toys_at_the_wall_and_within_reach_are_pushed_back_and_those_beyond_are_not(
+        string id,
+        string? how = null
+    )
     {
         var range = Observer.Instance.revivePushRange;
         var (bottom, top) = (Observer.Instance.minMoveableHeight, Observer.Instance.maxMoveableHeight);
@@ -22,6 +27,13 @@ public sealed class RevivePushTests : EnemyTest
         foreach (var enemy in atTheWall)
             enemy.Object.Position = enemy.Object.Position with { X = WallX + 0.2f };
         Game.StepUntil(() => GateDamage > 0, maxSeconds: 10);
+        foreach (var enemy in atTheWall)
+        {
+            if (how == "berserk")
+                Game.Hit(enemy, enemy.HP - enemy.EnemyData.berserkLimit);
+            if (how == "frozen")
+                enemy.statModifier.Freeze(10, startNew: true);
+        }
         var beyond = Game.Spawn("simple_a", x: WallX + range + 2.5f, y: 1);
         Game.Step(3);
 
