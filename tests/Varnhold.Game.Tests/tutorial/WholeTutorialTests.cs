@@ -60,6 +60,28 @@ public sealed class WholeTutorialTests
     }
 
     [Fact]
+    public void The_two_lessons_behind_the_workshop_door_each_open_with_a_line_of_their_own()
+    {
+        using var game = TestGame.Start(TestOptions.Default);
+        var lines = new List<string>();
+        var run = new TutorialRun(game)
+        {
+            SkipsFights = true,
+            OnHint = hint =>
+            {
+                if (hint == nameof(OpenGunShop))
+                    lines.Add(game.All<OpenGunShop>().Single().overlay.Mentor.Text.Text);
+                return true;
+            },
+        };
+
+        run.PlayUntil(() => game.Player.tutorialData.isBuyPeaShooterCompleted);
+
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(2, lines.Distinct().Count());
+    }
+
+    [Fact]
     public void Offline_only_the_leaderboard_waits_and_it_comes_once_there_is_a_connection()
     {
         using var game = TestGame.Start(TestOptions.Offline with { ScreenHeight = 800 });

@@ -54,6 +54,15 @@ public sealed class Bot(TestGame game)
     public bool LeavesLoot { get; init; }
 
     /// <summary>
+    /// Draws the last gun of the wheel as the fight begins, as the lessons teach, and keeps to it while it has
+    /// ammunition.
+    /// </summary>
+    public bool DrawsNewestGun { get; init; }
+
+    /// <summary>The gun drawn as the fight began ran out of ammunition before the fight was over.</summary>
+    public bool RanDry { get; private set; }
+
+    /// <summary>
     /// Knows of the field only what is drawn on it, as a player does, and is slower and less steady: it acts on what
     /// it saw 0.4 s before.
     /// </summary>
@@ -91,6 +100,8 @@ public sealed class Bot(TestGame game)
     public void FightUntil(Func<bool> condition)
     {
         var deadline = Time.Now + LongestBattleSeconds;
+        if (DrawsNewestGun)
+            DrawNewest();
         while (!ResultController.gameEnded && !condition())
         {
             if (Time.Now > deadline || Time.Scale == 0)
@@ -148,7 +159,14 @@ public sealed class Bot(TestGame game)
 
     private bool TrySwitch(Glance field)
     {
-        if (KeepsGun || field.Foes.Count == 0 || (Time.Now < switchedAt + SecondsBetweenSwitches && IsLoaded(InHand)))
+        if (DrawsNewestGun && !RanDry)
+            RanDry = !IsLoaded(InHand);
+        if (
+            KeepsGun
+            || (DrawsNewestGun && !RanDry)
+            || field.Foes.Count == 0
+            || (Time.Now < switchedAt + SecondsBetweenSwitches && IsLoaded(InHand))
+        )
             return false;
         var isEasy = field.TotalHealth < EasySeconds * DefaultDamageRate && field.Respite > 1;
         var (slot, best) = PlayerShoot
@@ -164,6 +182,14 @@ public sealed class Bot(TestGame game)
         game.Tap($"Gun {slot}");
         switchedAt = Time.Now;
         return true;
+    }
+
+    private void DrawNewest()
+    {
+        var slot = PlayerShoot.Instance.Guns.Count - 1;
+        game.StepUntil(() => game.CanTap($"Gun {slot}"), maxSeconds: 5, "the gun wheel");
+        if (PlayerShoot.Instance.Guns[slot].Gun != InHand)
+            game.Tap($"Gun {slot}");
     }
 
     private bool TryCollect(Glance field)

@@ -23,7 +23,16 @@ public sealed class TutorialRun(TestGame game)
     /// <summary>Has the harness win the levels in place of the bot, which is much quicker.</summary>
     public bool SkipsFights { get; init; }
 
+    /// <summary>
+    /// Fights as the plain style does, seeing only the screen, and draws the newest gun at the start of each battle,
+    /// as the lessons teach.
+    /// </summary>
+    public bool SeesOnlyTheScreen { get; init; }
+
     public int Battles { get; private set; }
+
+    /// <summary>The campaign's battles that the bot fought, in order, and whether the gun it drew ran dry in each.</summary>
+    public List<(CampaignBattle Battle, bool RanDry)> Fought { get; } = [];
 
     public static int FlagCount => typeof(PlayerTutorialData).GetFields().Length;
 
@@ -72,16 +81,21 @@ public sealed class TutorialRun(TestGame game)
     {
         Battles++;
         if (SkipsFights)
+        {
             game.WinBattle();
-        else
-            new Bot(game).PlayBattle();
+            return;
+        }
+        var (level, purse) = (game.Player.playerPrefsData.selectedLevelId, game.Money.Coin);
+        var bot = new Bot(game) { SeesOnlyTheScreen = SeesOnlyTheScreen, DrawsNewestGun = SeesOnlyTheScreen };
+        var result = bot.PlayBattle();
+        Fought.Add(new(new(level, result, game.Money.Coin - purse), bot.RanDry));
     }
 
     private void FightSurvival()
     {
         Battles++;
         var end = Engine.Time.Now + SurvivalSeconds;
-        new Bot(game).FightUntil(() => Engine.Time.Now > end);
+        new Bot(game) { SeesOnlyTheScreen = SeesOnlyTheScreen }.FightUntil(() => Engine.Time.Now > end);
         if (!ResultController.gameEnded)
             game.GiveUp();
     }

@@ -21,7 +21,11 @@ internal static class MenuTutorialLayout
                         }
                     ),
                     root.Add(
-                        new OpenGunShop { overlay = Saying("TUTORIAL_OPEN_GUNS"), interactButton = Named("Equipment") }
+                        new OpenGunShop
+                        {
+                            overlay = Saying(OpenGunShop.UpgradeTerm),
+                            interactButton = Named("Equipment"),
+                        }
                     ),
                     root.Add(
                         new OpenItemShop

@@ -101,6 +101,57 @@ public sealed class EquipmentSceneTests : EquipmentTest
         Assert.DoesNotContain("WinWithOnlyShotgun", LogManager.Instance.Log.Keys);
     }
 
+    private const float OutlineRoom = 3;
+
+    [Theory]
+    [InlineData("en", 720)]
+    [InlineData("es", 720)]
+    [InlineData("es", 960)]
+    public void A_guns_name_lies_under_its_picture_however_many_lines_it_takes(string language, int screenHeight)
+    {
+        using var game = TestGame.InMenu(options: TestOptions.Default with { ScreenHeight = screenHeight });
+        Localisation.Language = language;
+        game.LoadScene(SceneIndex.EquipmentScene);
+        game.Tap("GunsTab");
+        game.Step();
+
+        foreach (var gun in game.All<GunButton>())
+        {
+            var (caption, picture) = (gun.card.Caption, gun.card.Icon.Box.ScreenRect);
+            // Above the letters, their outline.
+            var textTop = caption.Box.ScreenRect.Center.Y + caption.TextSize.Y / 2 + OutlineRoom;
+            Assert.True(
+                textTop < picture.Min.Y,
+                $"{caption.Text} reaches {textTop:F0}, over its picture from {picture.Min.Y:F0}"
+            );
+        }
+    }
+
+    [Theory]
+    [InlineData("en", "COINS", "DIAMONDS", "WIN LEVEL")]
+    [InlineData("es", "MONEDAS", "DIAMANTES", "GANA EL NIVEL")]
+    public void A_locked_guns_hint_says_what_opens_it(string language, string coins, string diamonds, string win)
+    {
+        using var game = TestGame.InMenu();
+        Localisation.Language = language;
+        foreach (var gun in ScriptableGun.File.Value.Where(gun => gun.data.gunType != GunType.Default))
+        {
+            var type = gun.data.gunType;
+            var hint = gun.GetLocalizedText(ScriptableGun.UNLOCK_PREFIX);
+            var unlock = ShopController.Instance.GetShopItemData(
+                ShopItemType.Gun,
+                (int)ShopGunSubType.Unlock,
+                (int)type
+            )!;
+            Assert.Contains(unlock.Currency == MoneyType.Coin ? coins : diamonds, hint);
+            var gift = Campaign.Levels.FirstOrDefault(level =>
+                level.giftBox?.Payloads.Any(payload => payload.giftType.ToString() == type.ToString()) == true
+            );
+            if (gift is not null)
+                Assert.Contains($"{win} {LevelNames.Of(gift.id)}", hint);
+        }
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]

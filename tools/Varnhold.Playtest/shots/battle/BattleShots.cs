@@ -60,6 +60,20 @@ internal sealed class BattleShots : IShotSet
     {
         using var game = TestGame.InBattle(new TestProfile { Diamonds = 12 });
         game.Spawn("simple_b", -6);
+
+        // Toys at the wall in every lane, and one beyond the push's reach, to show who is thrown back.
+        foreach (
+            var (id, y) in new[]
+            {
+                ("simple_a", -2.9f),
+                ("simple_a_shield", -1.4f),
+                ("simple_a", 1.6f),
+                ("simple_b", 3),
+            }
+        )
+            game.Spawn(id, -6.2f, y);
+        game.Spawn("simple_a", 4.5f, -0.6f);
+        game.StepSeconds(1.2f);
         game.Tap("Pause");
         photographer.SnapAfter(game, 0.5f, "battle-pause");
         game.Tap("Resume");

@@ -102,8 +102,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
     {
         isVisible = toggle;
         CurrentCollider.Enabled = toggle && !stateController.deadFlag;
-        if (toggle)
-            Template.Sounds.appear?.Play();
+        (toggle ? Template.Sounds.appear : Template.Sounds.leave)?.Play();
     }
 
     protected override void OnCreate()

@@ -14,8 +14,11 @@ public abstract class WanderingEnemyBehavior : BasicEnemyBehavior
             return;
         base.MovementPattern();
         StartLeg();
-        Template.Sounds.leg?.Play();
+        LegSound?.Play();
     }
+
+    /// <summary>What it says as it sets off on a leg; a kind may keep quiet in one of its modes.</summary>
+    protected virtual SoundCue? LegSound => Template.Sounds.leg;
 
     public override void DisableAllMovement()
     {

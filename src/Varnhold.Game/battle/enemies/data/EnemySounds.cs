@@ -21,12 +21,14 @@ public sealed record SoundCue(TrackID track, SoundID sound = SoundID.RANDOM)
 
 /// <summary>What an enemy says at the moments that every kind shares. Each is optional.</summary>
 /// <param name="appear">When it comes into view.</param>
+/// <param name="leave">When it goes out of view.</param>
 /// <param name="knockBack">When something tries to knock it back, whether or not it gives way.</param>
 /// <param name="leg">When a wanderer sets off in a new direction.</param>
 /// <param name="fire">With each shot of a shooter.</param>
 /// <param name="death">When it dies, or a chest gets away.</param>
 public sealed record EnemySounds(
     SoundCue? appear = null,
+    SoundCue? leave = null,
     SoundCue? knockBack = null,
     SoundCue? leg = null,
     SoundCue? fire = null,
@@ -35,11 +37,12 @@ public sealed record EnemySounds(
 {
     public static readonly EnemySounds None = new();
 
-    public IEnumerable<SoundCue> All => new[] { appear, knockBack, leg, fire, death }.OfType<SoundCue>();
+    public IEnumerable<SoundCue> All => new[] { appear, leave, knockBack, leg, fire, death }.OfType<SoundCue>();
 
     internal void Check(DataCheck check)
     {
         appear?.Check(check.At(nameof(appear)));
+        leave?.Check(check.At(nameof(leave)));
         knockBack?.Check(check.At(nameof(knockBack)));
         leg?.Check(check.At(nameof(leg)));
         fire?.Check(check.At(nameof(fire)));

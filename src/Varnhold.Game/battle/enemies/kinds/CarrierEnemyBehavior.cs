@@ -34,6 +34,9 @@ public sealed class CarrierEnemyBehavior : ShootingEnemyBehavior
 
     private bool IsTransforming => base.IsRanged && berserkerMode;
 
+    /// <summary>It grunts only as a shooter: berserk, it marches on in silence.</summary>
+    protected override SoundCue? LegSound => berserkerMode ? null : base.LegSound;
+
     public override void DisableAllRoutines()
     {
         base.DisableAllRoutines();

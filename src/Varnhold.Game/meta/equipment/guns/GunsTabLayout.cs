@@ -2,6 +2,12 @@ namespace Varnhold.Meta;
 
 internal static class GunsTabLayout
 {
+    /// <summary>Room for a name of two lines under the picture, since four cards a row leave long names no room on one.</summary>
+    private const float CaptionHeight = 40;
+
+    private const float CaptionY = 6;
+    private const float CaptionGap = 6;
+
     public static GunsShopController Build(TabPage page)
     {
         return new()
@@ -22,6 +28,8 @@ internal static class GunsTabLayout
     private static GunButton AddEntry(Shelf shelf, ScriptableGun gun)
     {
         var card = shelf.AddCard(gun.data.gunType, gun.GetLocalizedText(ScriptableGun.NAME_PREFIX));
+        card.Caption.Across(Anchor.Bottom, CaptionHeight, y: CaptionY, margin: 8);
+        card.Icon.Stretched(16, 12, 16, CaptionY + CaptionHeight + CaptionGap);
         return card.InfoButton.Object.Add(
             new GunButton
             {
