@@ -121,9 +121,10 @@ public sealed partial class DataManager : Service<DataManager>
 
     private void StartWithSavedProfile(Player saved)
     {
-        if (ReadingFileManager.PlayerOutcome is FileReadOutcome.Restored or FileReadOutcome.Salvaged)
+        // A restored previous copy is the player's own progress, compared with the cloud as the file would have been.
+        // What could only be read in part of a damaged copy gives way to a differing cloud copy.
+        if (ReadingFileManager.PlayerOutcome is FileReadOutcome.Salvaged)
         {
-            // What is played is older than the last save, or only part of it, so a cloud copy may be better.
             PlayerPrefsManager.LastPush = 0;
             PlayerPrefsManager.Store.SaveChanges();
         }
@@ -157,15 +158,7 @@ public sealed partial class DataManager : Service<DataManager>
             DataPersistence.NoteFailedSave();
     }
 
-    private static void TellOfDamage()
-    {
-        if (ReadingFileManager.PlayerSetAside.Count > 0)
-            SaveNotice.TellOfDamagedProfile(
-                ReadingFileManager.PlayerOutcome,
-                ReadingFileManager.PlayerSetAside,
-                GameApp.Current.Settings.DataFolder
-            );
-    }
+    private static void TellOfDamage() => SaveNotice.TellOfDamage();
 
     private void Adopt(Player player)
     {
