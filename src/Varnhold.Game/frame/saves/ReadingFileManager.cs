@@ -67,7 +67,7 @@ public static class ReadingFileManager
             NamesEveryAchievement
         ) ?? [];
 
-    /// <summary>How the reads of each file went, and where the damaged copies were kept.</summary>
+    /// <summary>The files of the counters and the achievements, which tell how their reads went.</summary>
     public static IEnumerable<AtomicFile> SideFiles => [Files.Log, Files.Achievements];
 
     /// <summary>A text shipped with the game, such as "itemsData" or "Story/C1_Start".</summary>
