@@ -134,6 +134,12 @@ public sealed partial class DataManager : Service<DataManager>
             Log.Warning("The preferences are new but a profile exists; it is loaded.");
             PlayerPrefsManager.FailToPull = true;
         }
+        else if (PlayerPrefsManager.Store.File.SetAside.Count > 0)
+        {
+            // Preferences from the save before may hold an older stamp than this device's last push, which would then
+            // look like a newer cloud copy: a differing one is offered, not pulled over the profile.
+            PlayerPrefsManager.FailToPull = true;
+        }
         Adopt(saved);
     }
 

@@ -58,6 +58,35 @@ public sealed class RestoredProfileCloudTests
             );
     }
 
+    [Fact]
+    public void Restored_preferences_with_an_older_stamp_offer_the_device_s_own_push_and_keep_the_profile()
+    {
+        using var server = new ServerProcess();
+        using var game = TestGame.InMenu(
+            new TestProfile { Coins = PushedCoins, LevelsWon = 1 },
+            TestOptions.Default with
+            {
+                BackendUrl = server.Address.ToString(),
+            }
+        );
+        var preferences = Path.Combine(game.DataFolder, "preferences.json");
+        DataPersistence.Persist(pushToCloud: false);
+        var beforeThePush = File.ReadAllText(preferences);
+        DataPersistence.Persist(pushToCloud: true);
+        game.StepUntil(() => PlayerPrefsManager.LastPush != 0);
+        game.Money.UpdateMoney(MoneyType.Coin, SavedCoins - PushedCoins);
+        DataPersistence.Persist(pushToCloud: false);
+        game.ShutDown();
+        File.WriteAllText(preferences + ".previous", beforeThePush);
+        File.WriteAllText(preferences, "{");
+
+        game.RestartAndSync();
+
+        Assert.Equal(SavedCoins, game.Money.Coin);
+        Assert.Equal(PushedCoins, DataPersistence.conflictedFetchProfile?.coin);
+        Assert.Equal(SavedCoins, game.SavedPlayer.moneyData.coinData.coin);
+    }
+
     /// <summary>A newer push under the same account, of which this device never hears the stamp.</summary>
     private static void PushAsAnotherDevice(TestGame game)
     {
