@@ -11,7 +11,13 @@ internal static class GameLoop
 {
     private static readonly TimeSpan MinimisedPollInterval = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>How long the game may take to close and save once asked to end, before it is ended as it stands.</summary>
+    private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(5);
+
     private static volatile bool isStopRequested;
+
+    /// <summary>The loop has begun, and can close the game and save when asked to end.</summary>
+    private static volatile bool isRunning;
 
     public static void Run(GameSettings settings)
     {
@@ -29,6 +35,7 @@ internal static class GameLoop
 
         var input = new WindowInput(window);
         var pacer = new FramePacer();
+        isRunning = true;
         while (!isStopRequested && !window.IsCloseRequested)
         {
             game.IsInBackground = window.IsMinimised;
@@ -61,7 +68,25 @@ internal static class GameLoop
             }
         );
 
-    private static void RequestStop(PosixSignalContext signal) => isStopRequested = signal.Cancel = true;
+    /// <summary>
+    /// The loop closes the game and saves. Before it runs, at a second request, or when closing takes too long, the
+    /// process ends as it stands, which every save file is written to survive.
+    /// </summary>
+    private static void RequestStop(PosixSignalContext signal)
+    {
+        signal.Cancel = isRunning && !isStopRequested;
+        isStopRequested = true;
+        if (signal.Cancel)
+            new Thread(() =>
+            {
+                Thread.Sleep(ClosingPatience);
+                Console.Error.WriteLine("The game did not close in time and is ended as it stands.");
+                Environment.Exit(128 + 15);
+            })
+            {
+                IsBackground = true,
+            }.Start();
+    }
 
     private static void OpenInBrowser(Uri address)
     {

@@ -32,9 +32,6 @@ public enum FileReadOutcome
 /// <param name="isSecret">Only its owner may read the file, and what it held before is not kept.</param>
 public sealed class AtomicFile(string path, bool isSecret = false)
 {
-    /// <summary>Strict, so that bytes which were never written by this game count as damage.</summary>
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>Damaged copies that could not be moved away yet, and that no write may overwrite.</summary>
     private readonly List<string> damagedInPlace = [];
 
@@ -67,7 +64,7 @@ public sealed class AtomicFile(string path, bool isSecret = false)
                 return false;
 
             WriteThroughToDisk(temporary, text);
-            if (isSecret || !File.Exists(Path))
+            if (isSecret || DiskEntry.KindOf(Path) == DiskEntryKind.Missing)
                 File.Move(temporary, Path, overwrite: true);
             else
                 File.Replace(temporary, Path, PreviousPath);
@@ -86,14 +83,17 @@ public sealed class AtomicFile(string path, bool isSecret = false)
     public bool WriteAgain() => unwritten is not { } text || Write(text);
 
     /// <summary>
-    /// Whether a write could succeed now: a few bytes go to disk beside the file and are removed again, without
-    /// touching the file itself.
+    /// Whether a write could succeed now: a few bytes go to disk under the name that a write begins with and are
+    /// removed again, and nothing stands where the file and its previous copy are to go.
     /// </summary>
     public bool CanWrite()
     {
-        if (Directory.Exists(Path))
+        if (DiskEntry.KindOf(Path) == DiskEntryKind.Directory)
             return false;
-        var probe = Path + ".probe";
+        // Replacing the file moves it to its previous copy's name, which a folder there would refuse.
+        if (!isSecret && DiskEntry.KindOf(PreviousPath) == DiskEntryKind.Directory)
+            return false;
+        var probe = Path + ".new";
         try
         {
             WriteThroughToDisk(probe, "{}\n");
@@ -172,6 +172,9 @@ public sealed class AtomicFile(string path, bool isSecret = false)
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
         using var stream = new FileStream(file, options);
+        // The creation mode is not applied to a file that a failed write left behind.
+        if (isSecret && !OperatingSystem.IsWindows())
+            File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         stream.Write(Encoding.UTF8.GetBytes(text));
         // Without this a power cut could leave the rename on disk but not the bytes.
         stream.Flush(flushToDisk: true);
@@ -180,13 +183,20 @@ public sealed class AtomicFile(string path, bool isSecret = false)
     private static Reading<T> TryParse<T>(string file, Func<string, T?> parse, Func<T, bool> isSound)
         where T : class
     {
-        if (!File.Exists(file))
+        var kind = DiskEntry.KindOf(file);
+        if (kind == DiskEntryKind.Missing)
             return new(false, null, "", false);
+        // A pipe may never be opened by a writer, and a device may never end: neither is read at all.
+        if (kind != DiskEntryKind.File)
+        {
+            Log.Warning($"{file} is no plain file; it is not read.");
+            return new(true, null, "", false);
+        }
 
         var text = "";
         try
         {
-            text = File.ReadAllText(file, Utf8);
+            text = DiskEntry.ReadText(file);
             var value = parse(text);
             var sound = value is not null && isSound(value);
             if (value is null)
@@ -206,17 +216,12 @@ public sealed class AtomicFile(string path, bool isSecret = false)
     /// <summary>Moves an unreadable file to a name of its own, where someone may still rescue it by hand.</summary>
     private bool TrySetAside(string file)
     {
-        if (!File.Exists(file))
+        if (DiskEntry.KindOf(file) == DiskEntryKind.Missing)
             return true;
-
-        var number = 1;
-        while (File.Exists($"{file}.damaged-{number}"))
-            number++;
-        var aside = $"{file}.damaged-{number}";
 
         try
         {
-            File.Move(file, aside);
+            var aside = DiskEntry.MoveAside(file);
             Log.Warning($"The damaged {file} is kept as {aside}.");
             setAside.Add(aside);
             return true;

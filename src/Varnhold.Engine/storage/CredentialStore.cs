@@ -7,9 +7,18 @@ namespace Varnhold.Engine;
 /// Keeps tokens apart from the plain preferences: encrypted for the signed-in user on Windows, in a file that only
 /// its owner can read elsewhere.
 /// </summary>
-public sealed class CredentialStore(string path)
+public sealed class CredentialStore
 {
-    private readonly Preferences store = new(new AtomicFile(path, isSecret: true));
+    private readonly Preferences store;
+
+    public CredentialStore(string path)
+    {
+        store = new(new AtomicFile(path, isSecret: true));
+        KeepToOwner(path);
+    }
+
+    /// <summary>The file the secrets are kept in, which tells how its read went.</summary>
+    public AtomicFile File => store.File;
 
     /// <summary>The secret under the key; empty when there is none or it belongs to another user.</summary>
     public string Get(string key)
@@ -46,6 +55,23 @@ public sealed class CredentialStore(string path)
 
     /// <summary>Whether a write could succeed now.</summary>
     public bool CanWrite() => store.CanWrite();
+
+    /// <summary>A file that an older copy of the game or another program left readable to others is made private.</summary>
+    private static void KeepToOwner(string path)
+    {
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (OperatingSystem.IsWindows() || DiskEntry.KindOf(path) != DiskEntryKind.File)
+            return;
+        try
+        {
+            if ((System.IO.File.GetUnixFileMode(path) & ~Private) != 0)
+                System.IO.File.SetUnixFileMode(path, Private);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The credentials in {path} cannot be made private. {error.Message}");
+        }
+    }
 
     private static string Protect(string secret) =>
         OperatingSystem.IsWindows()

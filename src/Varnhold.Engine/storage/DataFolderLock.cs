@@ -7,39 +7,53 @@ namespace Varnhold.Engine;
 /// Keeps a second copy of the game out of a data folder. The system lets go of it when the process ends, so a crash
 /// leaves no stale lock.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+public sealed partial class DataFolderLock : IDisposable
 {
     public const string FileName = "game.lock";
 
-    private readonly List<FileStream> held;
+    private readonly List<IDisposable> held;
 
-    private DataFolderLock(List<FileStream> held, bool canWrite) => (this.held, CanWrite) = (held, canWrite);
+    private DataFolderLock(List<IDisposable> held, bool canWrite) => (this.held, CanWrite) = (held, canWrite);
 
     /// <summary>The folder can be written to. When it cannot, the game may be played, but nothing is saved.</summary>
     public bool CanWrite { get; }
 
     /// <summary>
-    /// Creates the folder if need be and takes it, with a lock in the folder and one that this machine keeps for the
-    /// folder, so that the copies on one machine keep out of each other even when the folder's lock cannot be used.
-    /// Null when another copy holds either.
+    /// Creates the folder if need be and takes it, with a lock in the folder and one on the folder itself, so that
+    /// the copies on one machine keep out of each other by whatever path they name it, even when the folder's lock
+    /// file cannot be used. Null when another copy holds either.
     /// </summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
-        var held = new List<FileStream>();
+        var held = new List<IDisposable>();
         var inFolder = TakeInFolder(folder, out var canWrite);
         if (inFolder is Taken.Busy)
             return null;
         if (inFolder is Taken.Held(var stream))
             held.Add(stream);
 
-        switch (Take(MachinePath(folder), create: true))
+        var onFolder = FolderLock.Take(folder);
+        if (onFolder is Taken.Busy)
         {
-            case Taken.Busy:
-                held.ForEach(lockFile => lockFile.Dispose());
-                return null;
-            case Taken.Held(var machineLock):
-                held.Add(machineLock);
-                break;
+            held.ForEach(lockFile => lockFile.Dispose());
+            return null;
+        }
+        if (onFolder is Taken.Held(var folderItself))
+        {
+            held.Add(folderItself);
+        }
+        else
+        {
+            // Where a folder cannot be locked itself, as on Windows, a lock that this machine keeps for it.
+            switch (Take(MachinePath(folder), create: true))
+            {
+                case Taken.Busy:
+                    held.ForEach(lockFile => lockFile.Dispose());
+                    return null;
+                case Taken.Held(var machineLock):
+                    held.Add(machineLock);
+                    break;
+            }
         }
         if (held.Count == 0)
             Log.Warning($"No lock can be taken on {folder}; a second copy of the game could not be kept out of it.");
@@ -64,7 +78,11 @@ public sealed class DataFolderLock : IDisposable
 
     private static Taken Take(string path, bool create)
     {
-        if (!create && !File.Exists(path))
+        var kind = DiskEntry.KindOf(path);
+        if (!create && kind == DiskEntryKind.Missing)
+            return new Taken.Unusable();
+        // Opening a pipe waits for a writer that may never come.
+        if (kind is DiskEntryKind.Directory or DiskEntryKind.Other)
             return new Taken.Unusable();
         try
         {
@@ -112,16 +130,9 @@ public sealed class DataFolderLock : IDisposable
 
     private static bool MoveAside(string path)
     {
-        var number = 1;
-        while (Path.Exists($"{path}.damaged-{number}"))
-            number++;
-        var aside = $"{path}.damaged-{number}";
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
+            var aside = DiskEntry.MoveAside(path);
             Log.Warning($"{path} was no lock that could be used; it is kept as {aside}.");
             return true;
         }
@@ -144,7 +155,7 @@ public sealed class DataFolderLock : IDisposable
 
     private abstract record Taken
     {
-        public sealed record Held(FileStream Stream) : Taken;
+        public sealed record Held(IDisposable Lock) : Taken;
 
         public sealed record Busy : Taken;
 

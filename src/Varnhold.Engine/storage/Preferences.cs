@@ -5,9 +5,14 @@ using System.Text.Json.Serialization;
 namespace Varnhold.Engine;
 
 /// <summary>Small values kept under keys between runs. A value of the wrong form reads as the caller's default.</summary>
-public sealed class Preferences(AtomicFile file)
+/// <param name="isSound">Whether values read hold what every store written by the game holds; damage otherwise.</param>
+public sealed class Preferences(AtomicFile file, Func<IReadOnlyDictionary<string, string?>, bool>? isSound = null)
 {
-    private readonly Dictionary<string, string?> values = file.Read(Parse) ?? [];
+    private readonly Dictionary<string, string?> values =
+        file.Read(Parse, (Dictionary<string, string?> read) => isSound?.Invoke(read) ?? true) ?? [];
+
+    /// <summary>The file the values are kept in, which tells how its read went.</summary>
+    public AtomicFile File => file;
 
     /// <summary>Something has changed since the last write was tried.</summary>
     private bool changed;

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Varnhold.Frame;
 
 /// <summary>The player's named stat counters, which drive the achievements. An untouched counter counts as 0.</summary>
-public sealed class LogManager : Service<LogManager>
+public sealed partial class LogManager : Service<LogManager>
 {
     private Dictionary<string, float> log = [];
 
@@ -15,6 +16,9 @@ public sealed class LogManager : Service<LogManager>
 
     public static Dictionary<string, float>? Deserialize(string json) =>
         JsonSerializer.Deserialize(json, SaveJson.Default.Counters);
+
+    /// <summary>Every name is one that the game gives its counters, so the text is a log that the game wrote.</summary>
+    public static bool IsSound(Dictionary<string, float> counters) => counters.Keys.All(CounterName().IsMatch);
 
     public string Serialize() => JsonSerializer.Serialize(log, SaveJson.Default.Counters);
 
@@ -40,4 +44,15 @@ public sealed class LogManager : Service<LogManager>
     protected override void OnStart() => log = ReadingFileManager.LoadLog();
 
     protected override void OnStop() => OnLogChanged = null;
+
+    /// <summary>
+    /// The forms of the counters' names: a fixed few, and those made of what was used, won with, interrupted, or
+    /// killed and by what. A counter of a new form adds its form here, or the log that holds it reads as damaged.
+    /// </summary>
+    [GeneratedRegex(
+        "^(EarnCoin|EarnCoinInXHours|PlayStreak|FinishMap|KillBySimultaneouslyBomb|WallAbsorb|WinWithOnly.+|Use.+"
+            + "|.+Interrupt(ByWall)?|.+BulletKillBy.*|(AShoot|BShoot)?(Frozen|Moving)(Near|Far).+KillBy.*)$",
+        RegexOptions.Singleline
+    )]
+    private static partial Regex CounterName();
 }

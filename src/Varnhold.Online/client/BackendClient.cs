@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Varnhold.Online;
 
 /// <summary>
@@ -9,7 +11,8 @@ public sealed class BackendClient(
     ISecretStore secrets,
     string dataFolder,
     TimeProvider clock,
-    Action<string> log
+    Action<string> log,
+    Func<string, string>? readText = null
 ) : IBackendClient
 {
     public const string QueueFileName = "outbox.jsonl";
@@ -19,7 +22,13 @@ public sealed class BackendClient(
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(15);
 
     private readonly SavedSignIn signIn = new(secrets, transport.Name);
-    private readonly RequestQueue queue = new(new DurableRequestFile(Path.Combine(dataFolder, QueueFileName), log));
+    private readonly RequestQueue queue = new(
+        new DurableRequestFile(
+            Path.Combine(dataFolder, QueueFileName),
+            log,
+            readText ?? (path => File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true)))
+        )
+    );
     private readonly Queue<(Action<BackendReply> Callback, BackendReply Reply)> answered = new();
     private IBackendLink? link;
     private PendingRequest? resume;
@@ -36,6 +45,10 @@ public sealed class BackendClient(
     public bool IsConnecting => !IsAvailable && (link is not null || retryDelay == TimeSpan.Zero);
 
     public string? UserId => signIn.UserId;
+
+    public IReadOnlyList<string> SetAside => queue.SetAside;
+
+    public bool KeptPartOfSetAside => queue.KeptPartOfSetAside;
 
     public void Send(BackendRequest request, Action<BackendReply>? callback = null)
     {

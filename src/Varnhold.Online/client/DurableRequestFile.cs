@@ -3,10 +3,18 @@ using System.Text;
 namespace Varnhold.Online;
 
 /// <summary>The undelivered durable requests on disk: one envelope a line, replaced as a whole.</summary>
-internal sealed class DurableRequestFile(string path, Action<string> log)
+/// <param name="readText">
+/// Reads the whole file, and throws when it cannot, is no plain file or is too big to be one that was written here.
+/// </param>
+internal sealed class DurableRequestFile(string path, Action<string> log, Func<string, string> readText)
 {
-    /// <summary>Strict, so that bytes which were never written here count as damage.</summary>
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private readonly List<string> setAside = [];
+
+    /// <summary>Where damaged copies of the file have been kept.</summary>
+    public IReadOnlyList<string> SetAside => setAside;
+
+    /// <summary>Some requests of a damaged file could still be read, and are kept.</summary>
+    public bool KeptPart { get; private set; }
 
     /// <summary>The requests on disk. A file with damaged lines is kept aside whole before it is next replaced.</summary>
     public List<PendingRequest> Load()
@@ -29,8 +37,12 @@ internal sealed class DurableRequestFile(string path, Action<string> log)
                 isDamaged = true;
             }
         }
-        if (isDamaged)
-            SetAside();
+        // Rid of the damage once it is kept, so that it is not found, kept and told again at every start.
+        if (isDamaged && CopyAside())
+        {
+            KeptPart = requests.Count > 0;
+            Save(requests);
+        }
         return requests;
     }
 
@@ -59,30 +71,61 @@ internal sealed class DurableRequestFile(string path, Action<string> log)
 
     private string[] ReadLines()
     {
+        if (!Path.Exists(path))
+            return [];
         try
         {
-            return File.Exists(path) ? File.ReadAllLines(path, Utf8) : [];
+            var lines = new List<string>();
+            using var reader = new StringReader(readText(path));
+            while (reader.ReadLine() is { } line)
+                lines.Add(line);
+            return [.. lines];
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
             log($"Could not read {path}: {error.Message}");
-            SetAside();
+            // Moved, not copied: copying a pipe or a device might never end.
+            Keep(() =>
+            {
+                var aside = FreeName();
+                if (Directory.Exists(path))
+                    Directory.Move(path, aside);
+                else
+                    File.Move(path, aside);
+                return aside;
+            });
             return [];
         }
     }
 
-    private void SetAside()
+    /// <summary>The damaged bytes, kept whole as they were.</summary>
+    private bool CopyAside() =>
+        Keep(() =>
+        {
+            var aside = FreeName();
+            File.Copy(path, aside);
+            return aside;
+        });
+
+    private string FreeName()
     {
         var number = 1;
         while (Path.Exists($"{path}.damaged-{number}"))
             number++;
+        return $"{path}.damaged-{number}";
+    }
+
+    private bool Keep(Func<string> moveOrCopy)
+    {
         try
         {
-            File.Copy(path, $"{path}.damaged-{number}");
+            setAside.Add(moveOrCopy());
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log($"Could not keep the damaged {path} aside: {error.Message}");
+            return false;
         }
     }
 }

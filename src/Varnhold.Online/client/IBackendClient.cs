@@ -21,6 +21,12 @@ public interface IBackendClient : IDisposable
     /// <summary>The signed-in player, or null. A sign-in outlasts lost connections and restarts.</summary>
     string? UserId { get; }
 
+    /// <summary>Where damaged copies of the undelivered requests were kept when they were read.</summary>
+    IReadOnlyList<string> SetAside { get; }
+
+    /// <summary>Some of the requests in the damaged file could be read, and are kept.</summary>
+    bool KeptPartOfSetAside { get; }
+
     /// <summary>Requests reach the backend in the order in which they were sent.</summary>
     void Send(BackendRequest request, Action<BackendReply>? callback = null);
 

@@ -23,6 +23,10 @@ public sealed class OfflineBackendClient : IBackendClient
 
     public string? UserId => null;
 
+    public IReadOnlyList<string> SetAside => [];
+
+    public bool KeptPartOfSetAside => false;
+
     public void Send(BackendRequest request, Action<BackendReply>? callback = null)
     {
         if (callback is not null)

@@ -5,6 +5,12 @@ internal sealed class RequestQueue(DurableRequestFile file)
 {
     private readonly List<PendingRequest> requests = [.. file.Load()];
 
+    /// <summary>Where damaged copies of the file were kept as it was read.</summary>
+    public IReadOnlyList<string> SetAside => file.SetAside;
+
+    /// <inheritdoc cref="DurableRequestFile.KeptPart"/>
+    public bool KeptPartOfSetAside => file.KeptPart;
+
     /// <summary>The request that is on its way. It stays queued until it is answered.</summary>
     public PendingRequest? InFlight { get; set; }
 

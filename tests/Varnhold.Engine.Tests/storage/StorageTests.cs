@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Varnhold.Engine.Tests;
@@ -79,15 +80,95 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_credential_is_for_its_owner_only_and_leaves_no_trace_when_forgotten()
     {
-        new CredentialStore(Save).Set("token", "opensesame");
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode Readable = Private | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        // As a program that knew nothing of secrets would have left them, beside a write it did not finish.
+        File.WriteAllText(Save, """{ "old": "secret" }""");
+        File.WriteAllText(Save + ".new", "{");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(Save, Readable);
+            File.SetUnixFileMode(Save + ".new", Readable);
+        }
+
+        var opened = new CredentialStore(Save);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(Private, File.GetUnixFileMode(Save));
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Save, Readable);
+        opened.Set("token", "opensesame");
         var store = new CredentialStore(Save);
         Assert.Equal("opensesame", store.Get("token"));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Save));
+            Assert.Equal(Private, File.GetUnixFileMode(Save));
 
         store.Set("token", "");
 
         Assert.All(Directory.GetFiles(folder), file => Assert.DoesNotContain("token", File.ReadAllText(file)));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(".probe", true)]
+    [InlineData(".damaged-1", true)]
+    [InlineData(".previous", false)]
+    [InlineData(".new", false)]
+    [InlineData(".previous.new", true)]
+    public void The_probe_finds_what_stops_a_save_and_nothing_else(string folderAt, bool canWrite)
+    {
+        var file = new AtomicFile(Save);
+        file.Write("[1]");
+        if (folderAt.Length > 0)
+            Directory.CreateDirectory(Save + folderAt);
+
+        Assert.Equal(canWrite, file.CanWrite());
+        Assert.Equal(canWrite, file.Write("[2]") && file.Write("[3]"));
+        Assert.Equal(canWrite, file.CanWrite());
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public void A_file_that_is_no_plain_file_is_not_read_but_kept_aside(string kind)
+    {
+        var file = new AtomicFile(Save);
+        file.Write("[1]");
+        file.Write("[2]");
+        File.Delete(Save);
+        MakeNoPlainFile(Save, kind);
+
+        Assert.Equal([1], Read(new AtomicFile(Save))!);
+
+        Assert.Equal(DiskEntryKind.Other, DiskEntry.KindOf(Save + ".damaged-1"));
+        Assert.Equal(DiskEntryKind.File, DiskEntry.KindOf(Save));
+    }
+
+    [Theory]
+    [InlineData("through a link to it")]
+    [InlineData("when its lock file is gone")]
+    [InlineData("when its lock file is a pipe")]
+    [InlineData("when its lock file is a link to an endless device")]
+    public void A_data_folder_is_never_shared_however_it_is_named(string way)
+    {
+        var dataFolder = Path.Combine(folder, "data");
+        Directory.CreateDirectory(dataFolder);
+        var lockFile = Path.Combine(dataFolder, DataFolderLock.FileName);
+        if (way.StartsWith("when its lock file is a", StringComparison.Ordinal))
+            MakeNoPlainFile(lockFile, way);
+        var other = dataFolder;
+        if (way == "through a link to it")
+            Directory.CreateSymbolicLink(other = Path.Combine(folder, "link"), dataFolder);
+
+        using (var first = DataFolderLock.TryAcquire(dataFolder))
+        {
+            Assert.NotNull(first);
+            // As in a folder that cannot be written, where no lock file can be made.
+            File.Delete(lockFile);
+            Assert.Null(DataFolderLock.TryAcquire(other));
+        }
+
+        using var next = DataFolderLock.TryAcquire(other);
+        Assert.NotNull(next);
     }
 
     [Fact]
@@ -148,6 +229,17 @@ public sealed class StorageTests : IDisposable
         Assert.False(preferences.IsUnsaved);
         Assert.Equal("0", new Preferences(new AtomicFile(Save)).GetString("sound"));
     }
+
+    private static void MakeNoPlainFile(string path, string kind)
+    {
+        if (kind.EndsWith("pipe", StringComparison.Ordinal))
+            Assert.Equal(0, mkfifo(path, 0b110_100_100));
+        else
+            File.CreateSymbolicLink(path, "/dev/zero");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
 
     private static int[]? Read(AtomicFile file) => file.Read(json => JsonSerializer.Deserialize<int[]>(json));
 

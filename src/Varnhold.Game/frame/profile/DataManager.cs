@@ -121,9 +121,10 @@ public sealed partial class DataManager : Service<DataManager>
 
     private void StartWithSavedProfile(Player saved)
     {
-        if (ReadingFileManager.PlayerOutcome is FileReadOutcome.Restored or FileReadOutcome.Salvaged)
+        // A restored previous copy is the player's own progress, compared with the cloud as the file would have been.
+        // What could only be read in part of a damaged copy gives way to a differing cloud copy.
+        if (ReadingFileManager.PlayerOutcome is FileReadOutcome.Salvaged)
         {
-            // What is played is older than the last save, or only part of it, so a cloud copy may be better.
             PlayerPrefsManager.LastPush = 0;
             PlayerPrefsManager.Store.SaveChanges();
         }
@@ -131,6 +132,12 @@ public sealed partial class DataManager : Service<DataManager>
         {
             // The stamp of the last push went with the preferences, so nothing tells which copy is the newer one.
             Log.Warning("The preferences are new but a profile exists; it is loaded.");
+            PlayerPrefsManager.FailToPull = true;
+        }
+        else if (PlayerPrefsManager.Store.File.SetAside.Count > 0)
+        {
+            // Preferences from the save before may hold an older stamp than this device's last push, which would then
+            // look like a newer cloud copy: a differing one is offered, not pulled over the profile.
             PlayerPrefsManager.FailToPull = true;
         }
         Adopt(saved);
@@ -157,15 +164,7 @@ public sealed partial class DataManager : Service<DataManager>
             DataPersistence.NoteFailedSave();
     }
 
-    private static void TellOfDamage()
-    {
-        if (ReadingFileManager.PlayerSetAside.Count > 0)
-            SaveNotice.TellOfDamagedProfile(
-                ReadingFileManager.PlayerOutcome,
-                ReadingFileManager.PlayerSetAside,
-                GameApp.Current.Settings.DataFolder
-            );
-    }
+    private static void TellOfDamage() => SaveNotice.TellOfDamage();
 
     private void Adopt(Player player)
     {

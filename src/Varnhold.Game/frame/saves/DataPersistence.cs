@@ -51,6 +51,8 @@ public sealed partial class DataPersistence : Service<DataPersistence>
     protected override void OnStart()
     {
         OnlineServices.Backend.DurableAnswered += PushAnsweredHandler;
+        // By now every save file has been read, and any of them may have been set aside.
+        SaveNotice.TellOfDamage();
         // A save may be long in coming, and a player must not play a whole level for nothing.
         if (!ReadingFileManager.CanWrite() || !PlayerPrefsManager.CanWrite())
             NoteFailedSave();

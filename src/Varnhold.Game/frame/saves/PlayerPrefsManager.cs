@@ -237,7 +237,11 @@ public static partial class PlayerPrefsManager
 
     public static void Open(string dataFolder)
     {
-        store = new Preferences(new AtomicFile(Path.Combine(dataFolder, "preferences.json")));
+        // The first write of the store comes after the profile is made, and marks it made.
+        store = new Preferences(
+            new AtomicFile(Path.Combine(dataFolder, "preferences.json")),
+            values => values.ContainsKey("first_play")
+        );
         credentials = new CredentialStore(Path.Combine(dataFolder, "credentials.json"));
         foreach (var key in SecretKeys)
             MoveSecret(key);

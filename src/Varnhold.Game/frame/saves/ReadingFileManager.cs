@@ -33,6 +33,9 @@ public static class ReadingFileManager
     /// </summary>
     public static Player? LoadPlayer() => Files.Player.Read(ReadProfile, reading => reading.IsSound)?.Player;
 
+    /// <summary>The profile's file, which tells how its reads went.</summary>
+    public static AtomicFile PlayerFile => Files.Player;
+
     /// <summary>How the last <see cref="LoadPlayer"/> went.</summary>
     public static FileReadOutcome PlayerOutcome => Files.Player.Outcome;
 
@@ -52,13 +55,20 @@ public static class ReadingFileManager
     /// <summary>False when the file could not be written.</summary>
     public static bool SaveLog() => Files.Log.Write(LogManager.Instance.Serialize());
 
-    public static Dictionary<string, float> LoadLog() => Files.Log.Read(LogManager.Deserialize) ?? [];
+    public static Dictionary<string, float> LoadLog() =>
+        Files.Log.Read(LogManager.Deserialize, LogManager.IsSound) ?? [];
 
     /// <summary>False when the file could not be written.</summary>
     public static bool SaveAchievements() => Files.Achievements.Write(AchievementManager.Instance.Serialize());
 
     public static List<Achievement> LoadAchievements() =>
-        Files.Achievements.Read(json => JsonSerializer.Deserialize(json, SaveJson.Default.Achievements)) ?? [];
+        Files.Achievements.Read(
+            json => JsonSerializer.Deserialize(json, SaveJson.Default.Achievements),
+            NamesEveryAchievement
+        ) ?? [];
+
+    /// <summary>The files of the counters and the achievements, which tell how their reads went.</summary>
+    public static IEnumerable<AtomicFile> SideFiles => [Files.Log, Files.Achievements];
 
     /// <summary>A text shipped with the game, such as "itemsData" or "Story/C1_Start".</summary>
     public static string LoadTextAsset(string path) =>
@@ -75,6 +85,13 @@ public static class ReadingFileManager
             return null;
         var isRepaired = ProfileRepair.Repair(player);
         return new ProfileReading(player, shape == ProfileShape.Whole && !isRepaired);
+    }
+
+    /// <summary>The game always writes a record of every achievement, so a list that lacks one was not written by it.</summary>
+    private static bool NamesEveryAchievement(List<Achievement> saved)
+    {
+        var named = saved.Select(record => record?.id).ToHashSet();
+        return AchievementTable.All.All(definition => named.Contains(definition.id));
     }
 
     private sealed record ProfileReading(Player Player, bool IsSound);

@@ -24,19 +24,17 @@ public sealed class SaveNotice : BasePopup
     public static void TellOfFailedSave(string folder)
     {
         if (!told.Contains(SavingSubject))
-            Tell(SavingSubject, () => Build("SAVE_FAILED_TITLE", "SAVE_FAILED", folder));
+            Tell(SavingSubject, () => Build("SAVE_FAILED_TITLE", message => message.SetTerm("SAVE_FAILED", folder)));
     }
 
-    /// <summary>The profile was damaged, and its bytes were kept under these names in that folder.</summary>
-    public static void TellOfDamagedProfile(FileReadOutcome outcome, IEnumerable<string> keptAs, string folder)
+    /// <summary>
+    /// Some save file was damaged and set aside as it was read. Told once a run, in one notice that names every file
+    /// set aside by the time it opens and what was kept in its place.
+    /// </summary>
+    public static void TellOfDamage()
     {
-        var names = string.Join(", ", keptAs.Select(Path.GetFileName));
-        if (outcome == FileReadOutcome.Restored)
-            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_RESTORED", names, folder));
-        else if (outcome == FileReadOutcome.Salvaged)
-            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_SALVAGED", names, folder));
-        else
-            Tell("profile", () => Build("PROFILE_ASIDE_TITLE", "PROFILE_ASIDE_LOST", names, folder));
+        if (DamagedFiles().Any())
+            Tell("damage", BuildDamageNotice);
     }
 
     /// <summary>Opens the next notice that is due, once none is open. Called each frame.</summary>
@@ -76,7 +74,75 @@ public sealed class SaveNotice : BasePopup
             waiting.Enqueue(build);
     }
 
-    private static SaveNotice Build(string title, string term, params object[] values)
+    private static SaveNotice BuildDamageNotice()
+    {
+        var folder = GameApp.Current.Settings.DataFolder;
+        var files = DamagedFiles().ToList();
+        var profile = files.Find(file => file.IsProfile);
+        var others = string.Join(
+            "; ",
+            files.Where(file => !file.IsProfile).Select(file => Localisation.Format(KeptTerm(file.Kept), file.Names))
+        );
+
+        string text;
+        if (profile is null)
+            text = Localisation.Format("FILES_ASIDE", others, folder);
+        else
+        {
+            var term = profile.Kept switch
+            {
+                FileReadOutcome.Restored => "PROFILE_ASIDE_RESTORED",
+                FileReadOutcome.Salvaged => "PROFILE_ASIDE_SALVAGED",
+                _ => "PROFILE_ASIDE_LOST",
+            };
+            text = Localisation.Format(term, profile.Names, folder);
+            if (others.Length > 0)
+                text += "\n" + Localisation.Format("FILES_ASIDE_ALSO", others);
+        }
+        return Build(
+            "PROFILE_ASIDE_TITLE",
+            message =>
+            {
+                message.SetText(text);
+                // Many damaged files make a long list: it is set smaller rather than let out of the window.
+                while (message.Overflows && message.FontSize > Label.SmallestSize)
+                    message.FontSize--;
+            }
+        );
+    }
+
+    private static string KeptTerm(FileReadOutcome kept) =>
+        kept switch
+        {
+            FileReadOutcome.Restored => "ASIDE_PREVIOUS",
+            FileReadOutcome.Salvaged => "ASIDE_PART",
+            _ => "ASIDE_NEW",
+        };
+
+    /// <summary>Every file that set a damaged copy aside in this run, the profile first.</summary>
+    private static IEnumerable<DamagedFile> DamagedFiles()
+    {
+        var files = new List<(AtomicFile File, bool IsProfile)> { (ReadingFileManager.PlayerFile, true) };
+        files.AddRange(ReadingFileManager.SideFiles.Select(file => (file, false)));
+        files.Add((PlayerPrefsManager.Store.File, false));
+        files.Add((PlayerPrefsManager.Credentials.File, false));
+        foreach (var (file, isProfile) in files)
+            if (file.SetAside.Count > 0)
+                yield return new DamagedFile(Names(file.SetAside), file.Outcome, isProfile);
+
+        if (OnlineServices.IsRunning && OnlineServices.Backend.SetAside is { Count: > 0 } outbox)
+            yield return new DamagedFile(
+                Names(outbox),
+                OnlineServices.Backend.KeptPartOfSetAside ? FileReadOutcome.Salvaged : FileReadOutcome.Lost,
+                false
+            );
+    }
+
+    private static string Names(IEnumerable<string> paths) => string.Join(", ", paths.Select(Path.GetFileName));
+
+    private sealed record DamagedFile(string Names, FileReadOutcome Kept, bool IsProfile);
+
+    private static SaveNotice Build(string title, Action<Label> write)
     {
         var canvas = Canvas.Create(nameof(SaveNotice), CanvasOrder.Overlay);
         canvas.Object.KeepAcrossScenes();
@@ -87,7 +153,7 @@ public sealed class SaveNotice : BasePopup
         var message = body.AddLabel("Message", TextStyle.Body.Sized(23))
             .Stretched(128, 8, 18, 104)
             .Aligned(Anchor.Left);
-        message.SetTerm(term, values);
+        write(message);
         var ok = body.AddButton("SaveNoticeOk", "OK").Dock(Anchor.Bottom, 0, 14);
         var notice = window.Root.Object.Add(
             new SaveNotice

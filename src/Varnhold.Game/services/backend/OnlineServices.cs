@@ -22,7 +22,8 @@ public sealed class OnlineServices : Service<OnlineServices>
         var secrets = new StoredSecrets(PlayerPrefsManager.Credentials);
         backend = transport is null
             ? new OfflineBackendClient()
-            : new BackendClient(transport, secrets, settings.DataFolder, Time.Clock, Log.Error);
+            : new BackendClient(transport, secrets, settings.DataFolder, Time.Clock, Log.Error, DiskEntry.ReadText);
+        ClearWayForAnalytics(settings.DataFolder);
         analytics = new AnalyticsLog(settings.DataFolder, Time.Clock);
         social = new SocialNetwork(backend, backendName, secrets);
         platform = new PlatformAccount(backend, backendName, secrets, Time.Clock);
@@ -59,6 +60,22 @@ public sealed class OnlineServices : Service<OnlineServices>
     {
         GSManager.Release();
         backend.Dispose();
+    }
+
+    /// <summary>The analytics are only added to, and adding to a pipe waits for a reader that may never come.</summary>
+    private static void ClearWayForAnalytics(string folder)
+    {
+        var path = Path.Combine(folder, AnalyticsLog.FileName);
+        if (DiskEntry.KindOf(path) is not (DiskEntryKind.Directory or DiskEntryKind.Other))
+            return;
+        try
+        {
+            Log.Warning($"{path} is no plain file; it is kept as {DiskEntry.MoveAside(path)}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} is no plain file and cannot be moved away. {error.Message}");
+        }
     }
 
     private sealed class StoredSecrets(CredentialStore store) : ISecretStore

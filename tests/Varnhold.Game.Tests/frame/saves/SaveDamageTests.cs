@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json.Nodes;
 using Varnhold.Battle;
@@ -104,10 +105,18 @@ public sealed class SaveDamageTests
     [InlineData("preferences.json", "{ \"first_play\": \"\\uDFAA\" }")]
     [InlineData("preferences.json", "{ \"\\uDFAA\": \"1\" }")]
     [InlineData("preferences.json", "{ \"first_play\": ")]
+    [InlineData("preferences.json", "{}")]
+    [InlineData("preferences.json", "{ \"sound_bgm\": \"0\", \"name\": \"tinker\" }")]
     [InlineData("credentials.json", "{ \"a\": \"\\uDFAA\" }")]
     [InlineData("log.json", "{ \"\\uDFAA\": 1 }")]
     [InlineData("log.json", "{ \"EarnCoin\": null }")]
+    [InlineData("log.json", "{ \"name\": 3, \"scores\": 1 }")]
+    [InlineData("log.json", "{ \"EarnCoin\": 70, \"level\": 2 }")]
     [InlineData("achievements.json", "[{ \"id\": \"\\uDFAA\", \"value\": 1 }]")]
+    [InlineData("achievements.json", "[]")]
+    [InlineData("achievements.json", "[{ \"x\": 1 }]")]
+    [InlineData("achievements.json", "[null]")]
+    [InlineData("achievements.json", "[{ \"id\": \"badge1\", \"value\": 1 }]")]
     [InlineData("outbox.jsonl", "{ \"kind\": \"\\uDFAA\" }\n")]
     public void Any_other_damaged_file_falls_back_and_the_game_goes_on(string file, string damage)
     {
@@ -116,12 +125,169 @@ public sealed class SaveDamageTests
 
         StartToFirstScreen(game);
 
+        AssertSideFilesKept(game);
+        Assert.Equal(damage, File.ReadAllText(Assert.Single(SetAside(game, file))));
+        Assert.Contains($"{file}.damaged-1", game.The<SaveNotice>().Message.Text);
+
+        // The close saves over the restored copy, and what it held before is still the sound one.
+        game.Restart();
+        game.StepUntil(() => DataPersistence.PullProfileCompleted);
+        AssertSideFilesKept(game);
+        Assert.Single(SetAside(game, file));
+    }
+
+    /// <summary>A pipe that no one writes to, a link to a device that never ends, and a folder.</summary>
+    private static readonly Dictionary<string, Action<string>> NoPlainFile = new()
+    {
+        ["pipe"] = path => Assert.Equal(0, mkfifo(path, 0b110_100_100)),
+        ["endless link"] = path => File.CreateSymbolicLink(path, "/dev/zero"),
+        ["folder"] = path => Directory.CreateDirectory(path),
+    };
+
+    public static TheoryData<string, string> NoPlainFileCases
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (var file in SaveFiles)
+            foreach (var kind in NoPlainFile.Keys)
+                cases.Add(file, kind);
+            return cases;
+        }
+    }
+
+    private static readonly string[] SaveFiles =
+    [
+        "player.json",
+        "preferences.json",
+        "log.json",
+        "achievements.json",
+        "outbox.jsonl",
+        "credentials.json",
+    ];
+
+    [Theory]
+    [MemberData(nameof(NoPlainFileCases))]
+    public void What_is_no_plain_file_is_set_aside_unread_and_its_previous_copy_used(string file, string kind)
+    {
+        using var game = SavedTwice();
+        var path = Path.Combine(game.DataFolder, file);
+        File.Delete(path);
+        NoPlainFile[kind](path);
+        using var watch = new PipeWatch(kind == "pipe" ? path : null);
+
+        StartToFirstScreen(game);
+
+        Assert.False(watch.WasOpened, "The pipe was opened.");
+        AssertSideFilesKept(game);
         AssertProgress(game, SavedCoins);
+        var aside = Assert.Single(SetAside(game, file));
+        Assert.Equal(kind == "folder", Directory.Exists(aside));
+        Assert.Contains($"{file}.damaged-1", game.The<SaveNotice>().Message.Text);
+        Assert.Equal(file == "player.json", game.The<SaveNotice>().Message.Text.Contains("you go on from the save"));
+        Assert.True(File.Exists(path) || file is "outbox.jsonl" or "credentials.json");
+    }
+
+    [Fact]
+    public void Damage_in_several_files_is_told_once_in_one_notice_that_fits()
+    {
+        using var game = SavedTwice();
+        foreach (
+            var (file, text) in new[]
+            {
+                ("player.json", "[]"),
+                ("preferences.json", "[]"),
+                ("log.json", "{ \"a\": 1 }"),
+                ("achievements.json", "[]"),
+            }
+        )
+        {
+            File.WriteAllText(Path.Combine(game.DataFolder, file), text);
+            File.WriteAllText(Path.Combine(game.DataFolder, file + ".previous"), "{");
+        }
+        File.WriteAllText(Path.Combine(game.DataFolder, "credentials.json"), "{");
+        File.WriteAllText(Path.Combine(game.DataFolder, "outbox.jsonl"), "{\n");
+
+        StartToFirstScreen(game);
+
+        var message = game.The<SaveNotice>().Message;
+        Assert.Equal(10, Directory.GetFiles(game.DataFolder, "*.damaged-*").Length);
+        Assert.All(
+            Directory.GetFiles(game.DataFolder, "*.damaged-*"),
+            aside => Assert.Contains(Path.GetFileName(aside), message.Text)
+        );
+        Assert.Contains("a new game begins", message.Text);
+        Assert.Contains(
+            "log.json.damaged-1, log.json.previous.damaged-1: what could be read of it is used",
+            message.Text
+        );
+        Assert.Contains("credentials.json.damaged-1: it starts afresh", message.Text);
+        Assert.False(message.Overflows);
+        game.Tap("SaveNoticeOk");
+        game.Step(30);
+        Assert.False(SaveNotice.IsShowing);
+    }
+
+    private static void AssertSideFilesKept(TestGame game)
+    {
         Assert.False(PlayerPrefsManager.FIRST_PLAY);
         Assert.Equal(1500, PlayerPrefsManager.SurvivalScore[0]);
         Assert.Equal(70, LogManager.Instance.Log[CoinData.EarnCounter]);
         Assert.Contains(AchievementManager.Instance.Achievements, achievement => achievement.Value == 70);
-        Assert.Equal(damage, File.ReadAllText(Assert.Single(SetAside(game, file))));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open(string path, int flags);
+
+    [DllImport("libc")]
+    private static extern int close(int handle);
+
+    /// <summary>
+    /// Tells whether anyone opens the pipe to read it, by trying to open it for writing without waiting, which only
+    /// succeeds while a reader has it open. A reader found is let go again, so a test that fails does not hang.
+    /// </summary>
+    private sealed class PipeWatch : IDisposable
+    {
+        private const int WriteOnly = 1;
+        private const int DoNotWait = 0x800;
+        private readonly CancellationTokenSource stop = new();
+        private readonly Task? watching;
+
+        public PipeWatch(string? pipe)
+        {
+            if (pipe is null)
+                return;
+            watching = Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    // Where it lies and where it is set aside, as long as a pipe lies there.
+                    foreach (var place in new[] { pipe, pipe + ".damaged-1" })
+                    {
+                        if (DiskEntry.KindOf(place) != DiskEntryKind.Other)
+                            continue;
+                        var handle = open(place, WriteOnly | DoNotWait);
+                        if (handle >= 0)
+                        {
+                            WasOpened = true;
+                            close(handle);
+                        }
+                    }
+                    await Task.Delay(20);
+                }
+            });
+        }
+
+        public bool WasOpened { get; private set; }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            watching?.Wait();
+        }
     }
 
     [Fact]
@@ -216,7 +382,7 @@ public sealed class SaveDamageTests
     }
 
     private static string[] SetAside(TestGame game, string file) =>
-        Directory.GetFiles(game.DataFolder, file + ".damaged-*");
+        Directory.GetFileSystemEntries(game.DataFolder, file + ".damaged-*");
 
     /// <summary>Puts the JSON text in place of a member, as text: a tree cannot hold an escape that is no character.</summary>
     private static string Set(JsonObject profile, string json, params string[] path)

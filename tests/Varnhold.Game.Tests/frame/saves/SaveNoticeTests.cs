@@ -7,8 +7,9 @@ namespace Varnhold.Game.Tests;
 public sealed class SaveNoticeTests
 {
     [Theory]
-    [InlineData("player.json")]
-    [InlineData("player.json.new", "player.json.probe", "preferences.json.new", "preferences.json.probe")]
+    [InlineData("player.json.previous")]
+    [InlineData("log.json.previous")]
+    [InlineData("player.json.new", "preferences.json.new")]
     public void A_folder_that_cannot_be_saved_in_is_told_once_and_tried_until_saving_works(params string[] blocked)
     {
         using var game = Returning.Player(new TestProfile { Coins = 100 });
@@ -38,9 +39,31 @@ public sealed class SaveNoticeTests
         foreach (var name in blocked)
             Directory.Delete(Path.Combine(game.DataFolder, name));
         game.StepSeconds(12);
+        Assert.False(SaveNotice.IsShowing);
 
         Assert.Equal(150, game.SavedPlayer.moneyData.coinData.coin);
         Assert.Contains("\"sound_bgm\": \"0\"", File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
+    }
+
+    [Theory]
+    [InlineData("player.json.probe")]
+    [InlineData("preferences.json.probe")]
+    [InlineData("player.json.damaged-1")]
+    [InlineData("game.lock.probe")]
+    public void Nothing_in_the_way_of_no_save_makes_the_start_say_that_saving_fails(string bystander)
+    {
+        using var game = Returning.Player(new TestProfile { Coins = 100 });
+        game.ShutDown();
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, bystander));
+
+        game.Boot();
+        game.Step(2);
+        game.Money.UpdateMoney(MoneyType.Coin, 50);
+        DataPersistence.Persist(pushToCloud: false);
+        game.Step(2);
+
+        Assert.False(SaveNotice.IsShowing);
+        Assert.Equal(150, game.SavedPlayer.moneyData.coinData.coin);
     }
 
     [Fact]
@@ -73,7 +96,10 @@ public sealed class SaveNoticeTests
         if (isProfileDamaged)
             File.WriteAllText(game.ProfilePath, "{}");
         else
-            Directory.CreateDirectory(Path.Combine(game.DataFolder, "player.json.probe"));
+        {
+            File.Delete(game.ProfilePath + ".previous");
+            Directory.CreateDirectory(game.ProfilePath + ".previous");
+        }
         game.Options = TestOptions.Offline with { Language = language };
 
         game.Boot();

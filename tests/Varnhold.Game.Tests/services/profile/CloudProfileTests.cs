@@ -151,25 +151,6 @@ public sealed class CloudProfileTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_restored_from_its_previous_copy_takes_back_the_newer_cloud_copy()
-    {
-        DataPersistence.Persist(true);
-        game.Step(2);
-        var older = File.ReadAllText(game.ProfilePath);
-        game.Money.UpdateMoney(MoneyType.Diamond, 1);
-        DataPersistence.Persist(true);
-        game.Step(2);
-        game.ShutDown();
-        File.WriteAllText(game.ProfilePath + ".previous", older);
-        File.WriteAllText(game.ProfilePath, "{}");
-
-        game.RestartAndSync();
-
-        Assert.Equal(LocalDiamonds + 1, game.Money.Diamond);
-        Assert.Equal(LocalDiamonds + 1, game.SavedPlayer.moneyData.diamondData.diamond);
-    }
-
-    [Fact]
     public void Progress_made_while_signed_out_is_not_pulled_over()
     {
         PushFromAnotherDevice();

@@ -2,14 +2,15 @@ using Varnhold.Frame;
 
 namespace Varnhold.Playtest;
 
-/// <summary>What the player is told when saving fails, and when a damaged profile has been put aside.</summary>
+/// <summary>What the player is told when saving fails, and when a damaged profile or other files have been put aside.</summary>
 internal sealed class SaveNoticeShots : IShotSet
 {
     public void Take(Photographer photographer)
     {
         using (var game = Returning(profile: null))
         {
-            Directory.CreateDirectory(game.ProfilePath + ".probe");
+            // Every save moves the profile to this name first.
+            Directory.CreateDirectory(game.ProfilePath + ".previous");
             Show(game, photographer, "save-failed");
         }
 
@@ -17,6 +18,13 @@ internal sealed class SaveNoticeShots : IShotSet
         {
             File.WriteAllText(game.ProfilePath + ".previous", "{}");
             Show(game, photographer, "save-damaged");
+        }
+
+        using (var game = Returning("[]"))
+        {
+            foreach (var file in new[] { "log.json", "achievements.json", "preferences.json", "credentials.json" })
+                File.WriteAllText(Path.Combine(game.DataFolder, file), "[");
+            Show(game, photographer, "save-files-damaged");
         }
     }
 
