@@ -139,51 +139,8 @@ public sealed class LockNote : Component
         return free.Count > 0 ? free[0] : fallback;
     }
 
-    /// <summary>
-    /// What the note must leave in view: the control, the others in sight, every icon and picture smaller than a panel,
-    /// and every word on show.
-    /// </summary>
-    private List<Rect> Kept(Rect control)
-    {
-        var kept = new List<Rect> { control };
-        bool IsInSight(UiElement element, Vector2 at) =>
-            !IsWithin(element.Object, note.Object)
-            && (UiQuery.BlockerAt(at) is not { } blocker || IsWithin(element.Object, blocker));
-        // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
-        var largest = Screen.Area.Width * Screen.Area.Height / 8;
-        foreach (var other in UiQuery.Shown<Control>())
-            if (other.Box.ScreenRect is var area && area.Width * area.Height < largest && IsInSight(other, area.Center))
-                kept.Add(area);
-        foreach (var picture in UiQuery.Shown<Image>())
-            if (
-                picture is { Sprite: not null, Color.A: > 0 }
-                && picture.Box.ScreenRect is var area
-                && area.Width * area.Height < largest / 2
-                && IsInSight(picture, area.Center)
-            )
-                kept.Add(area);
-        foreach (var label in UiQuery.Shown<Label>())
-        {
-            if (label.Text.Length == 0)
-                continue;
-            var box = label.Box.ScreenRect;
-            var words = Rect.Around(
-                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
-                label.TextSize
-            );
-            if (IsInSight(label, words.Center))
-                kept.Add(words);
-        }
-        return kept;
-    }
-
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-            if (at == ancestor)
-                return true;
-        return false;
-    }
+    /// <summary>What the note must leave in view: the control, and all else that the screen keeps in view.</summary>
+    private List<Rect> Kept(Rect control) => [control, .. ScreenRoom.Kept(note.Object)];
 
     private IEnumerator<Wait> HideIE()
     {
