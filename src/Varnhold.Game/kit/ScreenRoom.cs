@@ -13,9 +13,10 @@ public static class ScreenRoom
     /// What must stay in view: every control in sight that is smaller than a panel, every icon and picture smaller
     /// than half of one, every word on show and all that is marked kept, leaving out what lies within the one asking.
     /// Something under a popup's backdrop is out of sight; under a veil that only keeps the pointer off, it is not.
-    /// Given an area, it leaves out what lies away from it, which is much quicker.
+    /// Given an area, it leaves out what lies away from it, which is much quicker; without pictures, it keeps only
+    /// words and controls.
     /// </summary>
-    public static List<Rect> Kept(SceneObject asking, Rect? near = null)
+    public static List<Rect> Kept(SceneObject asking, Rect? near = null, bool pictures = true)
     {
         var kept = new List<Rect>();
         var around = near ?? Screen.Area;
@@ -36,7 +37,7 @@ public static class ScreenRoom
                 && IsInSight(other, area.Center)
             )
                 kept.Add(area);
-        foreach (var picture in UiQuery.Shown<Image>())
+        foreach (var picture in pictures ? UiQuery.Shown<Image>() : [])
             if (
                 picture is { Sprite: not null, Color.A: > 0 }
                 && picture.Box.ScreenRect is var area

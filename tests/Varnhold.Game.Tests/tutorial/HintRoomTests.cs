@@ -15,6 +15,8 @@ public sealed class HintRoomTests
 
     private const int Samples = 12;
 
+    private const float BombHoleRim = 16 + 6;
+
     private const int ToastFrames = 30;
 
     [Theory]
@@ -58,8 +60,9 @@ public sealed class HintRoomTests
             new HashSet<string> { "Tap", "Coin", "UpgradeGun", "BuyPeaShooter", "SelectSticker", "UseBomb" },
             met
         );
-        // It waits where there is no room, but a lesson, the menu and the album have room for it.
-        Assert.Superset(new HashSet<string> { "Tap", "UseBomb", "OpenAchievementScene", "SelectSticker" }, toastShown);
+        // It waits where there is no room, but the lessons have room for it, and so do some steps of the menus.
+        Assert.Superset(new HashSet<string> { "Tap", "UseBomb" }, toastShown);
+        Assert.True(toastShown.Count > 8, $"shown only at {string.Join(", ", toastShown)}");
     }
 
     private static bool IsOnScreen(CollectibleUnlockedPopup toast) =>
@@ -67,6 +70,8 @@ public sealed class HintRoomTests
 
     private static void AssertHintLeavesTargetInView(TestGame game, string hint)
     {
+        if (game.All<UseBombView>().SingleOrDefault() is { dragHand.IsLive: true } bombView)
+            AssertHandLiesBesideTheBomb(game, bombView);
         if (game.All<AbstractTutorial>().SingleOrDefault(step => step.tutorialPack.IsActive) is not { } step)
             return;
         var target = step.Target!.Box.ScreenRect;
@@ -77,6 +82,36 @@ public sealed class HintRoomTests
         var covered = CoveredShare(target, hand.Contains);
         Assert.True(covered <= MostCoveredByFingertip, $"{hint}: the hand lies over {covered:P0} of its target");
         Assert.False(target.Contains(hand.ScreenRect.Center), $"{hint}: the palm lies over its target");
+
+        // Away from the crowded map, what the step names besides its control stays in view too.
+        var named = game.Scene == Frame.SceneIndex.MenuScene ? [] : (step.overlay.KeepClear?.Invoke() ?? []).ToList();
+        foreach (var area in named)
+            Assert.False(
+                bubble.Overlaps(area) || MentorCard.PortraitOn(bubble).Overlaps(area),
+                $"{hint}: the bubble lies over {area}"
+            );
+        // Nor does the hand lie over a price beside its own.
+        foreach (
+            var price in game.All<PriceButton>().Where(price => price.button.IsLive && price.button != step.Target)
+        )
+            Assert.True(
+                CoveredShare(price.button.Box.ScreenRect, hand.Contains) <= MostCoveredByFingertip / 3,
+                $"{hint}: the hand lies over the price of {price.Object.Parent?.Name}"
+            );
+    }
+
+    /// <summary>Where the hand sets off, at the bomb's button, its fingertip points at the button from beside it.</summary>
+    private static void AssertHandLiesBesideTheBomb(TestGame game, UseBombView view)
+    {
+        var hand = view.dragHand.Object.Get<UiBox>();
+        game.StepUntil(() => Vector2.Distance(hand.Object.Position.XY(), view.dragHand.origin) < 4, maxSeconds: 3);
+        // The spotlight's opening is the button and a little more.
+        var spot = view.secondHole.Box.ScreenRect;
+        var button = new Rect(spot.Min + new Vector2(BombHoleRim), spot.Max - new Vector2(BombHoleRim));
+        var covered = CoveredShare(button, hand.Contains);
+        Assert.True(covered <= MostCoveredByFingertip, $"UseBomb: the hand lies over {covered:P0} of the bomb");
+        Assert.False(button.Contains(hand.ScreenRect.Center), "UseBomb: the palm lies over the bomb");
+        Assert.True(button.Contains(view.dragHand.origin), "UseBomb: the fingertip misses the bomb");
     }
 
     /// <summary>The share of an area's points that something covers.</summary>
