@@ -39,7 +39,14 @@ public static class Locks
         var target = element.Object;
         if (!target.IsTweening())
             target.PunchPosition(new(ShakeDistance, 0, 0), ShakeSeconds, swings: 5).InRealTime();
-        if (reason is not null && DontDestroyCanvas.IsRunning)
+        if (reason is not null)
+            Explain(element, reason, icon, values);
+    }
+
+    /// <summary>Shows the reason beside the element, without a sound or a shake of its own.</summary>
+    public static void Explain(UiElement element, string reason, string icon = Icons.Lock, params object[] values)
+    {
+        if (DontDestroyCanvas.IsRunning)
             DontDestroyCanvas.Instance.Object.Find<LockNote>()?.Show(reason, element.Box.ScreenRect, icon, values);
     }
 

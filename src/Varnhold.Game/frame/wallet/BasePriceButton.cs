@@ -64,7 +64,7 @@ public class BasePriceButton : Component
 
     /// <summary>Says beside the button how much more money the price needs.</summary>
     public void SayWhatIsMissing() =>
-        Locks.Refuse(
+        Locks.Explain(
             button,
             type == MoneyType.Diamond ? "PRICE_SHORT_DIAMONDS" : "PRICE_SHORT_COINS",
             type == MoneyType.Diamond ? Icons.Diamond : Icons.Coin,

@@ -27,8 +27,9 @@ internal static class AlbumTutorialLayout
     }
 
     /// <summary>
-    /// The captions speak of the chosen sticker and of what it does, so they leave its picture and its words in view,
-    /// and the collectibles earned so far; where there is room, the others too.
+    /// The captions speak of the chosen sticker, of what it does and of wearing it, so they leave its picture, its
+    /// words and its equip button in view, and the collectibles earned so far; where there is room, the others and
+    /// the slots too.
     /// </summary>
     private static StepOverlay Saying(Canvas canvas, CollectiblesController album, string term)
     {
@@ -41,11 +42,11 @@ internal static class AlbumTutorialLayout
         return StepOverlay.Create(canvas, term) with
         {
             KeepClear = () =>
-                new UiElement[] { panel.icon, panel.title, panel.effect }
+                new UiElement[] { panel.icon, panel.title, panel.effect, panel.requirement, panel.equipButton }
                     .Where(part => part.IsLive)
                     .Select(part => part.Box.ScreenRect)
                     .Concat(Cells(earned: true)),
-            LeaveInView = () => Cells(earned: false),
+            LeaveInView = () => Cells(earned: false).Concat(album.slots.Select(slot => slot.Box.ScreenRect)),
         };
     }
 
