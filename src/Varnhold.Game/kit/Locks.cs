@@ -29,15 +29,25 @@ public static class Locks
         }
     }
 
-    /// <summary>Answers a tap on something that cannot be used now, with the text of a term as the reason.</summary>
-    public static void Refuse(UiElement element, string? reason, string icon = Icons.Lock)
+    /// <summary>
+    /// Answers a tap on something that cannot be used now, with the text of a term as the reason, filled in with the
+    /// values given.
+    /// </summary>
+    public static void Refuse(UiElement element, string? reason, string icon = Icons.Lock, params object[] values)
     {
         AudioInspector.PlayButtonSound();
         var target = element.Object;
         if (!target.IsTweening())
             target.PunchPosition(new(ShakeDistance, 0, 0), ShakeSeconds, swings: 5).InRealTime();
-        if (reason is not null && DontDestroyCanvas.IsRunning)
-            DontDestroyCanvas.Instance.Object.Find<LockNote>()?.Show(reason, element.Box.ScreenRect, icon);
+        if (reason is not null)
+            Explain(element, reason, icon, values);
+    }
+
+    /// <summary>Shows the reason beside the element, without a sound or a shake of its own.</summary>
+    public static void Explain(UiElement element, string reason, string icon = Icons.Lock, params object[] values)
+    {
+        if (DontDestroyCanvas.IsRunning)
+            DontDestroyCanvas.Instance.Object.Find<LockNote>()?.Show(reason, element.Box.ScreenRect, icon, values);
     }
 
     /// <summary>Adds the one note that every locked control shows its reason in, to the canvas over all scenes.</summary>
@@ -80,6 +90,9 @@ public sealed class LockNote : Component
     private const float ShownSeconds = 2.2f;
     private const float SearchStep = 16;
 
+    /// <summary>How far from its control the note may stand, so that it is read as that control's answer.</summary>
+    private const float Reach = 120;
+
     public required Image note { get; init; }
 
     public required Image icon { get; init; }
@@ -91,16 +104,12 @@ public sealed class LockNote : Component
 
     private string? reason;
 
-    /// <summary>
-    /// Puts the note by the control: below it, where it hides less of what explains the control, else above or to
-    /// either side, else on the nearest stretch of the screen that shows no words and no other control. Only where
-    /// there is none at all does it go below, or above near the bottom edge, whatever it covers.
-    /// </summary>
-    public void Show(string term, Rect control, string icon = Icons.Lock)
+    /// <summary>Shows a reason whose term is filled in with the values given, such as an amount.</summary>
+    public void Show(string term, Rect control, string icon = Icons.Lock, params object[] values)
     {
         reason = term;
         this.icon.Sprite = Assets.Sprite(icon);
-        text.SetTerm(term);
+        text.SetTerm(term, values);
         note.Object.Position = new(Place(control), 0);
         // Shown afresh, so that a second tap springs it in again.
         note.Object.SetActive(false);
@@ -109,81 +118,75 @@ public sealed class LockNote : Component
         StartRoutine(HideIE());
     }
 
+    /// <summary>
+    /// Puts the note by the control: below it, where it hides less of what explains the control, else above or to
+    /// either side; where all of those hide something, on the nearest spot within a short reach that hides nothing,
+    /// else a little further on one that hides no words and no control, else within the reach where it hides the
+    /// fewest. Never on the control itself, and never far from it.
+    /// </summary>
     private Vector2 Place(Rect control)
     {
         var size = new Vector2(Width, Height);
         var (min, max) = (size / 2 + new Vector2(Gap), Screen.Area.Max - size / 2 - new Vector2(Gap));
         Vector2 OnScreen(Vector2 at) => Vector2.Clamp(at, min, max);
-        var below = control.Min.Y - Gap - Height / 2;
-        var fallback = OnScreen(
-            new(control.Center.X, below - Height / 2 >= 0 ? below : control.Max.Y + Gap + Height / 2)
-        );
 
         var kept = Kept(control);
-        bool IsFree(Vector2 at) => !kept.Exists(Rect.Around(at, size).Overlaps);
+        List<Rect> words = [control, .. ScreenRoom.Kept(note.Object, pictures: false)];
+        int Hidden(Vector2 at) => kept.Count(Rect.Around(at, size).Overlaps);
         Vector2[] beside =
         [
-            new(control.Center.X, below),
-            new(control.Center.X, control.Max.Y + Gap + Height / 2),
-            new(control.Max.X + Gap + Width / 2, control.Center.Y),
-            new(control.Min.X - Gap - Width / 2, control.Center.Y),
+            .. new Vector2[]
+            {
+                new(control.Center.X, control.Min.Y - Gap - Height / 2),
+                new(control.Center.X, control.Max.Y + Gap + Height / 2),
+                new(control.Max.X + Gap + Width / 2, control.Center.Y),
+                new(control.Min.X - Gap - Width / 2, control.Center.Y),
+            }
+                .Select(OnScreen)
+                .Where(at => !Rect.Around(at, size).Overlaps(control)),
         ];
-        foreach (var at in beside.Select(OnScreen))
-            if (IsFree(at))
+        foreach (var at in beside)
+            if (Hidden(at) == 0)
                 return at;
-        var spots = new List<Vector2>();
-        for (var x = min.X; x <= max.X; x += SearchStep)
-        for (var y = min.Y; y <= max.Y; y += SearchStep)
-            spots.Add(new(x, y));
-        var free = spots.Where(IsFree).OrderBy(at => Vector2.DistanceSquared(at, control.Center)).ToList();
-        return free.Count > 0 ? free[0] : fallback;
-    }
-
-    /// <summary>
-    /// What the note must leave in view: the control, the others in sight, every icon and picture smaller than a panel,
-    /// and every word on show.
-    /// </summary>
-    private List<Rect> Kept(Rect control)
-    {
-        var kept = new List<Rect> { control };
-        bool IsInSight(UiElement element, Vector2 at) =>
-            !IsWithin(element.Object, note.Object)
-            && (UiQuery.BlockerAt(at) is not { } blocker || IsWithin(element.Object, blocker));
-        // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
-        var largest = Screen.Area.Width * Screen.Area.Height / 8;
-        foreach (var other in UiQuery.Shown<Control>())
-            if (other.Box.ScreenRect is var area && area.Width * area.Height < largest && IsInSight(other, area.Center))
-                kept.Add(area);
-        foreach (var picture in UiQuery.Shown<Image>())
-            if (
-                picture is { Sprite: not null, Color.A: > 0 }
-                && picture.Box.ScreenRect is var area
-                && area.Width * area.Height < largest / 2
-                && IsInSight(picture, area.Center)
-            )
-                kept.Add(area);
-        foreach (var label in UiQuery.Shown<Label>())
+        // Near the control, the spot that hides nothing, else a little further one that hides no words and no
+        // control, else the near one that hides the fewest of those and then of the pictures: far away it would not
+        // be read as the control's answer.
+        var best = beside.Length > 0 ? beside[0] : OnScreen(control.Center);
+        var (bestScore, bestDistance) = (float.PositiveInfinity, float.PositiveInfinity);
+        foreach (var at in beside.Concat(Spots()))
         {
-            if (label.Text.Length == 0)
+            var area = Rect.Around(at, size);
+            var distance = Apart(area, control);
+            if (distance > 2 * Reach || area.Overlaps(control))
                 continue;
-            var box = label.Box.ScreenRect;
-            var words = Rect.Around(
-                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
-                label.TextSize
-            );
-            if (IsInSight(label, words.Center))
-                kept.Add(words);
+            var wordsHidden = words.Count(area.Overlaps);
+            var score =
+                wordsHidden == 0 && Hidden(at) == 0 && distance <= Reach ? 0
+                : wordsHidden == 0 ? 1
+                : distance <= Reach ? 2 + wordsHidden * (kept.Count + 1f) + Hidden(at)
+                : float.PositiveInfinity;
+            if (score < bestScore || score == bestScore && distance < bestDistance)
+                (best, bestScore, bestDistance) = (at, score, distance);
         }
-        return kept;
+        return best;
+
+        IEnumerable<Vector2> Spots()
+        {
+            for (var x = min.X; x <= max.X; x += SearchStep)
+            for (var y = min.Y; y <= max.Y; y += SearchStep)
+                yield return new(x, y);
+        }
     }
 
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    /// <summary>The distance between two areas, 0 where they touch.</summary>
+    private static float Apart(Rect one, Rect other)
     {
-        for (var at = node; at is not null; at = at.Parent)
-            if (at == ancestor)
-                return true;
-        return false;
+        var apart = Vector2.Max(Vector2.Zero, Vector2.Max(one.Min - other.Max, other.Min - one.Max));
+        return MathF.Max(apart.X, apart.Y);
     }
+
+    /// <summary>What the note must leave in view: the control, and all else that the screen keeps in view.</summary>
+    private List<Rect> Kept(Rect control) => [control, .. ScreenRoom.Kept(note.Object)];
 
     private IEnumerator<Wait> HideIE()
     {

@@ -5,6 +5,9 @@ namespace Varnhold.Kit;
 /// <param name="Body">The parchment below the ribbon: 72 pixels narrower and 92 lower than the window.</param>
 public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox Body)
 {
+    /// <summary>The words on the ribbon, for a popup that changes its title.</summary>
+    public Label? Title { get; init; }
+
     public static PopupWindow Create(Component parent, string name, string? titleTerm, float width, float height)
     {
         var root = parent.AddBox(name);
@@ -19,8 +22,8 @@ public sealed record PopupWindow(UiBox Root, Image Backdrop, Image Panel, UiBox 
             .With(new Exit())
             .Hidden();
         var body = panel.AddBox("Body").Stretched(36, 56, 36, 36);
-        panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);
-        return new(root, backdrop, panel, body);
+        var title = panel.AddRibbon("Ribbon", titleTerm, Math.Clamp(width - 130, 280, 520), y: -16);
+        return new(root, backdrop, panel, body) { Title = title };
     }
 
     /// <summary>The red cross on the window's corner.</summary>

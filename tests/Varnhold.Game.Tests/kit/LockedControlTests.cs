@@ -76,7 +76,9 @@ public sealed class LockedControlTests
     [InlineData("a gadget at its top level", "UpgradeItem", "MAX_REASON")]
     [InlineData("a look not bought", "Look2", "SKINS_LOCKED")]
     [InlineData("the wheel while it turns", "LuckyWheel/Close", "WHEEL_SPINNING")]
-    public void Every_locked_control_a_player_meets_answers_a_tap(string where, string control, string reason)
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", "WHEEL_COLLECT_FIRST")]
+    [InlineData("the support link closed", "Feedback", "SETTINGS_LINKS_CLOSED")]
+    public void Every_locked_control_a_player_meets_answers_a_tap_beside_it(string where, string control, string reason)
     {
         using var game = Open(where);
 
@@ -85,6 +87,48 @@ public sealed class LockedControlTests
         Assert.Equal(reason, Note.Reason);
         Assert.Equal(Localisation.Get(reason), game.TextOf("LockNote/Reason"));
         Assert.Empty(TestGame.TextFaults());
+        AssertBeside(game.Element<UiBox>(control).ScreenRect);
+        if (where == "the wheel's prize not collected")
+            foreach (var prize in new[] { "Prize", "RewardPanel/Name", "RewardPanel/Amount", "Collect" })
+                Assert.False(Note.note.Box.ScreenRect.Overlaps(game.Element<UiBox>(prize).ScreenRect), prize);
+    }
+
+    [Theory]
+    [InlineData("en", 50, "Not enough coins. Missing: 50")]
+    [InlineData("es", 1, "Monedas insuficientes. Te faltan: 1")]
+    public void A_price_that_cannot_be_paid_says_beside_it_how_much_is_missing(
+        string language,
+        float missing,
+        string said
+    )
+    {
+        using var game = TestGame.InScene(
+            SceneIndex.EquipmentScene,
+            options: TestOptions.Default with
+            {
+                Language = language,
+            }
+        );
+        game.Step();
+        var price = game.Element<PriceButton>("UpgradeDamage");
+        game.Money.UpdateMoney(MoneyType.Coin, price.amount - missing - game.Money.Coin);
+        var coins = game.Money.Coin;
+
+        game.Tap("UpgradeDamage");
+
+        Assert.Equal((coins, "PRICE_SHORT_COINS"), (game.Money.Coin, Note.Reason));
+        Assert.Equal(said, game.TextOf("LockNote/Reason"));
+        AssertBeside(price.button.Box.ScreenRect);
+    }
+
+    /// <summary>The note stands next to the control that was tapped, on the screen and off the control itself.</summary>
+    private static void AssertBeside(Rect control)
+    {
+        var note = Note.note.Box.ScreenRect;
+        Assert.True(Screen.Area.Contains(note.Min) && Screen.Area.Contains(note.Max), $"{note}");
+        Assert.False(note.Overlaps(control), "The note lies over the control.");
+        var apart = Vector2.Max(Vector2.Zero, Vector2.Max(note.Min - control.Max, control.Min - note.Max));
+        Assert.True(MathF.Max(apart.X, apart.Y) <= 240, $"The note stands {apart} away from the control.");
     }
 
     [Theory]
@@ -114,22 +158,11 @@ public sealed class LockedControlTests
         Assert.Equal("ALBUM_LOCKED", Note.Reason);
         var note = Note.note.Box.ScreenRect;
         Assert.True(Screen.Area.Contains(note.Min) && Screen.Area.Contains(note.Max));
-        string[] kept =
-        [
-            "Equip",
-            "Slot1",
-            "Slot2",
-            "Slot3",
-            "Goal",
-            "Requirement",
-            "Effect",
-            "Name",
-            "Hint",
-            "Title",
-            "Rule",
-        ];
-        foreach (var name in kept)
-            Assert.False(note.Overlaps(game.Element<UiBox>(name).ScreenRect), name);
+        // Beside the button it may lie for a moment over the lines of the sticker's effect, but not over the sticker,
+        // its name and how to earn it, nor the slots.
+        string[] kept = ["Equip", "Slot1", "Slot2", "Slot3", "Goal", "Name", "Hint"];
+        var hidden = kept.Where(name => note.Overlaps(game.Element<UiBox>(name).ScreenRect)).ToList();
+        Assert.Empty(hidden);
     }
 
     private static TestGame Open(string where)
@@ -181,11 +214,15 @@ public sealed class LockedControlTests
                 paint.Tap("Barricade/Skins");
                 paint.Step();
                 return paint;
-            case "the wheel while it turns":
+            case "the wheel while it turns" or "the wheel's prize not collected":
                 var wheel = TestGame.InMenu();
                 wheel.Tap("OpenLuckyWheel");
                 wheel.Tap("FreeSpin");
+                if (where == "the wheel's prize not collected")
+                    wheel.StepUntil(() => wheel.IsShown("RewardPanel"));
                 return wheel;
+            case "the support link closed":
+                return TestGame.InScene(SceneIndex.Settings);
             default:
                 throw new ArgumentException(where);
         }

@@ -1,6 +1,7 @@
 using Varnhold.Battle;
 using Varnhold.Engine;
 using Varnhold.Frame;
+using Varnhold.Meta;
 using Varnhold.Tutorial;
 
 namespace Varnhold.Game.Tests;
@@ -172,6 +173,36 @@ public sealed class LessonTests
             (false, coins * settings.coinValue),
             (TutorialConditions.ValidateShootAndCollectCoins(), game.Money.Coin)
         );
+    }
+
+    [Fact]
+    public void The_first_lessons_result_lights_no_star_and_names_the_first_level_as_next()
+    {
+        using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit);
+        FollowUpTo(game, "SecondTouch").Follow();
+        game.StepUntil(
+            () =>
+            {
+                game.KillEnemies();
+                return game.The<WinPopup>().IsOpen;
+            },
+            maxSeconds: 60,
+            "the lesson's result"
+        );
+        game.StepSeconds(2);
+
+        var popup = game.The<WinPopup>();
+        Assert.DoesNotContain(popup.stars, star => star.Object.IsActive);
+        Assert.Equal(Localisation.Get("BATTLE_LESSON_DONE"), popup.Window.Title!.Text);
+        Assert.True(game.IsShown("LessonNote"));
+        Assert.Contains("1-1", game.TextOf("LessonNote"));
+        Assert.False(game.IsShown("HealthBonus") || game.IsShown("StarBonus") || game.CanTap("Replay"));
+
+        game.Tap("Menu");
+        game.StepUntil(() => game.Scene == SceneIndex.MenuScene && !Scenes.IsChanging);
+        var first = DataManager.Instance.GetPlayerLevelData(new MapLevelId(0, 0));
+        Assert.Equal((0, false), (first.numStars, first.isFinished));
+        Assert.Equal(new MapLevelId(0, 0), game.Player.playerPrefsData.selectedLevelId);
     }
 
     [Fact]

@@ -20,6 +20,12 @@ public sealed class TutorialRun(TestGame game)
     /// <summary>Called with each hint's name before it is followed. Returning false leaves the hint be.</summary>
     public Func<string, bool> OnHint { get; init; } = _ => true;
 
+    /// <summary>
+    /// Called with what the newcomer sees between the hints before moving on: "Result" for a battle's result, "Map"
+    /// for the map before a level is started from it.
+    /// </summary>
+    public Action<string> OnSight { get; init; } = _ => { };
+
     /// <summary>Has the harness win the levels in place of the bot, which is much quicker.</summary>
     public bool SkipsFights { get; init; }
 
@@ -55,7 +61,11 @@ public sealed class TutorialRun(TestGame game)
     private void PlayOn()
     {
         if (Array.Find(["Skip", "Back", "Menu", "Close", "NormalMode"], game.CanTap) is { } wayOn)
+        {
+            if (wayOn == "Menu")
+                OnSight("Result");
             game.Tap(wayOn);
+        }
         else if (game.Scene == SceneIndex.MenuScene)
             StartLevel();
         else if (game.Scene == SceneIndex.SampleScene && !ResultController.gameEnded)
@@ -70,6 +80,7 @@ public sealed class TutorialRun(TestGame game)
     {
         if (game.Energy.CheckEnoughEnergy(MenuSettings.File.Value.requiredEnergy))
         {
+            OnSight("Map");
             game.Tap("Start");
             return;
         }

@@ -55,6 +55,22 @@ public class BasePriceButton : Component
         return true;
     }
 
+    /// <summary>How much more of its currency the price needs; 0 when it can be paid.</summary>
+    public float Missing =>
+        MathF.Max(
+            0,
+            amount - (type == MoneyType.Diamond ? MoneyController.Instance.Diamond : MoneyController.Instance.Coin)
+        );
+
+    /// <summary>Says beside the button how much more money the price needs.</summary>
+    public void SayWhatIsMissing() =>
+        Locks.Explain(
+            button,
+            type == MoneyType.Diamond ? "PRICE_SHORT_DIAMONDS" : "PRICE_SHORT_COINS",
+            type == MoneyType.Diamond ? Icons.Diamond : Icons.Coin,
+            Utilities.CurrencyFormat(Missing)
+        );
+
     /// <summary>Opens the currency shop on top of the running scenes.</summary>
     public void OpenShop()
     {

@@ -116,10 +116,13 @@ public sealed class LuckyWheelManager : BasePopup
         DataPersistence.Persist(pushToCloud: true);
     }
 
+    /// <summary>The close button stays off until the prize has been collected, and says so when tapped.</summary>
     private void ShowReward(bool isShown)
     {
         MainPanel.SetActive(!isShown);
         RewardPanel.SetActive(isShown);
+        if (isShown)
+            closeBtn.AnswersWhenLocked("WHEEL_COLLECT_FIRST");
     }
 
     private void CheckButtonDisplay()

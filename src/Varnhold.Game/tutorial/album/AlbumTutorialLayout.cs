@@ -1,3 +1,5 @@
+using CollectibleUI;
+
 namespace Varnhold.Tutorial;
 
 /// <summary>The album's two steps.</summary>
@@ -8,20 +10,44 @@ internal static class AlbumTutorialLayout
         var canvas = HintWidgets.CreateCanvas();
         var select = new SelectSticker
         {
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_SELECT_STICKER"),
+            overlay = Saying(canvas, album, "TUTORIAL_SELECT_STICKER"),
             album = album,
             reveal = () => SelectEarned(album),
         };
         var equip = new EquipSticker
         {
             // From below, over the empty slots, so that the goal and its bar above stay in view.
-            overlay = StepOverlay.Create(canvas, "TUTORIAL_EQUIP_STICKER") with
+            overlay = Saying(canvas, album, "TUTORIAL_EQUIP_STICKER") with
             {
                 HandFromAbove = false,
             },
             interactButton = album.infoPanel.equipButton,
         };
         canvas.With(select).With(equip).With(new TutorialController { tutorials = [select] });
+    }
+
+    /// <summary>
+    /// The captions speak of the chosen sticker, of what it does and of wearing it, so they leave its picture, its
+    /// words and its equip button in view, and the collectibles earned so far; where there is room, the others and
+    /// the slots too.
+    /// </summary>
+    private static StepOverlay Saying(Canvas canvas, CollectiblesController album, string term)
+    {
+        var panel = album.infoPanel;
+        IEnumerable<Rect> Cells(bool earned) =>
+            album
+                .badges.Concat(album.scrollController.Object.FindAllBelow<CollectibleCell>())
+                .Where(cell => cell.IsLive && cell.Model is { } model && model.achievement.Unlocked == earned)
+                .Select(cell => cell.Box.ScreenRect);
+        return StepOverlay.Create(canvas, term) with
+        {
+            KeepClear = () =>
+                new UiElement[] { panel.icon, panel.title, panel.effect, panel.requirement, panel.equipButton }
+                    .Where(part => part.IsLive)
+                    .Select(part => part.Box.ScreenRect)
+                    .Concat(Cells(earned: true)),
+            LeaveInView = () => Cells(earned: false).Concat(album.slots.Select(slot => slot.Box.ScreenRect)),
+        };
     }
 
     /// <summary>The album may have opened on a collectible that is still locked, which could not be equipped.</summary>

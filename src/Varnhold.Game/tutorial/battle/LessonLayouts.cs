@@ -77,7 +77,7 @@ internal static class LessonLayouts
                 holdShoot = hold.Object,
                 holdDial = dial,
                 firstLane = lane,
-                dragArrow = canvas.AddPicture("DragArrow", "ui/tutorial/arrow").Hidden().Object,
+                dragArrow = canvas.AddPicture("DragArrow", "ui/tutorial/arrow").With(new KeptInView()).Hidden().Object,
                 dragShootHand = canvas.AddDraggingHand(seconds: 1.1f),
                 tapCoin = coin.Object,
                 coinHole = coinHole,

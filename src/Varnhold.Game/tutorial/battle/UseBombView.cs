@@ -15,12 +15,26 @@ public sealed class UseBombView : Component
 
     public required MentorCard mentor { get; init; }
 
+    /// <summary>How far the fingertip reaches into the bomb's button, from its upper left corner.</summary>
+    private const float FingerReach = 14;
+
+    /// <summary>
+    /// The hand points down and to the right, at the button in the screen's corner, so that it lies over the field
+    /// beside the button rather than on it.
+    /// </summary>
+    private const float HandTurn = 180 + 40;
+
     public void ToggleDragBomb(bool isOn, Vector3 center = default)
     {
         var target = Camera.Main!.WorldToScreen(center);
         lockPanel.Enabled = fadedPanel.Enabled = firstHole.Enabled = secondHole.Enabled = isOn;
         firstHole.Object.Position = new(target, 0);
-        dragHand.SetPath(secondHole.Object.Position.XY(), target);
+        var button = secondHole.Box.ScreenRect;
+        var corner =
+            new Vector2(button.Min.X, button.Max.Y)
+            + new Vector2(HintWidgets.HoleRim + FingerReach, -HintWidgets.HoleRim - FingerReach);
+        dragHand.Object.LocalRotation = HandTurn;
+        dragHand.SetPath(corner, target);
         dragHand.Object.SetActive(isOn);
         if (isOn)
             mentor.Say("TUTORIAL_LESSON_BOMB", MouseHint.Left);

@@ -29,7 +29,8 @@ internal static class HintWidgets
         public Image AddHole(string name, float width, float height) =>
             parent
                 .AddElement(name, new Image(Assets.Sprite("ui/tutorial/hole")) { Enabled = false })
-                .Sized(width + 2 * HoleRim, height + 2 * HoleRim);
+                .Sized(width + 2 * HoleRim, height + 2 * HoleRim)
+                .With(new KeptInView());
 
         /// <summary>A point to hang a hint on.</summary>
         public UiBox AddSpot(string name) => UiBox.Create(name, parent.Object);
@@ -48,7 +49,7 @@ internal static class HintWidgets
                 );
 
         /// <summary>A hand whose fingertip rests on its parent's position.</summary>
-        public Image AddHand() => parent.AddPicture("Hand", Hand).Dock(Anchor.Top);
+        public Image AddHand() => parent.AddPicture("Hand", Hand).Dock(Anchor.Top).With(new KeptInView());
 
         /// <summary>A hidden hand that slides along a path.</summary>
         public Drag AddDraggingHand(float seconds) =>

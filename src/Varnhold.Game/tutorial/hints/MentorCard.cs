@@ -29,7 +29,11 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
 
     public static MentorCard Create(Component parent)
     {
-        var root = parent.AddPanel("Mentor", Panels.Bubble).Sized(Width, Height).With(new Entrance());
+        var root = parent
+            .AddPanel("Mentor", Panels.Bubble)
+            .Sized(Width, Height)
+            .With(new Entrance())
+            .With(new KeptInView());
         root.BlocksPointer = false;
         root.AddPicture("Portrait", "story/avatars/brunna-glad")
             .Sized(PortraitWidth, PortraitHeight)

@@ -6,12 +6,15 @@ namespace Varnhold.Tutorial;
 internal static class ShopTutorialLayout
 {
     /// <summary>
-    /// Where the hand rests on a price button of the lower row: past the price's last digit, leaning out to the
+    /// Where the hand rests on a price button: past the price's last digit, coming from below and leaning out to the
     /// screen's edge, so that it leaves the price of the row above, and the amount and level beside, in view.
     /// </summary>
     private const float FarEnd = 0.9f;
 
-    private const float OutwardLean = -35;
+    private const float OutwardLean = 35;
+
+    /// <summary>On the upper row's price the hand lies nearly flat, so that its wrist passes right of the lower row's.</summary>
+    private const float FlatLean = 70;
 
     /// <summary>Call it before the tabs' controllers are attached: the steps must hear them announce their cards.</summary>
     public static void Build(
@@ -44,13 +47,13 @@ internal static class ShopTutorialLayout
     {
         var upgrade = new UpgradeGun
         {
-            // From below, past the price and leaning out, so that the hand leaves the gun's description and the lower
-            // row's price in view.
+            // From below, past the price and lying nearly flat, so that the hand leaves the gun's description and the
+            // lower row's price in view.
             overlay = Over(canvas, "TUTORIAL_UPGRADE_GUN", guns.panel.sheet) with
             {
                 HandAcross = FarEnd,
                 HandFromAbove = false,
-                HandLean = -OutwardLean,
+                HandLean = FlatLean,
             },
             interactButton = guns.panel.damage.Button.button,
             reveal = () => Show(tab, guns, (int)GunType.Default),
@@ -66,9 +69,11 @@ internal static class ShopTutorialLayout
         canvas.Object.Add(
             new BuyPeaShooter
             {
+                // The lower row: from below, so that the hand keeps off the price above.
                 overlay = Over(canvas, "TUTORIAL_BUY_PEASHOOTER", guns.panel.sheet) with
                 {
                     HandAcross = FarEnd,
+                    HandFromAbove = false,
                     HandLean = OutwardLean,
                 },
                 interactButton = guns.panel.bullet.Button.button,
@@ -90,6 +95,7 @@ internal static class ShopTutorialLayout
             overlay = Over(canvas, "TUTORIAL_BUY_BOMB", items.panel.sheet) with
             {
                 HandAcross = FarEnd,
+                HandFromAbove = false,
                 HandLean = OutwardLean,
             },
             interactButton = items.panel.amount.Button.button,
@@ -114,7 +120,7 @@ internal static class ShopTutorialLayout
                 {
                     HandAcross = FarEnd,
                     HandFromAbove = false,
-                    HandLean = -OutwardLean,
+                    HandLean = OutwardLean,
                 },
                 interactButton = shop.panel.upgrade.Button.button,
                 reveal = () => Show(tab, shop, (int)StructureType.Barricade),

@@ -153,8 +153,12 @@ public sealed class SettingsScreenTests
         game.Tap("CloseCredits");
         game.StepSeconds(1);
 
+        // It has come down to where it rests, wherever the page leaves room, and stays there.
         var toast = game.The<CollectibleUnlockedPopup>();
-        Assert.Equal(toast.shownY, toast.rectTransform.AnchoredPosition.Y, 0.01f);
+        var rest = toast.rectTransform.ScreenRect;
+        game.Step();
+        Assert.True(Screen.Area.Contains(rest.Min) && Screen.Area.Contains(rest.Max), $"{rest}");
+        Assert.Equal(rest, toast.rectTransform.ScreenRect);
     }
 
     [Fact]

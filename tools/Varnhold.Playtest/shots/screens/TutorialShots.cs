@@ -19,6 +19,14 @@ internal sealed class TutorialShots : IShotSet
                 previous = hint;
                 return true;
             },
+            // What comes between the first lesson and the next hint: its result, then the map it leads back to.
+            OnSight = sight =>
+            {
+                if (!game.Player.tutorialData.isShootAndCollectCoinsCompleted || !taken.Add((null, sight)))
+                    return;
+                game.StepSeconds(1.5f);
+                photographer.Snap($"tutorial-{taken.Count:00}-{sight}");
+            },
         };
         run.PlayUntil(() => run.FlagsSet == TutorialRun.FlagCount);
     }

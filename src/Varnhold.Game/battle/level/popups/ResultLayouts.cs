@@ -26,6 +26,10 @@ public static class ResultLayouts
                 healthBonus = AddLine(body, "HealthBonus", Icons.Heart, "BATTLE_HEALTH_BONUS", 16),
                 starBonus = AddLine(body, "StarBonus", Icons.Star, "BATTLE_STAR_BONUS", -36),
                 account = AddAccount(body, collectedY: 68, totalY: -110, canDouble: true),
+                lessonNote = body.AddLabel("LessonNote", TextStyle.Body.Sized(21))
+                    .Sized(AccountWidth, 98)
+                    .At(AccountX, -10)
+                    .Hidden(),
             }
         );
         AddWaysOn(popup, popup.account, controller, offer, isWin: true);
@@ -143,6 +147,8 @@ public static class ResultLayouts
                 Icons.Replay
             )
             .Sized(260, 80);
+        if (popup is WinPopup win)
+            win.replay = replay;
         var cost = replay.AddPanel("Cost", Panels.Dark).Sized(70, 34).At(Anchor.TopRight, -38, -2);
         cost.AddPicture("Icon", Icons.Energy).Sized(34).At(Anchor.Left, 17, 0);
         cost.AddLabel("Amount", TextStyle.Outlined.Sized(20))

@@ -62,12 +62,14 @@ public sealed class PriceButton : BasePriceButton
 
     public void ToggleActive(bool isOn) => Object.SetActive(isOn);
 
-    /// <summary>When the money is short the price only shakes its head.</summary>
+    /// <summary>When the money is short the price shakes its head, and a note beside it says how much is missing.</summary>
     public bool Buy([NotNullWhen(true)] ShopItemData? row)
     {
         if (row is not null && ShopController.Instance.BuyItem(row))
             return true;
         amountText.Object.PunchPosition(new(8, 0, 0), 0.3f, swings: 5).InRealTime();
+        if (row is not null)
+            SayWhatIsMissing();
         return false;
     }
 }
