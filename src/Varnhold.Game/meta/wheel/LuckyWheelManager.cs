@@ -150,7 +150,7 @@ public sealed class LuckyWheelManager : BasePopup
     private void SetState(OutCheckSpin state)
     {
         checkSpin = state;
-        SpinNotiEvent.Listeners?.Invoke(state.isFreeSpin);
+        SpinNotiEvent.Raise(state.isFreeSpin);
     }
 
     private void TimerUIUpdate()
@@ -165,7 +165,7 @@ public sealed class LuckyWheelManager : BasePopup
         while (true)
         {
             var now = TimerManager.Instance.ServerNow;
-            SetTimerEvent.Listeners?.Invoke(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
+            SetTimerEvent.Raise(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
             yield return Wait.RealSeconds(CountdownSeconds);
         }
     }
