@@ -15,6 +15,33 @@ namespace Varnhold.Engine;
 /// </remarks>
 public static class Workers
 {
+    /// <summary>Figures posed or played on, on the way to culling.</summary>
+    public static readonly Sharing Poses = new(16, 32);
+
+    /// <summary>Renderers whose bounds are asked, to cull them.</summary>
+    public static readonly Sharing Judged = new(64, 32);
+
+    /// <summary>Draw keys worked out.</summary>
+    public static readonly Sharing Keys = new(128, 32);
+
+    /// <summary>Draw keys dealt into runs, which are then sorted side by side; fewer are sorted by one thread.</summary>
+    public static readonly Sharing Sorted = new(512, 8);
+
+    /// <summary>Renderers drawn, each chunk into a list of its own.</summary>
+    public static readonly Sharing Draws = new(64, 64);
+
+    /// <summary>Colliders whose contacts are searched.</summary>
+    public static readonly Sharing Searches = new(32, 16);
+
+    /// <summary>The pieces of a heap that a game plays on by itself.</summary>
+    public static readonly Sharing Pieces = new(64, 16);
+
+    /// <summary>
+    /// Takes the side-by-side way of every pass at any size, so that a small scene goes the way a crowd does. What the
+    /// game does must not change by it.
+    /// </summary>
+    public static bool SharesAtAnySize { get; set; }
+
     // How long a helper watches for the next run before it sleeps.
     private static readonly long WatchTicks = Stopwatch.Frequency / 2000;
 
@@ -34,6 +61,9 @@ public static class Workers
     private static int inside;
     private static int asleep;
 
+    // The failures that pieces met on single objects, told once the run is over.
+    private static readonly List<(int At, SceneObject Owner, Exception Exception)> failures = [];
+
     /// <summary>
     /// Calls <paramref name="piece"/> once for each number below <paramref name="count"/>, on any thread and in any
     /// order, and returns when all are done. The pieces must not touch what another piece writes. The first exception
@@ -43,8 +73,7 @@ public static class Workers
     {
         if (count <= 1 || helpers.Length == 0 || isRunning)
         {
-            for (var i = 0; i < count; i++)
-                piece(i);
+            RunHere(count, piece);
             return;
         }
 
@@ -59,8 +88,53 @@ public static class Workers
         while (Volatile.Read(ref inside) > 0)
             spin.SpinOnce(sleep1Threshold: -1);
         (job, isRunning) = (null, false);
+        TellFailures();
         if (failure is { } thrown)
             ExceptionDispatchInfo.Throw(thrown);
+    }
+
+    /// <summary>
+    /// Logs a failure that a piece met on one object, and lets the piece go on with the next. Inside a run it is told
+    /// once the run is over, with the others in the order of <paramref name="at"/>, as one thread would tell them.
+    /// </summary>
+    internal static void Fail(Exception exception, SceneObject owner, int at)
+    {
+        if (!isRunning)
+        {
+            Log.Exception(exception, owner.Path);
+            return;
+        }
+        lock (failures)
+            failures.Add((at, owner, exception));
+    }
+
+    // The pieces in order on this thread, as a run does them: each whatever the others throw.
+    private static void RunHere(int count, Action<int> piece)
+    {
+        Exception? first = null;
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                piece(i);
+            }
+            catch (Exception exception)
+            {
+                first ??= exception;
+            }
+        }
+        if (first is not null)
+            ExceptionDispatchInfo.Throw(first);
+    }
+
+    private static void TellFailures()
+    {
+        if (failures.Count == 0)
+            return;
+        failures.Sort(static (a, b) => a.At.CompareTo(b.At));
+        foreach (var (_, owner, exception) in failures)
+            Log.Exception(exception, owner.Path);
+        failures.Clear();
     }
 
     private static void Work(Action<int> piece)
@@ -122,5 +196,21 @@ public static class Workers
         Interlocked.Increment(ref asleep);
         wake.Wait();
         return Volatile.Read(ref run);
+    }
+}
+
+/// <summary>
+/// How a pass over many things is shared out: in chunks of <paramref name="PerChunk"/>, and only where there are at
+/// least <paramref name="FewestChunks"/>. Below that, waking the helpers and moving the data between cores costs more
+/// than it saves. Chunks are small so that the calling thread takes up what a helper that wakes late would have taken,
+/// and waits for little.
+/// </summary>
+public readonly record struct Sharing(int PerChunk, int FewestChunks)
+{
+    /// <summary>How many chunks <paramref name="count"/> things make where they are shared out; 0 where they are not.</summary>
+    public int Chunks(int count)
+    {
+        var chunks = (count + PerChunk - 1) / PerChunk;
+        return chunks >= (Workers.SharesAtAnySize ? 1 : FewestChunks) ? chunks : 0;
     }
 }
