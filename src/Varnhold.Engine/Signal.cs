@@ -70,15 +70,18 @@ public sealed class Signal<THandler> : ISignal
     {
         if (handlers.Count == 0)
             return;
-        foreach (var listener in joined ??= Snapshot())
+        // One guard over them all, taken up again after the one that failed, costs nothing while none fails.
+        var listeners = joined ??= Snapshot();
+        for (var i = 0; i < listeners.Length; i++)
         {
             try
             {
-                call(listener.Handler, state);
+                for (; i < listeners.Length; i++)
+                    call(listeners[i].Handler, state);
             }
             catch (Exception exception)
             {
-                Log.ListenerFailed(exception, listener.Owner, listener.Handler);
+                Log.ListenerFailed(exception, listeners[i].Owner, listeners[i].Handler);
             }
         }
     }

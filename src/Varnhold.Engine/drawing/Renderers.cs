@@ -36,14 +36,15 @@ internal static class Renderers
     // Whether each listed renderer is in view, where their bounds were asked side by side.
     private static bool[] inView = new bool[256];
     private static Rect judgedView;
-    private static readonly List<DrawList> threadLists = [];
+
+    // Each chunk of a crowd is drawn into a list of its own, the same chunk into the same list each frame, so that each
+    // list grows only to what its chunk draws: the lists together hold about one frame, on any number of threads.
+    private static readonly List<DrawList> chunkLists = [];
+    private const int ChunkListQuads = 64;
     private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
     private static int[] chunkPlaces = new int[16];
     private static DrawList? joined;
 
-    // Each thread draws its chunks into a list of its own, one after another; the chunks are then joined in order.
-    [ThreadStatic]
-    private static DrawList? threadList;
     private static int drawnCount;
     private static Matrix3x2 drawnToScreen;
 
@@ -114,11 +115,23 @@ internal static class Renderers
     {
         var (start, view) = (chunk * JudgedPerChunk, judgedView);
         var end = Math.Min(start + JudgedPerChunk, listed.Count);
+        // A renderer whose bounds cannot be told is not shown, and the rest are culled as ever. One guard over the
+        // chunk, taken up again after the one that failed, costs nothing while none fails.
         for (var i = start; i < end; i++)
-            inView[i] = listed[i] is { IsLive: true } renderer && IsInView(renderer, view, i);
+        {
+            try
+            {
+                for (; i < end; i++)
+                    inView[i] = listed[i] is { IsLive: true } renderer && view.Overlaps(renderer.Bounds);
+            }
+            catch (Exception exception)
+            {
+                inView[i] = false;
+                Workers.Fail(exception, listed[i].Object, i);
+            }
+        }
     }
 
-    // A renderer whose bounds cannot be told is not shown, and the rest are culled as ever.
     private static bool IsInView(Renderer renderer, Rect view, int at)
     {
         try
@@ -192,8 +205,8 @@ internal static class Renderers
     {
         if (chunkQuads.Length < chunks)
             (chunkQuads, chunkPlaces) = (new (DrawList, int, int, int)[chunks * 2], new int[chunks * 2]);
-        foreach (var drawnBy in threadLists)
-            drawnBy.Clear();
+        while (chunkLists.Count < chunks)
+            chunkLists.Add(new(ChunkListQuads, pinned: true));
         try
         {
             Workers.Run(chunks, DrawSome);
@@ -277,10 +290,10 @@ internal static class Renderers
 
     private static void DrawChunk(int chunk)
     {
-        var list = threadList ??= ListForThisThread();
-        var (start, first, firstBatch) = (chunk * DrawsPerChunk, list.QuadCount, Math.Max(list.BatchCount - 1, 0));
+        var (list, start) = (chunkLists[chunk], chunk * DrawsPerChunk);
+        list.Clear();
         DrawRange(list, start, Math.Min(start + DrawsPerChunk, drawnCount));
-        chunkQuads[chunk] = (list, first, list.QuadCount, firstBatch);
+        chunkQuads[chunk] = (list, 0, list.QuadCount, 0);
     }
 
     private static void CopyChunk(int chunk)
@@ -289,30 +302,25 @@ internal static class Renderers
         joined!.CopyQuads(drawnBy, first, end, chunkPlaces[chunk]);
     }
 
-    private static DrawList ListForThisThread()
-    {
-        var list = new DrawList();
-        lock (threadLists)
-            threadLists.Add(list);
-        return list;
-    }
-
     private static void DrawRange(DrawList list, int start, int end)
     {
         var worldToScreen = drawnToScreen;
         for (var i = start; i < end; i++)
         {
-            var (renderer, picture) = drawn[order[i]];
             try
             {
-                if (picture >= 0)
-                    ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
-                else if (picture != Nothing)
-                    renderer.Draw(list, worldToScreen);
+                for (; i < end; i++)
+                {
+                    var (renderer, picture) = drawn[order[i]];
+                    if (picture >= 0)
+                        ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
+                    else if (picture != Nothing)
+                        renderer.Draw(list, worldToScreen);
+                }
             }
             catch (Exception exception)
             {
-                Workers.Fail(exception, renderer.Object, i);
+                Workers.Fail(exception, drawn[order[i]].Renderer.Object, i);
             }
         }
     }
@@ -390,7 +398,8 @@ internal static class Renderers
         {
             try
             {
-                work(posing[i].Skeleton);
+                for (; i < end; i++)
+                    work(posing[i].Skeleton);
             }
             catch (Exception exception)
             {
