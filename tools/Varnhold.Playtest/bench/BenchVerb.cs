@@ -17,8 +17,8 @@ internal static class BenchVerb
 
     // Beside busy processes, the crowd fight is played in turns with the frame's helpers and with one thread, so that
     // both meet the same machine.
-    private const int BusyRounds = 20;
-    private const int BusyFramesPerRound = 150;
+    private const int BusyRounds = 60;
+    private const int BusyFramesPerRound = 50;
 
     /// <summary>The bounds of a full run. A figure that a run does not measure is not judged.</summary>
     private static readonly Dictionary<string, double> FullTargets = new()
