@@ -7,9 +7,13 @@ public sealed class Subscriptions
     private readonly List<(ISignal Signal, Delegate Handler)> joined = [];
 
     public void Listen<THandler>(Signal<THandler> signal, THandler handler)
+        where THandler : Delegate => Listen(signal, handler, null);
+
+    /// <summary>Joins for an object, whose path is logged if the handler fails.</summary>
+    internal void Listen<THandler>(Signal<THandler> signal, THandler handler, SceneObject? owner)
         where THandler : Delegate
     {
-        signal.Add(handler);
+        signal.Add(handler, owner);
         joined.Add((signal, handler));
     }
 

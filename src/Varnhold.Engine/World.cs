@@ -41,7 +41,7 @@ public static class World
         Routines.Resume(RoutinePhase.Update);
         Tweens.Advance();
         Lifecycle.RunFirstFrames();
-        Renderers.AdvanceQuietFigures();
+        Renderers.FindQuietFigures();
         Lifecycle.Run(Callback.Animate);
         Lifecycle.Run(Callback.LateUpdate);
         Renderers.UpdateVisibility();

@@ -47,6 +47,6 @@ public static class Mixer
     private static void Send(SoundAction action, AudioSource source)
     {
         var gain = source.Volume * Snapshot.GainOf(source.Group);
-        Commanded.Listeners?.Invoke(new(action, source.Id, source.Clip, gain, source.Pitch, source.Loop));
+        Commanded.Raise(new(action, source.Id, source.Clip, gain, source.Pitch, source.Loop));
     }
 }

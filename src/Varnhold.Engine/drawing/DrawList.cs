@@ -14,7 +14,7 @@ public record struct Batch(Texture Texture, Rect? Clip, int FirstQuad, int QuadC
 public sealed class DrawList
 {
     private readonly List<Batch> batches = [];
-    private Vertex[] vertices = new Vertex[4096];
+    private Vertex[] vertices;
     private bool clipChanged;
 
     /// <summary>The first quad of the last batch.</summary>
@@ -23,9 +23,23 @@ public sealed class DrawList
     /// <summary>The texture of the last batch; null when there is none.</summary>
     private Texture? batchTexture;
 
-    public int QuadCount { get; private set; }
+    public DrawList()
+        : this(1024, pinned: false) { }
 
-    internal int BatchCount => batches.Count;
+    /// <summary>
+    /// A list with room for this many quads before it grows. A pinned one keeps its quads where collections never move
+    /// them, for one of the many lists that a crowd is drawn into side by side, which would otherwise all be copied by
+    /// the first collection that meets them.
+    /// </summary>
+    internal DrawList(int quads, bool pinned)
+    {
+        isPinned = pinned;
+        vertices = GC.AllocateUninitializedArray<Vertex>(quads * 4, pinned);
+    }
+
+    private readonly bool isPinned;
+
+    public int QuadCount { get; private set; }
 
     /// <summary>Four for each quad, in order around it.</summary>
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, QuadCount * 4);
@@ -81,7 +95,7 @@ public sealed class DrawList
         if (clipChanged || texture != batchTexture)
             StartBatch(texture);
         if (vertices.Length == QuadCount * 4)
-            Array.Resize(ref vertices, vertices.Length * 2);
+            Grow(vertices.Length * 2);
         return ref vertices[QuadCount++ * 4];
     }
 
@@ -108,7 +122,7 @@ public sealed class DrawList
         var start = QuadCount;
         var needed = (QuadCount + end - first) * 4;
         if (vertices.Length < needed)
-            Array.Resize(ref vertices, Math.Max(needed, vertices.Length * 2));
+            Grow(Math.Max(needed, vertices.Length * 2));
         foreach (var batch in other.Batches[firstBatch..])
         {
             if (batch.FirstQuad >= end)
@@ -127,6 +141,13 @@ public sealed class DrawList
     /// <summary>Copies quads of another list, from <paramref name="first"/> up to <paramref name="end"/>, to room made for them.</summary>
     internal void CopyQuads(DrawList other, int first, int end, int at) =>
         other.vertices.AsSpan(first * 4, (end - first) * 4).CopyTo(vertices.AsSpan(at * 4));
+
+    private void Grow(int size)
+    {
+        var grown = GC.AllocateUninitializedArray<Vertex>(size, isPinned);
+        vertices.AsSpan(0, QuadCount * 4).CopyTo(grown);
+        vertices = grown;
+    }
 
     private void StartBatch(Texture texture)
     {

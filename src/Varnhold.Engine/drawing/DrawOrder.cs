@@ -18,7 +18,7 @@ internal static class DrawOrder
     // The cuts are the keys found at each thirty-second of the last frame's sorted keys: the crowd has hardly moved
     // since, so the runs come out about as long as one another. Cut at any other keys in order they would still sort.
     private const int Runs = 32;
-    private const int KeysPerChunk = 512;
+    private static readonly int KeysPerChunk = Workers.Sorted.PerChunk;
 
     private static readonly int[] starts = new int[1 << LargeDigit];
     private static readonly Action<int> CountSome = CountChunk;
@@ -45,34 +45,43 @@ internal static class DrawOrder
     {
         if (spareKeys.Length < count)
             (spareKeys, spareItems) = (new ulong[keys.Length], new int[keys.Length]);
-        if (count < LargeFrom)
+        var chunks = Workers.Sorted.Chunks(count);
+        if (chunks == 0)
         {
             SortRange(keys, items, keys, items, 0, count, starts);
             return;
         }
 
-        var chunks = (count + KeysPerChunk - 1) / KeysPerChunk;
         if (runOf.Length < count)
             runOf = new byte[keys.Length];
         if (chunkRuns.Length < chunks * Runs)
             chunkRuns = new int[chunks * Runs * 2];
         (dealtKeys, dealtItems, dealtCount) = (keys, items, count);
-        Workers.Run(chunks, CountSome);
-
-        // Each run's keys follow those of the runs before it, and within it each chunk's those of the chunks before.
-        var first = 0;
-        for (var run = 0; run < Runs; run++)
+        try
         {
-            runStarts[run] = first;
-            for (var at = run; at < chunks * Runs; at += Runs)
-                (chunkRuns[at], first) = (first, first + chunkRuns[at]);
+            Workers.Run(chunks, CountSome);
+
+            // Each run's keys follow those of the runs before it, and within it each chunk's those of the chunks before.
+            var first = 0;
+            for (var run = 0; run < Runs; run++)
+            {
+                runStarts[run] = first;
+                for (var at = run; at < chunks * Runs; at += Runs)
+                    (chunkRuns[at], first) = (first, first + chunkRuns[at]);
+            }
+            runStarts[Runs] = first;
+            Workers.Run(chunks, DealSome);
+            Workers.Run(Runs, SortSome);
         }
-        runStarts[Runs] = first;
-        Workers.Run(chunks, DealSome);
-        Workers.Run(Runs, SortSome);
-        (dealtKeys, dealtItems) = ([], []);
+        finally
+        {
+            (dealtKeys, dealtItems) = ([], []);
+        }
         CutAgain(keys, count);
     }
+
+    /// <summary>Forgets the last frame's cuts, so that the next crowd sorts as the first frame of any would.</summary>
+    public static void Reset() => Array.Fill(cuts, ulong.MaxValue);
 
     /// <summary>How many cuts lie at or below a key: its run. Five comparisons, whatever the key.</summary>
     private static int RunOf(ulong key)

@@ -12,6 +12,14 @@ public enum SortingLayer
 }
 
 /// <summary>Something drawn in the world. Sorted by layer, then order, then depth (nearer in front), then age.</summary>
+/// <remarks>
+/// In a crowd, <see cref="Bounds"/>, <see cref="Draw"/> and <see cref="GroupRenderer.DrawPicture"/> (and a group's
+/// <see cref="GroupRenderer.Places"/>) are called on the frame's helper threads, many renderers at once but each
+/// renderer on one thread at a time, while nothing moves. They may read any object's place and write the renderer's own
+/// fields, as the health bar's bounds write where it is then drawn; they must write nothing that another renderer reads,
+/// raise no event and make or switch no object. An exception in one is logged with its object's path, and that renderer
+/// is left out of the frame's picture.
+/// </remarks>
 public abstract class Renderer : Component
 {
     private Paint? paint;

@@ -15,11 +15,11 @@ internal static class Renderers
     private static int nextAge;
 
     // The figures worked on now, and for each chunk of the sorted order, the list and quads it was drawn into.
-    private static Skeleton[] posing = new Skeleton[256];
+    private static SkeletonAnimation[] posing = new SkeletonAnimation[256];
     private static int posingCount;
     private static readonly Action<int> WorkSome = WorkChunk;
     private static readonly Action<Skeleton> Pose = static figure => figure.PoseNow();
-    private static readonly Action<Skeleton> Advance = static figure => figure.State.TryAdvanceQuietly(advancedBy);
+    private static readonly Action<Skeleton> FindQuiet = static figure => figure.State.FindIfQuiet(advancedBy);
     private static Action<Skeleton>? figureWork;
     private static float advancedBy;
     private static readonly Action<int> DrawSome = DrawChunk;
@@ -36,28 +36,23 @@ internal static class Renderers
     // Whether each listed renderer is in view, where their bounds were asked side by side.
     private static bool[] inView = new bool[256];
     private static Rect judgedView;
-    private static readonly List<DrawList> threadLists = [];
+
+    // Each chunk of a crowd is drawn into a list of its own, the same chunk into the same list each frame, so that each
+    // list grows only to what its chunk draws: the lists together hold about one frame, on any number of threads.
+    private static readonly List<DrawList> chunkLists = [];
+    private const int ChunkListQuads = 64;
     private static (DrawList List, int First, int End, int FirstBatch)[] chunkQuads = new (DrawList, int, int, int)[16];
     private static int[] chunkPlaces = new int[16];
     private static DrawList? joined;
 
-    // Each thread draws its chunks into a list of its own, one after another; the chunks are then joined in order.
-    [ThreadStatic]
-    private static DrawList? threadList;
     private static int drawnCount;
     private static Matrix3x2 drawnToScreen;
 
-    // Work is shared out in chunks of these sizes, and only once there are many chunks: below that, waking the helpers
-    // and moving the figures' data between cores costs more than it saves. Chunks are small so that the calling thread
-    // takes up what a helper that wakes late would have taken, and waits for little.
-    private const int PosesPerChunk = 16;
-    private const int FewestPoseChunks = 32;
-    private const int DrawsPerChunk = 64;
-    private const int FewestDrawChunks = 64;
-    private const int KeysPerChunk = 128;
-    private const int FewestKeyChunks = 32;
-    private const int JudgedPerChunk = 64;
-    private const int FewestJudgedChunks = 32;
+    // How each pass is shared out.
+    private static readonly int PosesPerChunk = Workers.Poses.PerChunk;
+    private static readonly int DrawsPerChunk = Workers.Draws.PerChunk;
+    private static readonly int KeysPerChunk = Workers.Keys.PerChunk;
+    private static readonly int JudgedPerChunk = Workers.Judged.PerChunk;
 
     public static int NextAge() => nextAge++;
 
@@ -92,7 +87,7 @@ internal static class Renderers
             if (kept != i)
                 listed[kept] = renderer;
             kept++;
-            renderer.SetVisible(i < judged ? inView[i] : view is { } area && area.Overlaps(renderer.Bounds));
+            renderer.SetVisible(i < judged ? inView[i] : view is { } area && IsInView(renderer, area, i));
         }
         listed.RemoveRange(kept, listed.Count - kept);
     }
@@ -104,8 +99,8 @@ internal static class Renderers
     private static int JudgeInView(Rect view)
     {
         var count = listed.Count;
-        var chunks = (count + JudgedPerChunk - 1) / JudgedPerChunk;
-        if (chunks < FewestJudgedChunks)
+        var chunks = Workers.Judged.Chunks(count);
+        if (chunks == 0)
             return 0;
         if (inView.Length < count)
             inView = new bool[count * 2];
@@ -120,8 +115,34 @@ internal static class Renderers
     {
         var (start, view) = (chunk * JudgedPerChunk, judgedView);
         var end = Math.Min(start + JudgedPerChunk, listed.Count);
+        // A renderer whose bounds cannot be told is not shown, and the rest are culled as ever. One guard over the
+        // chunk, taken up again after the one that failed, costs nothing while none fails.
         for (var i = start; i < end; i++)
-            inView[i] = listed[i] is { IsLive: true } renderer && view.Overlaps(renderer.Bounds);
+        {
+            try
+            {
+                for (; i < end; i++)
+                    inView[i] = listed[i] is { IsLive: true } renderer && view.Overlaps(renderer.Bounds);
+            }
+            catch (Exception exception)
+            {
+                inView[i] = false;
+                Workers.Fail(exception, listed[i].Object, i);
+            }
+        }
+    }
+
+    private static bool IsInView(Renderer renderer, Rect view, int at)
+    {
+        try
+        {
+            return view.Overlaps(renderer.Bounds);
+        }
+        catch (Exception exception)
+        {
+            Workers.Fail(exception, renderer.Object, at);
+            return false;
+        }
     }
 
     public static void Draw(DrawList list)
@@ -142,30 +163,52 @@ internal static class Renderers
                 Array.Resize(ref firstKeys, shown * 2);
             }
             (showing[shown], firstKeys[shown++]) = (renderer, count);
-            count += renderer.IsGroup ? ((GroupRenderer)renderer).Places.Length : 1;
+            count += KeyCount(renderer);
         }
         Make(count);
         (showingCount, keyCount) = (shown, count);
-        var keyChunks = (count + KeysPerChunk - 1) / KeysPerChunk;
-        if (keyChunks >= FewestKeyChunks)
-            Workers.Run(keyChunks, KeySome);
-        else
-            KeyRange(0, 0, count);
-        Array.Clear(showing, 0, shown);
-        DrawOrder.Sort(keys, order, count);
-
-        // Sorting asked each renderer's place, so every place that drawing reads is worked out already and the
-        // chunks can be drawn side by side, each into a list of its own, and joined in order.
-        (drawnCount, drawnToScreen) = (count, camera.WorldToScreenMatrix);
-        var chunks = (count + DrawsPerChunk - 1) / DrawsPerChunk;
-        if (chunks < FewestDrawChunks)
-            DrawRange(list, 0, count);
-        else
+        try
         {
-            if (chunkQuads.Length < chunks)
-                (chunkQuads, chunkPlaces) = (new (DrawList, int, int, int)[chunks * 2], new int[chunks * 2]);
-            foreach (var drawnBy in threadLists)
-                drawnBy.Clear();
+            var keyChunks = Workers.Keys.Chunks(count);
+            if (keyChunks > 0)
+                Workers.Run(keyChunks, KeySome);
+            else
+                KeyRange(0, 0, count);
+            DrawOrder.Sort(keys, order, count);
+
+            // Sorting asked each renderer's place, so every place that drawing reads is worked out already and the
+            // chunks can be drawn side by side, each into a list of its own, and joined in order.
+            (drawnCount, drawnToScreen) = (count, camera.WorldToScreenMatrix);
+            var chunks = Workers.Draws.Chunks(count);
+            if (chunks == 0)
+                DrawRange(list, 0, count);
+            else
+                DrawSideBySide(list, chunks);
+        }
+        finally
+        {
+            // No renderer is held on to between frames.
+            Array.Clear(showing, 0, shown);
+            Array.Clear(drawn, 0, count);
+        }
+
+        static void Make(int count)
+        {
+            if (keys.Length >= count)
+                return;
+            var size = count * 2;
+            (keys, order, drawn) = (new ulong[size], new int[size], new (Renderer, int)[size]);
+        }
+    }
+
+    private static void DrawSideBySide(DrawList list, int chunks)
+    {
+        if (chunkQuads.Length < chunks)
+            (chunkQuads, chunkPlaces) = (new (DrawList, int, int, int)[chunks * 2], new int[chunks * 2]);
+        while (chunkLists.Count < chunks)
+            chunkLists.Add(new(ChunkListQuads, pinned: true));
+        try
+        {
             Workers.Run(chunks, DrawSome);
             // The batches are joined in order here, and the quads copied into them side by side.
             for (var chunk = 0; chunk < chunks; chunk++)
@@ -175,18 +218,27 @@ internal static class Renderers
             }
             joined = list;
             Workers.Run(chunks, CopySome);
+        }
+        finally
+        {
             joined = null;
             Array.Clear(chunkQuads, 0, chunks);
         }
-        // No renderer is held on to between frames.
-        Array.Clear(drawn, 0, count);
+    }
 
-        static void Make(int count)
+    /// <summary>How many keys a renderer has: one, or one for each picture of a group. None if that cannot be told.</summary>
+    private static int KeyCount(Renderer renderer)
+    {
+        if (!renderer.IsGroup)
+            return 1;
+        try
         {
-            if (keys.Length >= count)
-                return;
-            var size = count * 2;
-            (keys, order, drawn) = (new ulong[size], new int[size], new (Renderer, int)[size]);
+            return ((GroupRenderer)renderer).Places.Length;
+        }
+        catch (Exception exception)
+        {
+            Workers.Fail(exception, renderer.Object, 0);
+            return 0;
         }
     }
 
@@ -205,26 +257,43 @@ internal static class Renderers
         for (var key = first; key < end; shown++)
         {
             var renderer = showing[shown];
-            if (!renderer.IsGroup)
-            {
-                Sort(key++, renderer, -1, renderer.Layer, renderer.Order, renderer.Object.WorldDepth);
+            var next = shown + 1 < showingCount ? Math.Min(firstKeys[shown + 1], end) : end;
+            // A group whose places could not be told has no keys.
+            if (next == key)
                 continue;
-            }
-            var places = ((GroupRenderer)renderer).Places;
-            for (var picture = key - firstKeys[shown]; picture < places.Length && key < end; picture++)
+            try
             {
-                ref readonly var place = ref places[picture];
-                Sort(key++, renderer, picture, place.Layer, place.Order, place.Depth);
+                if (!renderer.IsGroup)
+                {
+                    Sort(key++, renderer, -1, renderer.Layer, renderer.Order, renderer.Object.WorldDepth);
+                    continue;
+                }
+                var places = ((GroupRenderer)renderer).Places;
+                for (var picture = key - firstKeys[shown]; picture < places.Length && key < next; picture++)
+                {
+                    ref readonly var place = ref places[picture];
+                    Sort(key++, renderer, picture, place.Layer, place.Order, place.Depth);
+                }
             }
+            catch (Exception exception)
+            {
+                Workers.Fail(exception, renderer.Object, shown);
+            }
+            // A renderer whose keys could not all be told draws nothing in the keys that are left to it.
+            for (; key < next; key++)
+                Sort(key, renderer, Nothing, SortingLayer.Background, 0, 0);
         }
     }
 
+    // The picture number of a key that draws nothing.
+    private const int Nothing = -2;
+
     private static void DrawChunk(int chunk)
     {
-        var list = threadList ??= ListForThisThread();
-        var (start, first, firstBatch) = (chunk * DrawsPerChunk, list.QuadCount, Math.Max(list.BatchCount - 1, 0));
+        var (list, start) = (chunkLists[chunk], chunk * DrawsPerChunk);
+        list.Clear();
         DrawRange(list, start, Math.Min(start + DrawsPerChunk, drawnCount));
-        chunkQuads[chunk] = (list, first, list.QuadCount, firstBatch);
+        chunkQuads[chunk] = (list, 0, list.QuadCount, 0);
     }
 
     private static void CopyChunk(int chunk)
@@ -233,36 +302,39 @@ internal static class Renderers
         joined!.CopyQuads(drawnBy, first, end, chunkPlaces[chunk]);
     }
 
-    private static DrawList ListForThisThread()
-    {
-        var list = new DrawList();
-        lock (threadLists)
-            threadLists.Add(list);
-        return list;
-    }
-
     private static void DrawRange(DrawList list, int start, int end)
     {
         var worldToScreen = drawnToScreen;
         for (var i = start; i < end; i++)
         {
-            var (renderer, picture) = drawn[order[i]];
-            if (picture < 0)
-                renderer.Draw(list, worldToScreen);
-            else
-                ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
+            try
+            {
+                for (; i < end; i++)
+                {
+                    var (renderer, picture) = drawn[order[i]];
+                    if (picture >= 0)
+                        ((GroupRenderer)renderer).DrawPicture(list, picture, worldToScreen);
+                    else if (picture != Nothing)
+                        renderer.Draw(list, worldToScreen);
+                }
+            }
+            catch (Exception exception)
+            {
+                Workers.Fail(exception, drawn[order[i]].Renderer.Object, i);
+            }
         }
     }
 
     /// <summary>
-    /// Where a crowd of figures is on, plays on side by side every one whose update this frame is a mere step of time,
-    /// before the round of animation; in that round the others play on in their turn, raising their events.
+    /// Where a crowd of figures is on, finds side by side, before the round of animation, every one whose update this
+    /// frame is a mere step of time. In that round each plays on in its turn, as a few figures do, but those found so
+    /// and left as they were take their step without looking for events.
     /// </summary>
-    public static void AdvanceQuietFigures()
+    public static void FindQuietFigures()
     {
         advancedBy = Time.Delta;
-        // A few figures are left to their turn, which costs no more than a pass of their own would.
-        ForEachFigure(Advance, startedOnly: true, fewToo: false);
+        // A few figures are left to look for themselves, which costs no more than a pass of their own would.
+        ForEachFigure(FindQuiet, startedOnly: true, fewToo: false);
     }
 
     /// <summary>
@@ -293,19 +365,25 @@ internal static class Renderers
                 continue;
             if (posingCount == posing.Length)
                 Array.Resize(ref posing, posing.Length * 2);
-            posing[posingCount++] = figure.Skeleton;
+            posing[posingCount++] = figure;
         }
         figures.RemoveRange(kept, figures.Count - kept);
-        var chunks = (posingCount + PosesPerChunk - 1) / PosesPerChunk;
-        if (chunks >= FewestPoseChunks)
+        var chunks = Workers.Poses.Chunks(posingCount);
+        try
         {
-            figureWork = work;
-            Workers.Run(chunks, WorkSome);
-            figureWork = null;
+            if (chunks > 0)
+            {
+                figureWork = work;
+                Workers.Run(chunks, WorkSome);
+            }
+            else if (fewToo)
+                WorkRange(work, 0, posingCount);
         }
-        else if (fewToo)
-            WorkRange(work, 0, posingCount);
-        Array.Clear(posing, 0, posingCount);
+        finally
+        {
+            figureWork = null;
+            Array.Clear(posing, 0, posingCount);
+        }
     }
 
     private static void WorkChunk(int chunk)
@@ -317,7 +395,17 @@ internal static class Renderers
     private static void WorkRange(Action<Skeleton> work, int start, int end)
     {
         for (var i = start; i < end; i++)
-            work(posing[i]);
+        {
+            try
+            {
+                for (; i < end; i++)
+                    work(posing[i].Skeleton);
+            }
+            catch (Exception exception)
+            {
+                Workers.Fail(exception, posing[i].Object, i);
+            }
+        }
     }
 
     public static void Reset()
@@ -325,6 +413,7 @@ internal static class Renderers
         listed.Clear();
         figures.Clear();
         nextAge = 0;
+        DrawOrder.Reset();
     }
 
     // From the top: 4 bits of layer, 12 of order, 24 of nearness in 1/4096 units, 24 of age.

@@ -32,7 +32,7 @@ public static class Localisation
             Revision++;
             preferences?.SetString(LanguageKey, value);
             preferences?.SaveChanges();
-            Log.Guard(Changed.Listeners);
+            Changed.Raise();
         }
     }
 

@@ -6,9 +6,13 @@ public abstract class Component
     private bool isCreated;
     private Callback? running;
 
-    /// <summary>What the component listens to until it is destroyed, and until it is next disabled.</summary>
+    /// <summary>
+    /// What the component listens to until it is destroyed, until it is next disabled, and until its object is next
+    /// reused or destroyed.
+    /// </summary>
     private Subscriptions? untilDestroyed,
-        untilDisabled;
+        untilDisabled,
+        untilRenewed;
 
     /// <summary>The object that carries this component.</summary>
     public SceneObject Object { get; private set; } = null!;
@@ -56,13 +60,21 @@ public abstract class Component
     }
 
     /// <summary>
-    /// Listens to a signal for as long as the moment it is called from lasts: from <see cref="OnEnable"/> until the
-    /// component is disabled, and from anywhere else (chiefly <see cref="OnCreate"/>) until it is destroyed. The
-    /// handler is taken back by itself, so it is written only once.
+    /// Listens to a signal until the moment it is called from can come again, so that no listen is ever made twice:
+    /// from <see cref="OnCreate"/> until the component is destroyed, from <see cref="OnEnable"/> until it is disabled,
+    /// and from anywhere else (<see cref="OnFirstFrame"/>, updates, routines) until its object is reused or destroyed.
+    /// The handler is taken back by itself, so it is written only once.
     /// </summary>
     protected void Listen<THandler>(Signal<THandler> signal, THandler handler)
         where THandler : Delegate =>
-        (running == Callback.Enable ? untilDisabled ??= new() : untilDestroyed ??= new()).Listen(signal, handler);
+        (
+            running switch
+            {
+                Callback.Create => untilDestroyed ??= new(),
+                Callback.Enable => untilDisabled ??= new(),
+                _ => untilRenewed ??= new(),
+            }
+        ).Listen(signal, handler, Object);
 
     /// <summary>
     /// Stops calling one of the recurring callbacks, from <see cref="OnPhysicsStep"/> to <see cref="OnLateUpdate"/>,
@@ -141,7 +153,11 @@ public abstract class Component
     }
 
     /// <summary>Forgets that it has lived before. Only while its object is switched off.</summary>
-    internal virtual void Renew() => HadFirstFrame = false;
+    internal virtual void Renew()
+    {
+        HadFirstFrame = false;
+        untilRenewed?.StopAll();
+    }
 
     internal void NotifyDestroyed()
     {
@@ -150,15 +166,20 @@ public abstract class Component
         isCreated = false;
         Invoke(Callback.Destroy);
         untilDisabled?.StopAll();
+        untilRenewed?.StopAll();
         untilDestroyed?.StopAll();
     }
 
-    /// <summary>Runs a callback during which <see cref="Listen{THandler}"/> knows the moment it is called from.</summary>
+    /// <summary>
+    /// Runs a callback during which <see cref="Listen{THandler}"/> knows the moment it is called from. One that runs
+    /// inside another, as when a component switches itself off and on as it is enabled, hands the moment back after.
+    /// </summary>
     private void InvokeListening(Callback callback)
     {
+        var outer = running;
         running = callback;
         Invoke(callback);
-        running = null;
+        running = outer;
     }
 
     internal void Invoke(Callback callback)

@@ -103,13 +103,16 @@ public sealed partial class SceneObject
 
     internal Vector2 DrawOffset { get; set; }
 
-    /// <summary>Changes whenever <see cref="WorldMatrix"/> is worked out anew, so that what follows from it can be kept.</summary>
+    /// <summary>
+    /// Changes whenever <see cref="WorldMatrix"/> is worked out anew, so that what follows from it can be kept. It only
+    /// ever grows, also where several threads work the same place out at once, so a version once left never comes back.
+    /// </summary>
     internal int PlaceVersion
     {
         get
         {
             CachePlace();
-            return placeVersion;
+            return Volatile.Read(ref placeVersion);
         }
     }
 
@@ -146,7 +149,7 @@ public sealed partial class SceneObject
     /// <remarks>
     /// Passes over many renderers ask for places side by side, while nothing moves. Threads that find the same place
     /// out of date work out the same one and write the same, and each writes it whole before it marks it cached, so
-    /// that a thread which finds it cached reads it whole.
+    /// that a thread which finds it cached reads it whole. Each of them counts the version on, none over another's count.
     /// </remarks>
     private void CachePlace()
     {
@@ -163,7 +166,7 @@ public sealed partial class SceneObject
             parent.childMayBeCached = true;
         }
         (worldMatrix, worldDepth) = (matrix, depth);
-        placeVersion++;
+        Interlocked.Increment(ref placeVersion);
         Volatile.Write(ref placeIsCached, true);
     }
 }

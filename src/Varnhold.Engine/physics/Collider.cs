@@ -1,6 +1,11 @@
 namespace Varnhold.Engine;
 
 /// <summary>A box that follows its object's position and scale, but never turns.</summary>
+/// <remarks>
+/// Where a volley's contacts are searched side by side, <see cref="Bounds"/> is asked on the frame's helper threads, of
+/// each moving collider by one thread, while nothing moves; it caches the box in the collider's own fields. The rest of
+/// a collider is used on the main thread only, and its objects are told of contacts there, in order.
+/// </remarks>
 public sealed class Collider : Component
 {
     // The box as last worked out, and the place of the object it was worked out for. Most colliders stand still.

@@ -6,8 +6,7 @@ namespace Varnhold.Engine;
 internal static class Contacts
 {
     // Colliders searched side by side in chunks of this many, where there are enough chunks to repay waking helpers.
-    private const int SearchesPerChunk = 32;
-    private const int FewestSearchChunks = 16;
+    private static readonly int SearchesPerChunk = Workers.Searches.PerChunk;
 
     private static readonly List<Contact> begun = [];
     private static readonly Search alone = new();
@@ -42,12 +41,12 @@ internal static class Contacts
         foreach (var collider in colliders)
             touched |= collider.Touches;
         BroadPhase.Refresh(touched);
-        var chunks = (colliders.Length + SearchesPerChunk - 1) / SearchesPerChunk;
-        if (chunks < FewestSearchChunks)
+        var chunks = Workers.Searches.Chunks(colliders.Length);
+        if (chunks == 0)
         {
-            foreach (var collider in colliders)
+            for (var i = 0; i < colliders.Length; i++)
             {
-                alone.Find(collider);
+                alone.Find(colliders[i], i);
                 alone.Note();
             }
             return;
@@ -64,8 +63,21 @@ internal static class Contacts
             ];
         colliders.CopyTo(searched);
         searchedCount = colliders.Length;
-        Workers.Run(chunks, SearchSome);
-        Array.Clear(searched, 0, colliders.Length);
+        try
+        {
+            Workers.Run(chunks, SearchSome);
+        }
+        catch
+        {
+            // Nothing found in a search that failed as a whole is kept for the next step.
+            for (var chunk = 0; chunk < chunks; chunk++)
+                chunkSearches[chunk].Forget();
+            throw;
+        }
+        finally
+        {
+            Array.Clear(searched, 0, colliders.Length);
+        }
         for (var chunk = 0; chunk < chunks; chunk++)
             chunkSearches[chunk].Note();
     }
@@ -74,7 +86,7 @@ internal static class Contacts
     {
         var (search, start) = (chunkSearches[chunk], chunk * SearchesPerChunk);
         for (var i = start; i < Math.Min(start + SearchesPerChunk, searchedCount); i++)
-            search.Find(searched[i]);
+            search.Find(searched[i], i);
     }
 
     public static void Report()
@@ -110,7 +122,26 @@ internal static class Contacts
         private readonly List<(Collider Mover, Collider Other, float Entry)> overlaps = [];
         private long[] sortRoom = [];
 
-        public void Find(Collider collider)
+        /// <summary>
+        /// Finds what one collider passed through. One whose search fails is logged and finds nothing, and the
+        /// others are searched as ever.
+        /// </summary>
+        public void Find(Collider collider, int at)
+        {
+            var found = overlaps.Count;
+            try
+            {
+                FindNow(collider);
+            }
+            catch (Exception exception)
+            {
+                near.Clear();
+                overlaps.RemoveRange(found, overlaps.Count - found);
+                Workers.Fail(exception, collider.Object, at);
+            }
+        }
+
+        private void FindNow(Collider collider)
         {
             var move = collider.Body?.LastMove ?? Vector3.Zero;
             var start = collider.Bounds.Moved(-move);
@@ -134,6 +165,12 @@ internal static class Contacts
         {
             foreach (var (mover, other, entry) in CollectionsMarshal.AsSpan(overlaps))
                 Add(mover, other, entry);
+            overlaps.Clear();
+        }
+
+        public void Forget()
+        {
+            near.Clear();
             overlaps.Clear();
         }
     }

@@ -110,31 +110,56 @@ public sealed class AnimationState
                 Advance(entry, seconds * entry.TimeScale, owner);
     }
 
-    /// <summary>The frame in which <see cref="TryAdvanceQuietly"/> last played it on.</summary>
-    internal long QuietFrame { get; private set; } = -1;
+    // The frame for which a crowd's pass found the update a mere step of time, and what it found that for: the state's
+    // revision and time scale then, and each playing entry's time scale beside it.
+    private long quietFrame = -1;
+    private int quietRevision;
+    private float quietScale;
+    private float[] quietEntryScales = [];
 
     /// <summary>
-    /// Plays on as <see cref="Update"/> would, where that raises no event and changes no animation: the mere step of
-    /// time that most of a crowd's updates are. It reads and writes nothing but this state, so that many states may be
-    /// played on side by side. Where it returns false it has changed nothing, and <see cref="Update"/> is needed.
+    /// Finds whether this frame's <see cref="Update"/> by <paramref name="seconds"/> would be a mere step of time, one
+    /// that raises no event and changes no animation, as most of a crowd's are. It reads the state and writes only
+    /// what it found, so that many states may be looked at side by side; nothing moves until
+    /// <see cref="UpdateInTurn"/>.
     /// </summary>
-    internal bool TryAdvanceQuietly(float seconds)
+    internal void FindIfQuiet(float seconds)
     {
         seconds *= TimeScale;
         if (seconds > 0)
             foreach (var entry in Playing)
                 if (entry is not null && !IsQuiet(entry, entry.Time + seconds * entry.TimeScale))
-                    return false;
+                    return;
+        if (quietEntryScales.Length < trackCount)
+            quietEntryScales = new float[tracks.Length];
+        for (var track = 0; track < trackCount; track++)
+            quietEntryScales[track] = tracks[track]?.TimeScale ?? 0;
+        (quietFrame, quietRevision, quietScale) = (Time.Frame, Revision, TimeScale);
+    }
 
+    /// <summary>
+    /// Plays on by this frame's time in the state's turn, as <see cref="Update"/> does. Where a crowd's pass found
+    /// that a mere step of time, and nothing has changed the state since, it takes that step without looking for
+    /// events; so what is played is the same whichever way it went.
+    /// </summary>
+    internal void UpdateInTurn(SceneObject owner)
+    {
+        var seconds = Time.Delta;
+        if (quietFrame != Time.Frame || !IsAsFound())
+        {
+            Update(seconds, owner);
+            return;
+        }
+        quietFrame = -1;
         if (hasRetired)
         {
             while (retired.TryPop(out var entry))
                 spare.Push(entry);
             hasRetired = false;
         }
-        QuietFrame = Time.Frame;
+        seconds *= TimeScale;
         if (!(seconds > 0))
-            return true;
+            return;
         fade.Advance(seconds);
         foreach (var entry in Playing)
         {
@@ -143,6 +168,15 @@ public sealed class AnimationState
             entry.Time += seconds * entry.TimeScale;
             Revision++;
         }
+    }
+
+    private bool IsAsFound()
+    {
+        if (Revision != quietRevision || TimeScale != quietScale)
+            return false;
+        for (var track = 0; track < trackCount; track++)
+            if ((tracks[track]?.TimeScale ?? 0) != quietEntryScales[track])
+                return false;
         return true;
     }
 

@@ -19,10 +19,6 @@ public sealed class SkeletonAnimation : Renderer
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen) =>
         Skeleton.Draw(list, ArtToUnits * Object.DrawMatrix * worldToScreen, Color, Paint);
 
-    protected override void OnAnimate()
-    {
-        // Unless it was played on quietly at the start of the round.
-        if (State.QuietFrame != Time.Frame)
-            State.Update(Time.Delta, Object);
-    }
+    // Without looking for events where the crowd's pass at the start of the round found none to look for.
+    protected override void OnAnimate() => State.UpdateInTurn(Object);
 }

@@ -41,9 +41,9 @@ public sealed class TimerManager : Service<TimerManager>
         var isNewDay = CheckNewDay(time);
         SetTimer(time);
         answer = (time, Time.Clock.GetTimestamp());
-        setTimeEvent.Listeners?.Invoke();
+        setTimeEvent.Raise();
         if (isNewDay)
-            newDayEvent.Listeners?.Invoke();
+            newDayEvent.Raise();
     }
 
     public bool CheckNewDay(long time) =>

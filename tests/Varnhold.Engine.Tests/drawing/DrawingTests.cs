@@ -208,6 +208,47 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(40, false)]
+    [InlineData(40, true)]
+    [InlineData(6000, false)]
+    public void A_renderer_that_fails_is_logged_with_its_path_and_left_out_while_the_rest_are_drawn(
+        int count,
+        bool atAnySize
+    )
+    {
+        // Among a row of sprites, one renderer whose bounds fail, one whose drawing fails and a group whose places
+        // fail: whether one thread culls and draws them or many, in small chunks or big, each costs only itself.
+        Workers.SharesAtAnySize = atAnySize;
+        try
+        {
+            var spacing = count / 15f;
+            for (var i = 0; i < count; i++)
+            {
+                Place(x: (i - count / 2) / spacing, z: 0);
+                if (i == count / 3)
+                    new SceneObject("field").AddChild("bounds").Add(new Faulty(failsBounds: true));
+                if (i == count / 2)
+                    new SceneObject("field").AddChild("drawing").Add(new Faulty(failsBounds: false));
+            }
+            new SceneObject("heap").Add(new Pictures([new(SortingLayer.Field, 0, 0)]) { FailsPlaces = true });
+
+            for (var frame = 0; frame < 2; frame++)
+            {
+                Step();
+                World.Draw();
+
+                Assert.Equal(count, World.DrawList.QuadCount);
+                Assert.Equal(["field/bounds", "heap", "field/drawing"], Exceptions.Select(entry => entry.Message));
+                Exceptions.Clear();
+            }
+        }
+        finally
+        {
+            Workers.SharesAtAnySize = false;
+        }
+    }
+
     [Fact]
     public void A_list_runs_quads_of_one_texture_and_clip_into_one_batch_and_keeps_each_corner_whole()
     {
@@ -349,12 +390,25 @@ public sealed class DrawingTests : EngineTest
     {
         public Rect Covers { get; set; } = new(new(-1, -1), new(1, 1));
 
+        public bool FailsPlaces { get; init; }
+
         public override Rect Bounds => Covers;
 
-        protected override ReadOnlySpan<PicturePlace> Places => places;
+        protected override ReadOnlySpan<PicturePlace> Places =>
+            FailsPlaces ? throw new InvalidOperationException("places") : places;
 
         protected override void DrawPicture(DrawList list, int picture, in Matrix3x2 worldToScreen) =>
             list.Add(Square, ArtToUnits * Matrix3x2.CreateTranslation(10 + picture, 0) * worldToScreen, new(Color));
+    }
+
+    /// <summary>A renderer in view that fails as culling asks its bounds, or else as it is drawn.</summary>
+    private sealed class Faulty(bool failsBounds) : Renderer
+    {
+        public override Rect Bounds =>
+            failsBounds ? throw new InvalidOperationException("bounds") : new(new(-1, -1), new(1, 1));
+
+        protected override void Draw(DrawList list, in Matrix3x2 worldToScreen) =>
+            throw new InvalidOperationException("drawing");
     }
 
     private List<float> DrawnXs() =>

@@ -15,6 +15,11 @@ internal static class BenchVerb
     private const int FramesPerRound = 30;
     private const double Mebibyte = 1 << 20;
 
+    // Beside busy processes, the crowd fight is played in turns with the frame's helpers and with one thread, so that
+    // both meet the same machine.
+    private const int BusyRounds = 60;
+    private const int BusyFramesPerRound = 50;
+
     /// <summary>The bounds of a full run. A figure that a run does not measure is not judged.</summary>
     private static readonly Dictionary<string, double> FullTargets = new()
     {
@@ -27,8 +32,23 @@ internal static class BenchVerb
         ["fullCollections"] = 0,
         ["crowdRatio"] = 4.5,
         ["crowdWorstFrameMs"] = 16,
+        ["crowdFullCollections"] = 0,
         ["drawCalls"] = 20,
         ["overBareLoop"] = 1.5,
+    };
+
+    /// <summary>
+    /// The bounds beside busy processes: the helpers are no slower than one thread, within the 5% by which two runs of
+    /// the same threads differ there, and take at most half as much processor time again. Collections and allocation
+    /// do not depend on the machine, and are held to their bounds there too.
+    /// </summary>
+    private static readonly Dictionary<string, double> BusyTargets = new()
+    {
+        ["busyOverOneThread"] = 1.05,
+        ["busyCpuOverOneThread"] = 1.5,
+        ["fullCollections"] = 0,
+        ["crowdFullCollections"] = 0,
+        ["bytesPerFrame"] = 4096,
     };
 
     public static Command Create()
@@ -58,6 +78,12 @@ internal static class BenchVerb
                 "Lists this many of each fight's slowest frames on standard error, with when they began on "
                 + "the monotonic clock, so that a profile can be cut down to them.",
         };
+        var busy = new Option<int>("--busy")
+        {
+            Description =
+                "Runs beside this many busy processes of its own, and times the crowd fight with the frame's helpers "
+                + "against one thread; the figures of a quiet machine are then not judged.",
+        };
         var targets = Targets.Option();
         var command = new Command(
             "bench",
@@ -69,21 +95,26 @@ internal static class BenchVerb
             seconds,
             window,
             slowest,
+            busy,
             targets,
         };
         return command.Running(arguments =>
         {
             var hasWindow = arguments.GetValue(window);
             var crowdSize = arguments.GetValue(crowd);
+            var busyProcesses = arguments.GetValue(busy);
+            if (busyProcesses > 0 && crowdSize == 0)
+                throw new PlaytestException("--busy times the crowd fight, which --crowd 0 skips.");
             var bounds = new Targets(
-                FullTargets
+                (busyProcesses > 0 ? BusyTargets : FullTargets)
                     .Where(target => hasWindow || !IsDrawn(target.Key))
                     .Where(target => crowdSize > 0 || !target.Key.StartsWith("crowd", StringComparison.Ordinal))
                     .Where(target => !hasWindow || target.Key != "sceneChangeMs")
                     .ToDictionary()
             ).With(arguments.GetValue(targets));
             var fights = new Fights(arguments.GetValue(enemies), crowdSize, arguments.GetValue(seconds));
-            return Run(fights, hasWindow, arguments.GetValue(slowest), bounds);
+            using var beside = new BusyProcesses(busyProcesses);
+            return Run(fights, hasWindow, arguments.GetValue(slowest), bounds, busyProcesses);
         });
     }
 
@@ -91,7 +122,7 @@ internal static class BenchVerb
 
     private static bool IsDrawn(string figure) => figure is "shownBattleEntryMs" or "drawCalls" or "overBareLoop";
 
-    private static Outcome Run(Fights fights, bool hasWindow, int listed, Targets targets)
+    private static Outcome Run(Fights fights, bool hasWindow, int listed, Targets targets, int busy)
     {
         var (enemies, crowd, seconds) = fights;
         var emptyBytes = hasWindow ? EmptyWindow.MeasurePeakMemory() : 0;
@@ -133,6 +164,11 @@ internal static class BenchVerb
                     Targets.ValueOf(figures, "crowdCpuFrameMs") / Targets.ValueOf(figures, "cpuFrameMs")
                 );
             hasFought &= battle.Deaths > 0;
+            if (busy > 0)
+            {
+                figures["busyProcesses"] = busy;
+                CompareHelpers(battle, figures);
+            }
         }
 
         if (!hasFought)
@@ -204,6 +240,59 @@ internal static class BenchVerb
         figures[Name("deathsPerSecond")] = Round((double)(battle.Deaths - deaths) * Time.FramesPerSecond / frames);
         figures[Name("quads")] = quads / frames;
         figures[Name("batches")] = batches;
+    }
+
+    /// <summary>
+    /// Plays the crowd fight in rounds, each with the frame's helpers and with one thread in turn, and weighs their wall
+    /// clock and processor times against each other.
+    /// </summary>
+    private static void CompareHelpers(CrowdedBattle battle, JsonObject figures)
+    {
+        var (wall, processor) = (new double[2], new double[2]);
+        for (var round = 0; round < BusyRounds; round++)
+        {
+            foreach (var withHelpers in round % 2 == 0 ? [true, false] : new[] { false, true })
+            {
+                Workers.HelpersAllowed = withHelpers ? Workers.HelperCount : 0;
+                var (start, processorStart) = (Stopwatch.GetTimestamp(), ThreadClock.ProcessNowMs);
+                for (var i = 0; i < BusyFramesPerRound; i++)
+                {
+                    battle.Step();
+                    World.Draw();
+                }
+                var mode = withHelpers ? 0 : 1;
+                wall[mode] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                processor[mode] += ThreadClock.ProcessNowMs - processorStart;
+            }
+            if (round == BusyRounds - 1)
+                figures["busyHelpersAdmitted"] = Workers.HelpersAdmitted;
+        }
+        Workers.HelpersAllowed = Workers.HelperCount;
+        var frames = BusyRounds * BusyFramesPerRound;
+        figures["busyFrameMs"] = Round(wall[0] / frames);
+        figures["busyOneThreadFrameMs"] = Round(wall[1] / frames);
+        figures["busyOverOneThread"] = Round(wall[0] / wall[1]);
+        figures["busyCpuFrameMs"] = Round(processor[0] / frames);
+        figures["busyOneThreadCpuFrameMs"] = Round(processor[1] / frames);
+        figures["busyCpuOverOneThread"] = Round(processor[0] / processor[1]);
+    }
+
+    /// <summary>Processes that do nothing but spin, as other programs on a busy machine would, until disposed.</summary>
+    private sealed class BusyProcesses : IDisposable
+    {
+        private readonly List<ChildProcess> spinning = [];
+
+        public BusyProcesses(int count)
+        {
+            for (var i = 0; i < count; i++)
+                spinning.Add(new(new ProcessStartInfo("sh", ["-c", "while :; do :; done"])));
+        }
+
+        public void Dispose()
+        {
+            foreach (var process in spinning)
+                process.Dispose();
+        }
     }
 
     /// <summary>

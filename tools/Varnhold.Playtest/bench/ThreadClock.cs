@@ -9,17 +9,20 @@ namespace Varnhold.Playtest;
 internal static class ThreadClock
 {
     private const int ThreadCpuTime = 3;
+    private const int ProcessCpuTime = 2;
 
     public static bool IsAvailable { get; } = OperatingSystem.IsLinux();
 
-    public static double NowMs
+    public static double NowMs => Read(ThreadCpuTime);
+
+    /// <summary>The processor time that the whole process has used, on all its threads.</summary>
+    public static double ProcessNowMs => Read(ProcessCpuTime);
+
+    private static double Read(int clock)
     {
-        get
-        {
-            if (!IsAvailable || clock_gettime(ThreadCpuTime, out var now) != 0)
-                return double.NaN;
-            return now.Seconds * 1e3 + now.Nanoseconds / 1e6;
-        }
+        if (!IsAvailable || clock_gettime(clock, out var now) != 0)
+            return double.NaN;
+        return now.Seconds * 1e3 + now.Nanoseconds / 1e6;
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -91,12 +91,16 @@ public sealed partial class TestGame : IDisposable
         Boot();
     }
 
+    /// <summary>Called after every frame that <see cref="Step"/> runs, as a window would show it.</summary>
+    public Action? AfterEachFrame { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameLength);
             GameApp.Current.Step();
+            AfterEachFrame?.Invoke();
             ThrowOnFault();
         }
     }

@@ -6,7 +6,7 @@ public sealed class Button : Pressable
     public Signal<Action> Clicked { get; } = new();
 
     /// <summary>Runs the listeners as a click does, whether or not the button could be clicked.</summary>
-    public void Click() => Log.Guard(Clicked.Listeners, Object);
+    public void Click() => Clicked.Raise();
 
     internal override void OnClick() => Click();
 }

@@ -22,7 +22,7 @@ public sealed class Toggle : Pressable
 
             // A listener of the toggle that turned off may have turned this one off again.
             if (isOn == value)
-                Log.Guard(Changed.Listeners, value, Object);
+                Changed.Raise(value);
         }
     }
 

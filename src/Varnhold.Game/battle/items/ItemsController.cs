@@ -29,7 +29,10 @@ public sealed class ItemsController : BattleService<ItemsController>
     public void UpdateQuantities(ItemType type, int delta)
     {
         Inventory.UpdateItemAmount(type, delta);
-        OnSetQuantity.Listeners?.Invoke(type, Inventory.GetItemAmount(type));
+        OnSetQuantity.Raise(
+            (type, Inventory.GetItemAmount(type)),
+            static (listener, told) => listener(told.Item1, told.Item2)
+        );
     }
 
     public void BeginDrag(ItemType type, Vector2 screenPos)
@@ -51,7 +54,7 @@ public sealed class ItemsController : BattleService<ItemsController>
         draggingItem = null;
         UpdateQuantities(type, -1);
         item.ExecuteItem();
-        OnItemUsed.Listeners?.Invoke(type);
+        OnItemUsed.Raise(type);
     }
 
     protected override void OnFirstFrame()

@@ -20,26 +20,26 @@ public sealed class GameController : Component
     public void OnClickPause()
     {
         Time.Scale = 0;
-        pauseEvent.Listeners?.Invoke();
+        pauseEvent.Raise();
     }
 
     public void OnClickResume()
     {
-        resumeEvent.Listeners?.Invoke();
+        resumeEvent.Raise();
         Time.Scale = 1;
     }
 
     public void OnClickQuit()
     {
         Time.Scale = 1;
-        OnGiveUpEvent.Listeners?.Invoke();
+        OnGiveUpEvent.Raise();
     }
 
     public void OnClickReplay(BasePopup currentPopup)
     {
         if (!EnergyController.Instance.CheckEnoughEnergy(ReplayEnergy))
         {
-            OnOutOfEnergyEvent.Listeners?.Invoke(currentPopup);
+            OnOutOfEnergyEvent.Raise(currentPopup, static (listener, told) => listener(told));
             return;
         }
         EnergyController.Instance.ReduceEnergy(ReplayEnergy);

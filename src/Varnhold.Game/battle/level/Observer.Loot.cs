@@ -28,7 +28,7 @@ public partial class Observer
     public void AddItemToDropList(ItemInfo item)
     {
         ListOf(item.type).Add(item);
-        OnListModified.Listeners?.Invoke();
+        OnListModified.Raise();
     }
 
     /// <summary>Picks loot up. Only loot that is still listed is credited.</summary>
@@ -64,7 +64,7 @@ public partial class Observer
     {
         collectedCoins += delta;
         MoneyController.Instance.UpdateMoney(MoneyType.Coin, delta);
-        OnSetCollectedCoins.Listeners?.Invoke(collectedCoins);
+        OnSetCollectedCoins.Raise(collectedCoins);
     }
 
     private List<ItemInfo> ListOf(DropItemType type) =>

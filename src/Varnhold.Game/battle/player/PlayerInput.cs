@@ -19,15 +19,15 @@ public class PlayerInput : Component
     protected bool blockInput { get; set; }
 
     protected virtual void LongPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnLongPress.Listeners?.Invoke(screenPoint);
+        OnLongPress.Raise(screenPoint, static (listener, told) => listener(told));
 
     protected virtual bool IsValidInput(Vector2 screenPoint) => true;
 
     protected virtual void EndLongPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnLongPressEnd.Listeners?.Invoke(screenPoint);
+        OnLongPressEnd.Raise(screenPoint, static (listener, told) => listener(told));
 
     protected virtual void SecondPressAction(LongPressGesture gesture, Vector2 screenPoint) =>
-        OnSecondTouch.Listeners?.Invoke(screenPoint);
+        OnSecondTouch.Raise(screenPoint, static (listener, told) => listener(told));
 
     protected virtual bool IsValidSecondInput(Vector2 screenPoint) => true;
 

@@ -144,7 +144,7 @@ public sealed class PlayerMovement : Component
     {
         walk = null;
         walkAnimEnd = true;
-        OnMoveToCompleted.Listeners?.Invoke(target);
+        OnMoveToCompleted.Raise(target, static (listener, told) => listener(told));
     }
 
     private void CheckToStopWalkAnim()

@@ -43,7 +43,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
         if (slots.ElementAtOrDefault(index) is not { } gun)
             return;
         SetGun(gun);
-        OnSwitchGun.Listeners?.Invoke(selectedGun.gunType, selectedGun.BulletInGun);
+        OnSwitchGun.Raise(selectedGun.gunType, selectedGun.BulletInGun);
 
         StopListeningToTrigger();
         if (selectedGun.IsChargeGun)
@@ -60,7 +60,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
         if (DataManager.Instance.characterType == CharacterType.Lumi)
             target.Y += offset;
         if (target.X > inHand!.bulletSpawnPoint.Position.X && selectedGun.Fire(target))
-            OnShoot.Listeners?.Invoke(selectedGun.gunType);
+            OnShoot.Raise(selectedGun.gunType);
         else if (selectedGun is { BulletInGun: <= 0, BulletInStock: 0 })
             OnDryFire?.Invoke();
     }
@@ -70,7 +70,7 @@ public sealed class PlayerShoot : BattleService<PlayerShoot>
     public void Release(Vector2 screenPoint)
     {
         if (selectedGun.IsChargeGun && selectedGun.Release(Camera.Main!.ScreenToWorld(screenPoint)))
-            OnShoot.Listeners?.Invoke(selectedGun.gunType);
+            OnShoot.Raise(selectedGun.gunType);
     }
 
     /// <summary>Adds picked-up ammunition to the saved stock, whether or not its gun is carried.</summary>

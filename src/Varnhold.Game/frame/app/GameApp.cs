@@ -45,7 +45,7 @@ public sealed class GameApp : IDisposable
             if (field == value)
                 return;
             field = value;
-            Log.Guard(BackgroundChanged.Listeners, value);
+            BackgroundChanged.Raise(value);
             Log.Guard(value ? DataManager.Instance.Pause : DataManager.Instance.Resume);
         }
     }

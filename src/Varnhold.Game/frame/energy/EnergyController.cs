@@ -58,19 +58,19 @@ public sealed class EnergyController : Service<EnergyController>
     {
         energyData.isInfinity = true;
         StopRecover();
-        SetInfinityEvent.Listeners?.Invoke();
+        SetInfinityEvent.Raise();
     }
 
     public void SetEnergy(int value)
     {
         energyData.SetEnergy(value);
-        SetEnergyEvent.Listeners?.Invoke();
+        SetEnergyEvent.Raise();
     }
 
     public void SetTimer(int value)
     {
         energyData.remainTime = value;
-        SetTimerEvent.Listeners?.Invoke();
+        SetTimerEvent.Raise();
     }
 
     public void StartRecover()

@@ -84,7 +84,7 @@ public sealed partial class DataManager : Service<DataManager>
 
         SaveData();
         isPaused = true;
-        Log.Guard(PreSaveEvent.Listeners, Object);
+        PreSaveEvent.Raise();
         DataPersistence.Persist(pushToCloud: false);
     }
 
@@ -94,7 +94,7 @@ public sealed partial class DataManager : Service<DataManager>
             return;
 
         isPaused = false;
-        Log.Guard(ResumeEvent.Listeners, Object);
+        ResumeEvent.Raise();
     }
 
     protected override void OnStart()

@@ -42,8 +42,8 @@ public sealed class MoneyController : Service<MoneyController>
         moneyData = DataManager.Instance.Player.GetMoneyData();
         money =
         [
-            new Money(MoneyType.Coin, moneyData.coinData, () => SetCoinEvent.Listeners?.Invoke()),
-            new Money(MoneyType.Diamond, moneyData.diamondData, () => SetDiamondEvent.Listeners?.Invoke()),
+            new Money(MoneyType.Coin, moneyData.coinData, () => SetCoinEvent.Raise()),
+            new Money(MoneyType.Diamond, moneyData.diamondData, () => SetDiamondEvent.Raise()),
         ];
     }
 

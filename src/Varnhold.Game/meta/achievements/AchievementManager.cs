@@ -77,6 +77,6 @@ public sealed class AchievementManager : Service<AchievementManager>
             return;
 
         Log.Debug($"Achievement {achievement.id} unlocked");
-        OnAchievementCompleted.Listeners?.Invoke(achievement);
+        OnAchievementCompleted.Raise(achievement);
     }
 }

@@ -34,7 +34,7 @@ public sealed class CollectibleScrollController : BaseController<CollectibleScro
             return;
         var stickers = collectibleScrollModel.SelectMany(row => row.collectibles);
         if (stickers.FirstOrDefault(model => model.collectible.ID == id) is { } outOfView)
-            onToggleInvisibleCollectible.Listeners?.Invoke(outOfView);
+            onToggleInvisibleCollectible.Raise(outOfView);
     }
 
     public bool ToggleFirstUnlockedCell() => ToggleFirst(model => model.state == CollectibleModel.State.Unlocked);
@@ -42,7 +42,7 @@ public sealed class CollectibleScrollController : BaseController<CollectibleScro
     protected override void InitCell(BaseCell<CollectibleScrollModel> cell)
     {
         foreach (var sticker in ((CollectibleScrollCell)cell).collectibles)
-            onAddListener.Listeners?.Invoke(sticker);
+            onAddListener.Raise(sticker);
     }
 
     private bool ToggleFirst(Func<CollectibleModel, bool> matches)

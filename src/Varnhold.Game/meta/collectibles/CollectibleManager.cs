@@ -74,7 +74,7 @@ public sealed class CollectibleManager : Service<CollectibleManager>
 
         DataManager.Instance.PlayerPrefsData.selectedCollectibles[slot] = collectible?.ID;
         equipped[slot] = collectible;
-        onSetCollectible.Listeners?.Invoke(slot);
+        onSetCollectible.Raise(slot);
         return true;
     }
 }

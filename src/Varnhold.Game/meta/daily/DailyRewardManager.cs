@@ -49,7 +49,7 @@ public sealed class DailyRewardManager : Service<DailyRewardManager>
 
     protected override void OnStart()
     {
-        TimerManager.newDayEvent.Add(() => newDayEvent.Listeners?.Invoke());
+        TimerManager.newDayEvent.Add(() => newDayEvent.Raise());
         Listen(DailyRewardView.openEvent, OpenPopupHandler);
     }
 

@@ -93,7 +93,10 @@ public sealed class DailyRewardView : BasePopup
             {
                 // The menu may have been left, or an earlier answer may have opened the popup.
                 if (!IsDestroyed && !IsOpen && (opensWhenReceived || !received))
-                    openEvent.Listeners?.Invoke(received, dayIndex, ShowData);
+                    openEvent.Raise(
+                        (received, dayIndex, callback: (Action<bool, int>)ShowData),
+                        static (listener, told) => listener(told.Item1, told.Item2, told.callback)
+                    );
             }
         );
     }

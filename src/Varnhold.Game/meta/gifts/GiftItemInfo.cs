@@ -29,6 +29,6 @@ public sealed class GiftItemInfo(TrackID trackID, SoundID soundID) : Component
         skeletonGraphic.Object.SetActive(false);
         card.Object.SetActive(true);
         yield return Wait.RealSeconds(RestSeconds);
-        FinishVFX.Listeners?.Invoke();
+        FinishVFX.Raise();
     }
 }

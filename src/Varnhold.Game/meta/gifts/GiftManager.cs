@@ -13,7 +13,7 @@ public sealed class GiftManager : Component
 
     public required GiftUIHandler uiHandler { get; init; }
 
-    public static void FinishGift() => OnGiftFinishedEvent.Listeners?.Invoke();
+    public static void FinishGift() => OnGiftFinishedEvent.Raise();
 
     public void Reward()
     {

@@ -54,7 +54,7 @@ public sealed class LevelsController : Component
     public void SwitchMap(int mapId)
     {
         mapData = Data.GetMapData(mapId);
-        switchMapEvent.Listeners?.Invoke(mapData.id);
+        switchMapEvent.Raise(mapData.id, static (listener, told) => listener(told));
         UpdateUIOnSwitchMap();
     }
 

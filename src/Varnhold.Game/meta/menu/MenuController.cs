@@ -25,7 +25,7 @@ public sealed class MenuController : Component
         var isFree = IsPlayFree;
         if (!isFree && !EnergyController.Instance.CheckEnoughEnergy(requiredEnergy))
         {
-            outOfEnergyEvent.Listeners?.Invoke();
+            outOfEnergyEvent.Raise();
             return;
         }
 

@@ -23,7 +23,7 @@ public sealed class OutOfEnergyPopup : AdPopup
     public void AdsSuccessHandler()
     {
         ClosePopup();
-        replayEvent.Listeners?.Invoke();
+        replayEvent.Raise();
     }
 
     public void OnDiamond()
@@ -32,7 +32,7 @@ public sealed class OutOfEnergyPopup : AdPopup
             return;
 
         ClosePopup();
-        replayEvent.Listeners?.Invoke();
+        replayEvent.Raise();
     }
 
     public void OnClose()

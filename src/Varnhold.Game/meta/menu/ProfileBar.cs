@@ -27,7 +27,7 @@ public sealed class ProfileBar : Component
     {
         DataManager.Instance.SwitchCharacterType();
         SetCharacterUI();
-        OnSetCharacter.Listeners?.Invoke();
+        OnSetCharacter.Raise();
     }
 
     protected override void OnCreate() => SetCharacterUI();

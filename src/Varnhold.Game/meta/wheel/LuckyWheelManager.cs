@@ -153,7 +153,7 @@ public sealed class LuckyWheelManager : BasePopup
     private void SetState(OutCheckSpin state)
     {
         checkSpin = state;
-        SpinNotiEvent.Listeners?.Invoke(state.isFreeSpin);
+        SpinNotiEvent.Raise(state.isFreeSpin);
     }
 
     private void TimerUIUpdate()
@@ -168,7 +168,7 @@ public sealed class LuckyWheelManager : BasePopup
         while (true)
         {
             var now = TimerManager.Instance.ServerNow;
-            SetTimerEvent.Listeners?.Invoke(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
+            SetTimerEvent.Raise(TimeSpan.FromTicks(TimeSpan.TicksPerDay - now % TimeSpan.TicksPerDay));
             yield return Wait.RealSeconds(CountdownSeconds);
         }
     }

@@ -54,7 +54,7 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
             Left(AdPlacements.Item)
         );
         isAdRemainUpToDate = true;
-        OnAdRemainReceived.Listeners?.Invoke();
+        OnAdRemainReceived.Raise();
     }
 
     /// <summary>Counts a premium-shop ad at once, ahead of the backend's answer.</summary>
@@ -97,7 +97,7 @@ public sealed class AdManager : Service<AdManager>, IRewardedVideoListener
         {
             ReduceAdCounter(name);
             RequestNumAdRemain(name);
-            OnRewardedVideoFinished.Listeners?.Invoke(amount, name);
+            OnRewardedVideoFinished.Raise(amount, name);
         });
 
     protected override void OnStart()

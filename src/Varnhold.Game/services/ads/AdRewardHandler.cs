@@ -37,18 +37,31 @@ public static class AdRewardHandler
         OnAdFinished_Diamond.Clear();
     }
 
-    private static void Raise(double amount, string name) =>
-        (
-            name switch
-            {
-                AdPlacements.Spin => OnAdFinished_Spin.Listeners,
-                AdPlacements.DoubleCoin => OnAdFinished_DoubleCoin.Listeners,
-                AdPlacements.PlayGame => OnAdFinished_PlayGame.Listeners,
-                AdPlacements.Item or AdPlacements.Bullet => OnAdFinished_Equipment.Listeners,
-                AdPlacements.Gold => OnAdFinished_Gold.Listeners,
-                AdPlacements.Energy => () => OnAdFinished_Energy.Listeners?.Invoke(amount),
-                AdPlacements.Diamond => () => OnAdFinished_Diamond.Listeners?.Invoke(amount),
-                _ => null,
-            }
-        )?.Invoke();
+    private static void Raise(double amount, string name)
+    {
+        switch (name)
+        {
+            case AdPlacements.Spin:
+                OnAdFinished_Spin.Raise();
+                break;
+            case AdPlacements.DoubleCoin:
+                OnAdFinished_DoubleCoin.Raise();
+                break;
+            case AdPlacements.PlayGame:
+                OnAdFinished_PlayGame.Raise();
+                break;
+            case AdPlacements.Item or AdPlacements.Bullet:
+                OnAdFinished_Equipment.Raise();
+                break;
+            case AdPlacements.Gold:
+                OnAdFinished_Gold.Raise();
+                break;
+            case AdPlacements.Energy:
+                OnAdFinished_Energy.Raise(amount);
+                break;
+            case AdPlacements.Diamond:
+                OnAdFinished_Diamond.Raise(amount);
+                break;
+        }
+    }
 }

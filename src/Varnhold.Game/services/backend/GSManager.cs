@@ -17,7 +17,7 @@ public sealed class GSManager
         client.MessageReceived += message =>
         {
             if (message.Kind == ScriptMessage.NewDay)
-                OnMessageReceived_NewDay.Listeners?.Invoke(message);
+                OnMessageReceived_NewDay.Raise(message);
         };
     }
 

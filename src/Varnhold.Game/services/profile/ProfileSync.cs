@@ -36,7 +36,7 @@ public sealed class ProfileSync : Component
             else if (reply.ScriptData.Flag("newAppleId") == true)
             {
                 HideLoginPanel();
-                OnFBStateChanged.Listeners?.Invoke();
+                OnFBStateChanged.Raise();
             }
             else
             {
@@ -70,7 +70,7 @@ public sealed class ProfileSync : Component
             PlayerPrefsManager.TempLastPush = summary.lastPush;
             if (PlayerPrefsManager.USERID == reply.UserId)
             {
-                OnFBStateChanged.Listeners?.Invoke();
+                OnFBStateChanged.Raise();
                 return;
             }
             PlayerPrefsManager.TempUserId = reply.UserId;
@@ -104,7 +104,7 @@ public sealed class ProfileSync : Component
         foreach (var (mapIndex, score) in PlayerPrefsManager.SurvivalScore)
             GSManager.Instance.PushSurvivalScore(mapIndex, score);
         profilePopup.ClosePopup();
-        OnFBStateChanged.Listeners?.Invoke();
+        OnFBStateChanged.Raise();
     }
 
     protected override void OnFirstFrame()

@@ -15,6 +15,6 @@ public sealed class SelectSticker : AbstractTutorial
     {
         AudioManager.Instance.Play(TrackID.GENERAL, SoundID.BUTTON_TAP);
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

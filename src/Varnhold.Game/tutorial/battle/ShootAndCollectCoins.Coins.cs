@@ -140,7 +140,7 @@ public sealed partial class ShootAndCollectCoins
 
         view.mentor.Hide();
         DataManager.Instance.TutorialData.isShootAndCollectCoinsCompleted = true;
-        OnTutorialCompleted.Listeners?.Invoke(Observer.Instance.collectedCoins);
+        OnTutorialCompleted.Raise(Observer.Instance.collectedCoins);
         // Saved at once, now that the fight has stopped: a lesson that was finished is never given again.
         DataPersistence.Persist(pushToCloud: true);
     }

@@ -46,9 +46,9 @@ public sealed class TutorialPlayerInput : PlayerInput
     {
         base.LongPressAction(gesture, screenPoint);
         if (HeldSeconds >= LongPressSeconds)
-            OnTutorialLongPress.Listeners?.Invoke();
+            OnTutorialLongPress.Raise();
         if (HeldSeconds >= SwipeSeconds && MathF.Abs(gesture.Travel.Y) >= SwipePixels && countShoot >= SwipeShots)
-            OnTutorialSwipe.Listeners?.Invoke();
+            OnTutorialSwipe.Raise();
         if (!isTutorialLongPress)
             (isTutorialLongPress, pressTimer) = (true, Time.Now);
     }
@@ -70,7 +70,7 @@ public sealed class TutorialPlayerInput : PlayerInput
     protected override void SecondPressAction(LongPressGesture gesture, Vector2 screenPoint)
     {
         base.SecondPressAction(gesture, screenPoint);
-        OnTutorialSecondTouch.Listeners?.Invoke();
+        OnTutorialSecondTouch.Raise();
     }
 
     protected override bool IsValidSecondInput(Vector2 screenPoint) => IsRayHitDropItem(screenPoint);

@@ -12,6 +12,6 @@ public sealed class ChangeCharacter : AbstractTutorial
     {
         Progress.isChangeCharacterCompleted = true;
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

@@ -20,6 +20,6 @@ public sealed class SelectLevelForBomb : AbstractTutorial
     private void ClickHandler()
     {
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

@@ -12,7 +12,7 @@ public sealed class SwitchSurvivalMode : AbstractTutorial
         if (PlayerPrefsManager.IS_NORMAL_MODE)
             return true;
 
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
         return false;
     }
 
@@ -21,6 +21,6 @@ public sealed class SwitchSurvivalMode : AbstractTutorial
     private void ClickHandler()
     {
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

@@ -17,6 +17,6 @@ public sealed class EquipBomb : AbstractTutorial
     {
         Progress.isEquipBombCompleted = true;
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

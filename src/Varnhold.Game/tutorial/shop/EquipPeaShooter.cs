@@ -24,6 +24,6 @@ public sealed class EquipPeaShooter : AbstractTutorial
     {
         Progress.isEquipPeaShooterCompleted = true;
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

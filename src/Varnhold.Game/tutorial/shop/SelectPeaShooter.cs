@@ -34,6 +34,6 @@ public sealed class SelectPeaShooter : AbstractTutorial
     private void SelectHandler()
     {
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke(peaShooterButton);
+        OnCompletedEvent.Raise(peaShooterButton);
     }
 }

@@ -14,6 +14,6 @@ public sealed class SelectStructureTab : AbstractTutorial
     {
         interactToggle.IsOn = true;
         FinishTutorial();
-        OnCompletedEvent.Listeners?.Invoke();
+        OnCompletedEvent.Raise();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Varnhold.Battle;
 using Varnhold.Engine;
 
@@ -14,6 +15,53 @@ public sealed class DeterminismTests
 
         Assert.Equal(first, second);
         Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void A_battle_plays_and_draws_the_same_frame_by_frame_whether_every_pass_is_shared_out_or_none_is()
+    {
+        // An ordinary battle stays below the sizes at which culling, keys, sorting, drawing and contact searches are
+        // shared out; the switch takes those ways at any size, on however many cores there are.
+        var alone = Fight(sharesAtAnySize: false);
+        var shared = Fight(sharesAtAnySize: true);
+
+        Assert.True(alone.Count > 1000, $"{alone.Count} frames");
+        var differs = alone.Zip(shared).TakeWhile(pair => pair.First == pair.Second).Count();
+        Assert.True(differs == alone.Count && alone.Count == shared.Count, $"frame {differs} differs");
+    }
+
+    /// <summary>Every frame of a seeded battle: what is drawn, byte for byte, where everything is and the chances.</summary>
+    private static List<string> Fight(bool sharesAtAnySize)
+    {
+        Workers.SharesAtAnySize = sharesAtAnySize;
+        try
+        {
+            using var game = TestGame.InBattle(
+                FittingGear.For(Campaign.Levels.SkipLast(4).Last().id),
+                waves: true,
+                new() { Seed = 4 }
+            );
+            List<string> frames = [];
+            game.AfterEachFrame = () =>
+            {
+                World.Draw();
+                var list = World.DrawList;
+                var drawn = new HashCode();
+                drawn.AddBytes(MemoryMarshal.AsBytes(list.Vertices));
+                foreach (var batch in list.Batches)
+                    drawn.Add((batch.Texture.Path, batch.Clip, batch.FirstQuad, batch.QuadCount));
+                var places = new HashCode();
+                foreach (var node in Scenes.AllObjects.Where(node => node.IsActiveInTree))
+                    places.Add((node.Name, node.Position));
+                frames.Add($"{list.QuadCount} {drawn.ToHashCode()} {places.ToHashCode()} {Chance.Game.Value}");
+            };
+            new Bot(game).FightUntil(() => frames.Count >= 40 * Time.FramesPerSecond);
+            return frames;
+        }
+        finally
+        {
+            Workers.SharesAtAnySize = false;
+        }
     }
 
     /// <summary>A battle and whatever follows it: before every move, where everything is and what the profile holds.</summary>

@@ -52,7 +52,7 @@ public abstract partial class BasicEnemyBehavior
     protected virtual void DealDamage(SceneObject target, Collider targetCol, float damagePoint)
     {
         target.Find<IDamageable>()?.TakeDamage(new(TypeName, damagePoint));
-        attackEvent.Listeners?.Invoke(this, CurrentCollider);
+        attackEvent.Raise((this, CurrentCollider), static (listener, told) => listener(told.Item1, told.Item2));
         RaycastSpring()?.Defend(this);
         OnAttackAction?.Invoke();
     }

@@ -88,7 +88,7 @@ public abstract partial class BasicEnemyBehavior
     public virtual void Unfreeze_Handler()
     {
         ResetPattern();
-        unFreezeEvent.Listeners?.Invoke(this, CurrentCollider);
+        unFreezeEvent.Raise((this, CurrentCollider), static (listener, told) => listener(told.Item1, told.Item2));
         skeletonAnimation.Tint = EnemyData.matNormal;
     }
 
@@ -158,11 +158,11 @@ public abstract partial class BasicEnemyBehavior
     {
         var share = HP / health.maxHp;
         if (share <= EnemyData.dropSPGLimit)
-            OnDropEquip.Listeners?.Invoke(EquipType.SPEEDGADGET);
+            OnDropEquip.Raise(EquipType.SPEEDGADGET, static (listener, told) => listener(told));
         if (HP <= EnemyData.dropHPGLimit)
-            OnDropEquip.Listeners?.Invoke(EquipType.HPGADGET);
+            OnDropEquip.Raise(EquipType.HPGADGET, static (listener, told) => listener(told));
         if (share <= EnemyData.dropSHGLimit)
-            OnDropEquip.Listeners?.Invoke(EquipType.SHIELD);
+            OnDropEquip.Raise(EquipType.SHIELD, static (listener, told) => listener(told));
     }
 
     protected virtual void ChangeMaterialOnHit(string damageSource)

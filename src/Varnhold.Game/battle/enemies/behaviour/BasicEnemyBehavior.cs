@@ -172,7 +172,8 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
             Animations.SetAnimation(EnemyAnimations.DeathTrack, defaultDeadAnim, false).Complete += finishDying;
     }
 
-    protected virtual void TriggerDropItem() => OnDropItemTrigger.Listeners?.Invoke(Object.Position, this);
+    protected virtual void TriggerDropItem() =>
+        OnDropItemTrigger.Raise((Object.Position, this), static (listener, told) => listener(told.Item1, told.Item2));
 
     private IEnumerator<Wait> ExplodeIE(ParticleEmitter explosion)
     {
@@ -182,7 +183,7 @@ public abstract partial class BasicEnemyBehavior : TimedComponent
         TriggerDropItem();
         while (explosion.IsPlaying)
             yield return Wait.NextFrame;
-        DeadExplosionEnd.Listeners?.Invoke();
+        DeadExplosionEnd.Raise();
         Object.SetActive(false);
     }
 

@@ -18,7 +18,8 @@ public sealed class EnemyHealthBar : Renderer
     private readonly Sprite fill = EnemyEffects.Picture("bar_fill");
     private float share = 1;
 
-    // How high over its owner it was last placed, when culling asked where it is.
+    // How high over its owner it was last placed, when culling asked where it is. In a crowd culling asks on a helper
+    // thread, and the bar is drawn after that pass has ended, so only this bar's own bounds and drawing meet here.
     private float shownHeight;
 
     /// <param name="height">How high over its owner's origin it floats.</param>

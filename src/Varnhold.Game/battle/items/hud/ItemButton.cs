@@ -48,12 +48,14 @@ public sealed class ItemButton : Component
     private void OnBeginDrag(Vector2 point)
     {
         if (!blockDrag)
-            BeginDragEvent.Listeners?.Invoke(type, point);
+            BeginDragEvent.Raise((type, point), static (listener, told) => listener(told.Item1, told.Item2));
     }
 
-    private void OnDrag(Vector2 point) => DragEvent.Listeners?.Invoke(type, point);
+    private void OnDrag(Vector2 point) =>
+        DragEvent.Raise((type, point), static (listener, told) => listener(told.Item1, told.Item2));
 
-    private void OnEndDrag(Vector2 point) => EndDragEvent.Listeners?.Invoke(type, point);
+    private void OnEndDrag(Vector2 point) =>
+        EndDragEvent.Raise((type, point), static (listener, told) => listener(told.Item1, told.Item2));
 
     private void SetAmount(ItemType itemType, int value)
     {

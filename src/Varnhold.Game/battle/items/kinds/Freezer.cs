@@ -27,6 +27,6 @@ public sealed class Freezer(FreezerData data) : Item(data)
         foreach (var hit in EnemiesWithin(data.halfAffectedArea))
             if (hit.Object.Find<StatsModifier>() is { } target)
                 Freeze(target, upgradeData.duration);
-        FreezeEvent.Listeners?.Invoke();
+        FreezeEvent.Raise();
     }
 }

@@ -16,9 +16,8 @@ public sealed class LootPile : GroupRenderer
     private readonly List<ItemInfo> arrived = [];
     private readonly List<ItemInfo> landed = [];
 
-    // A heap is played on in chunks of this many pieces, side by side once there are this many chunks.
-    private const int PiecesPerChunk = 64;
-    private const int FewestChunks = 16;
+    // A heap is played on in chunks of this many pieces, side by side once there are enough of them.
+    private static readonly int PiecesPerChunk = Workers.Pieces.PerChunk;
     private readonly Action<int> playSome;
     private float stepped;
 
@@ -204,8 +203,8 @@ public sealed class LootPile : GroupRenderer
         stepped = seconds;
         if (news.Length < count)
             (news, reach) = (new News[count * 2], new Rect[count * 2]);
-        var chunks = (count + PiecesPerChunk - 1) / PiecesPerChunk;
-        if (chunks >= FewestChunks)
+        var chunks = Workers.Pieces.Chunks(count);
+        if (chunks > 0)
             Workers.Run(chunks, playSome);
         else
             PlayOn(0, count);

@@ -26,6 +26,6 @@ public sealed class DoubleCoinPopup : AdPopup
     private void Answer(bool isDouble)
     {
         ClosePopup();
-        OnDoubleCoinEvent.Listeners?.Invoke(isDouble);
+        OnDoubleCoinEvent.Raise(isDouble, static (listener, told) => listener(told));
     }
 }

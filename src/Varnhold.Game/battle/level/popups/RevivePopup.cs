@@ -17,7 +17,7 @@ public sealed class RevivePopup : BasePopup
     public void OnGiveUp()
     {
         ClosePopup();
-        giveUpEvent.Listeners?.Invoke();
+        giveUpEvent.Raise();
     }
 
     public void OnRevive()
@@ -26,7 +26,7 @@ public sealed class RevivePopup : BasePopup
             return;
         DataPersistence.Persist(pushToCloud: true);
         ClosePopup();
-        reviveEvent.Listeners?.Invoke();
+        reviveEvent.Raise();
     }
 
     protected override void OnEnable() => Listen(ResultController.askReviveEvent, OpenPopup);

@@ -43,7 +43,7 @@ public sealed partial class ResultController
         isWinRecorded = true;
         var isSecondPlay = playerLevelData.isFinished;
         playerLevelData.isFinished = true;
-        winEvent.Listeners?.Invoke(levelData, !isSecondPlay);
+        winEvent.Raise(levelData, !isSecondPlay);
         ProcessResult();
         if (DataManager.Instance.Player.doubleCoinForever)
             CreditDouble();

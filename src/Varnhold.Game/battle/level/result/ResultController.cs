@@ -63,7 +63,7 @@ public sealed partial class ResultController : Component
     public void AskForRevival()
     {
         StopFight();
-        askReviveEvent.Listeners?.Invoke();
+        askReviveEvent.Raise();
     }
 
     public void HandleRevive() => coudownVFX.StartCoundownVFX(ContinueEventHandler);
@@ -73,7 +73,7 @@ public sealed partial class ResultController : Component
         if (outcome != Outcome.Open)
             return;
         gameEnded = false;
-        continueEvent.Listeners?.Invoke();
+        continueEvent.Raise();
         // The blow that felled the player may have been the last enemy's end as well.
         WaveController.Instance.Invoke_OnMapCompleted();
     }
@@ -86,9 +86,9 @@ public sealed partial class ResultController : Component
         if (observer is SurvivalObserver survival)
             PushSurvivalScore(PlayerPrefsManager.SelectedSurvivalIndex, survival.Score);
         DoubleCoin(DataManager.Instance.Player.doubleCoinForever);
-        OnOpenLosePopupEvent.Listeners?.Invoke(observer.collectedCoins, isDoubled);
+        OnOpenLosePopupEvent.Raise(observer.collectedCoins, isDoubled);
         StopFight();
-        loseEvent.Listeners?.Invoke(observer.collectedCoins);
+        loseEvent.Raise(observer.collectedCoins);
         DataPersistence.Persist(pushToCloud: true);
     }
 
@@ -117,7 +117,7 @@ public sealed partial class ResultController : Component
         if (PlayerPrefsManager.IS_NORMAL_MODE)
             OpenWinPopup();
         else
-            OnOpenLosePopupEvent.Listeners?.Invoke(totalRewardedCoin, isDoubled);
+            OnOpenLosePopupEvent.Raise(totalRewardedCoin, isDoubled);
     }
 
     protected override void OnCreate()
@@ -145,7 +145,7 @@ public sealed partial class ResultController : Component
     private static void StopFight()
     {
         gameEnded = true;
-        endEvent.Listeners?.Invoke();
+        endEvent.Raise();
     }
 
     /// <summary>The stored score is the latest run's, not the best.</summary>
@@ -163,7 +163,7 @@ public sealed partial class ResultController : Component
             return false;
         gameEnded = true;
         outcome = Outcome.AwaitingGift;
-        OnOpenGiftBoxEvent.Listeners?.Invoke();
+        OnOpenGiftBoxEvent.Raise();
         return true;
     }
 
@@ -196,5 +196,8 @@ public sealed partial class ResultController : Component
     }
 
     private void OpenWinPopup() =>
-        OnOpenWinPopupEvent.Listeners?.Invoke(numStars, observer.collectedCoins, healthBonus, starBonus, isDoubled);
+        OnOpenWinPopupEvent.Raise(
+            (numStars, observer.collectedCoins, healthBonus, starBonus, isDoubled),
+            static (listener, told) => listener(told.Item1, told.Item2, told.Item3, told.Item4, told.Item5)
+        );
 }

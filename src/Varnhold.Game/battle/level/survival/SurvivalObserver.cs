@@ -11,7 +11,7 @@ public sealed class SurvivalObserver(Collider playerCollider, BattleHud hud) : O
         set
         {
             field = value;
-            OnSetScore.Listeners?.Invoke(value);
+            OnSetScore.Raise(value);
         }
     }
 

@@ -122,7 +122,7 @@ public sealed class WaveComponent(WaveController director) : Component
         }
         spawned++;
         fighting.Add(enemy);
-        OnSpawnEnemy.Listeners?.Invoke();
+        OnSpawnEnemy.Raise();
     }
 
     private IEnumerator<Wait> CheckForCondition()

@@ -71,7 +71,7 @@ public class WaveController : BattleService<WaveController>
     public void Invoke_OnMapCompleted() =>
         OnMapCompleted?.Invoke(components.Count > 0 && components.TrueForAll(static wave => wave.IsDead), levelData);
 
-    public void Invoke_OnInitCompleted() => OnInitCompleted.Listeners?.Invoke();
+    public void Invoke_OnInitCompleted() => OnInitCompleted.Raise();
 
     /// <summary>
     /// Two frames from now, builds the minions and coins that the enemies built so far will need, and collects once, so

@@ -26,7 +26,7 @@ public sealed class GunPositionCtrl : CircularList
     {
         centerBox?.ChangeNormalCircle();
         centerBox = ButtonAt(CenteredIndex);
-        OnCenterEvent.Listeners?.Invoke(centerBox.index);
+        OnCenterEvent.Raise(centerBox.index);
     }
 
     private GunSelectButton ButtonAt(int index) => Boxes[index].Object.Get<GunSelectButton>();

@@ -20,7 +20,7 @@ public sealed class GunSelectButton : UiElement
     public void OnClick()
     {
         BringToFront();
-        OnSwitchGun.Listeners?.Invoke(index);
+        OnSwitchGun.Raise(index, static (listener, told) => listener(told));
     }
 
     public void ChangeCircleSprite(bool isClicked) => circle.Sprite = circleSprites[isClicked ? 1 : 0];

@@ -27,7 +27,7 @@ public abstract partial class Gun
         {
             field = value;
             ReportTotal();
-            OnSetBulletInGun.Listeners?.Invoke(gunType, value);
+            OnSetBulletInGun.Raise(gunType, value);
         }
     }
 
@@ -104,5 +104,5 @@ public abstract partial class Gun
     }
 
     private void ReportTotal() =>
-        OnSetTotalBullets.Listeners?.Invoke(gunType, BulletInStock + (returnBulletToStock ? 0 : BulletInGun));
+        OnSetTotalBullets.Raise(gunType, BulletInStock + (returnBulletToStock ? 0 : BulletInGun));
 }

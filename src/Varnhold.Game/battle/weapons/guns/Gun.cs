@@ -77,7 +77,7 @@ public abstract partial class Gun
         OnClipEmpty?.Invoke();
     }
 
-    protected void InvokeOnShoot(Vector3 target) => OnShoot.Listeners?.Invoke(target);
+    protected void InvokeOnShoot(Vector3 target) => OnShoot.Raise(target);
 
     protected void InvokeOnCooldown(float seconds) => OnCooldown?.Invoke(seconds);
 }

@@ -25,12 +25,12 @@ public sealed class GunButton : GearEntry<ScriptableGun, GunButton>
     public override void OnClickInfo()
     {
         base.OnClickInfo();
-        OnSelectEvent.Listeners?.Invoke();
+        OnSelectEvent.Raise();
     }
 
     public override void OnClickEquip()
     {
         base.OnClickEquip();
-        OnEquipEvent.Listeners?.Invoke();
+        OnEquipEvent.Raise();
     }
 }

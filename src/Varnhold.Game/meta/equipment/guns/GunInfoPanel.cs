@@ -66,7 +66,7 @@ public sealed class GunInfoPanel : InfoPanel
             return;
         SetDamageData();
         UpdateDamageUI();
-        OnUpgradeGunEvent.Listeners?.Invoke();
+        OnUpgradeGunEvent.Raise();
     }
 
     public void OnUpgradeFireRate()
@@ -82,7 +82,7 @@ public sealed class GunInfoPanel : InfoPanel
         if (!Buy(bulletData, bullet))
             return;
         UpdateBulletUI();
-        OnBuyAmountEvent.Listeners?.Invoke();
+        OnBuyAmountEvent.Raise();
     }
 
     public void OnUnlock()
@@ -90,7 +90,7 @@ public sealed class GunInfoPanel : InfoPanel
         if (!Buy(unlockData, unlockButton))
             return;
         unlockEvent?.Invoke(gunData, gunButton);
-        OnUnlockEvent.Listeners?.Invoke(Type);
+        OnUnlockEvent.Raise(Type);
     }
 
     public void AdCompletedHandler(AdEquipReward reward) => UpdateBulletUI();

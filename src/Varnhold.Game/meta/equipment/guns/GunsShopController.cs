@@ -30,14 +30,14 @@ public sealed class GunsShopController : GearTab<ScriptableGun, GunButton>
 
     protected override void ShowLocked(ScriptableGun gun, GunButton button) => panel.UnlockHandler(gun, button);
 
-    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Listeners?.Invoke(offer);
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Raise(offer);
 
     protected override void OnCreate()
     {
         InitSelectedGuns();
         base.OnCreate();
         panel.unlockEvent += UnlockHandler;
-        OnInitCompleted.Listeners?.Invoke(entries);
+        OnInitCompleted.Raise(entries);
     }
 
     private void InitSelectedGuns() => selectedGuns = DataManager.Instance.PlayerPrefsData.selectedGuns;

@@ -44,7 +44,7 @@ public sealed class ItemInfoPanel : InfoPanel
         if (!Buy(amountData, amount))
             return;
         UpdateAmountUI();
-        OnBuyAmountEvent.Listeners?.Invoke();
+        OnBuyAmountEvent.Raise();
     }
 
     public void OnUpgrade()

@@ -29,14 +29,14 @@ public sealed class ItemsShopController : GearTab<ItemData, SupportingItemButton
 
     protected override void ShowLocked(ItemData item, SupportingItemButton button) => panel.UnlockHandler(item, button);
 
-    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Listeners?.Invoke(offer);
+    protected override void AnnounceAdClick(AdEquipType offer) => OnClickAd.Raise(offer);
 
     protected override void OnCreate()
     {
         InitSelectedItems();
         base.OnCreate();
         panel.testUnlockEvent += TestUnlockHandler;
-        OnInitCompleted.Listeners?.Invoke(entries);
+        OnInitCompleted.Raise(entries);
     }
 
     private void InitSelectedItems() => selectedItems = DataManager.Instance.PlayerPrefsData.selectedItems;

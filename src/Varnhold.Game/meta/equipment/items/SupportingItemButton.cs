@@ -18,6 +18,6 @@ public sealed class SupportingItemButton : GearEntry<ItemData, SupportingItemBut
     public override void OnClickEquip()
     {
         base.OnClickEquip();
-        OnEquipEvent.Listeners?.Invoke();
+        OnEquipEvent.Raise();
     }
 }

@@ -77,7 +77,7 @@ public sealed class SkinButton : Component
             ShopController.Instance.UnequipStructureSkin(structureData.type);
         else
             ShopController.Instance.EquipStructureSkin(skinData.data.id);
-        OnEquipEvent.Listeners?.Invoke(structureData, this);
+        OnEquipEvent.Raise((structureData, this), static (listener, told) => listener(told.Item1, told.Item2));
     }
 
     public void Unequip()

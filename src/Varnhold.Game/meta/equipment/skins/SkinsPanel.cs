@@ -38,6 +38,6 @@ public sealed class SkinsPanel : BasePopup
     {
         foreach (var button in buttons.Where(button => button != chosen && button.state == EntryState.Equipped))
             button.Unequip();
-        OnEquipEvent.Listeners?.Invoke(structure, chosen);
+        OnEquipEvent.Raise((structure, chosen), static (listener, told) => listener(told.Item1, told.Item2));
     }
 }

@@ -36,7 +36,7 @@ public sealed class StructureInfoPanel : InfoPanel
             return;
         SelectHandler(structureData, structureButton);
         upgradeEvent?.Invoke(structureData, structureButton);
-        OnUpgradeEvent.Listeners?.Invoke();
+        OnUpgradeEvent.Raise();
     }
 
     /// <summary>For developers: unlocks the structure on show for nothing. The shipped scene binds no control to it.</summary>

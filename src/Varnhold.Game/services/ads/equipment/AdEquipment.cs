@@ -70,7 +70,7 @@ public sealed class AdEquipment : Component
             if (drawn.Count == 0)
                 return;
             (adsData.adEquipTypes, adsData.isAdEquipResettable) = (drawn, false);
-            OnResetAd.Listeners?.Invoke();
+            OnResetAd.Raise();
             DataPersistence.Persist(pushToCloud: true);
         }
         ActivateAds(adsData.adEquipTypes);
@@ -79,7 +79,7 @@ public sealed class AdEquipment : Component
     public static void ActivateAds(List<AdEquipType>? ads)
     {
         if (ads is { Count: > 0 })
-            OnActivateAds.Listeners?.Invoke(ads);
+            OnActivateAds.Raise(ads);
     }
 
     public void ClickAdHandler(AdEquipType ad) => currentAd = ad;
@@ -91,12 +91,12 @@ public sealed class AdEquipment : Component
         if (GetReward(currentAd) is { } reward)
         {
             reward.Reward();
-            OnReward.Listeners?.Invoke(reward);
+            OnReward.Raise(reward);
         }
         adsData.adEquipTypes.Remove(currentAd);
-        OnDeactivateAd.Listeners?.Invoke(currentAd);
+        OnDeactivateAd.Raise(currentAd);
         DataPersistence.Persist(pushToCloud: true);
-        OnActivateAds.Listeners?.Invoke(adsData.adEquipTypes);
+        OnActivateAds.Raise(adsData.adEquipTypes);
     }
 
     public void NewDayMessageHandler(ScriptMessage message) => adsData.isAdEquipResettable = true;
