@@ -10,6 +10,30 @@ public static class UiQuery
     public static IEnumerable<T> Shown<T>()
         where T : UiElement => Canvas.Live.SelectMany(c => c.Object.FindAllBelow<T>()).Where(found => found.IsLive);
 
+    /// <summary>
+    /// Adds the live elements of a kind on every canvas to a list, in the order of <see cref="Shown{T}"/>, allocating
+    /// nothing once the list has room: for what looks over the interface at every frame.
+    /// </summary>
+    public static void AddShown<T>(List<T> into)
+        where T : UiElement
+    {
+        foreach (var canvas in Canvas.Live)
+            AddLive(canvas.Object, into);
+    }
+
+    private static void AddLive<T>(SceneObject node, List<T> into)
+        where T : UiElement
+    {
+        // Nothing below an inactive object is live.
+        if (!node.IsActiveInTree)
+            return;
+        for (var i = 0; i < node.Components.Count; i++)
+            if (node.Components[i] is T { IsLive: true } element)
+                into.Add(element);
+        for (var i = 0; i < node.Children.Count; i++)
+            AddLive(node.Children[i], into);
+    }
+
     /// <summary>The topmost object that stops the pointer at a screen point, or null.</summary>
     public static SceneObject? BlockerAt(Vector2 point)
     {

@@ -19,52 +19,73 @@ public static class ScreenRoom
     public static List<Rect> Kept(SceneObject asking, Rect? near = null, bool pictures = true)
     {
         var kept = new List<Rect>();
-        var around = near ?? Screen.Area;
-        bool IsInSight(UiElement element, Vector2 at) =>
-            !IsWithin(element.Object, asking)
-            && (
-                UiQuery.BlockerAt(at) is not { } blocker
-                || IsWithin(element.Object, blocker)
-                || blocker.Find<Veil>() is { Color.A: 0 }
-            );
-        // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
-        var largest = Screen.Area.Width * Screen.Area.Height / 8;
-        foreach (var other in UiQuery.Shown<Control>())
-            if (
-                other.Box.ScreenRect is var area
-                && area.Overlaps(around)
-                && area.Width * area.Height < largest
-                && IsInSight(other, area.Center)
-            )
-                kept.Add(area);
-        foreach (var picture in pictures ? UiQuery.Shown<Image>() : [])
-            if (
-                picture is { Sprite: not null, Color.A: > 0 }
-                && picture.Box.ScreenRect is var area
-                && area.Overlaps(around)
-                && area.Width * area.Height < largest / 2
-                && IsInSight(picture, area.Center)
-            )
-                kept.Add(area);
-        foreach (var label in UiQuery.Shown<Label>())
-        {
-            if (label.Text.Length == 0)
-                continue;
-            var box = label.Box.ScreenRect;
-            var words = Rect.Around(
-                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
-                label.TextSize
-            );
-            if (words.Overlaps(around) && IsInSight(label, words.Center))
-                kept.Add(words);
-        }
-        foreach (var marked in UiQuery.Shown<Image>())
-            if (marked.Object.Find<KeptInView>() is not null && !IsWithin(marked.Object, asking))
-                kept.Add(marked.Box.ScreenRect);
+        AddKept(kept, asking, near, pictures);
         return kept;
     }
 
-    public static bool IsFree(Rect area, List<Rect> kept) => !kept.Exists(area.Overlaps);
+    // What is asked at every frame allocates nothing: the interface is gathered, in one walk, into a list kept for it.
+    // The interface lives on the main thread only.
+    private static readonly List<UiElement> Elements = [];
+
+    /// <summary>As <see cref="Kept"/>, into a list of the caller's, allocating nothing once the lists have room.</summary>
+    public static void AddKept(List<Rect> kept, SceneObject asking, Rect? near = null, bool pictures = true)
+    {
+        var around = near ?? Screen.Area;
+        // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
+        var largest = Screen.Area.Width * Screen.Area.Height / 8;
+        try
+        {
+            UiQuery.AddShown(Elements);
+            foreach (var element in Elements)
+            {
+                if (IsWithin(element.Object, asking))
+                    continue;
+                var area = element switch
+                {
+                    Control => element.Box.ScreenRect is var box && box.Width * box.Height < largest
+                        ? box
+                        : (Rect?)null,
+                    Image { Sprite: not null, Color.A: > 0 } when pictures => element.Box.ScreenRect is var box
+                    && box.Width * box.Height < largest / 2
+                        ? box
+                        : null,
+                    Label { Text.Length: > 0 } label => WordsOf(label),
+                    _ => null,
+                };
+                if (area is { } shown && shown.Overlaps(around) && IsInSight(element, shown.Center))
+                    kept.Add(shown);
+                // What is marked is kept whatever its size, covered or not.
+                if (element is Image && element.Object.Find<KeptInView>() is not null)
+                    kept.Add(element.Box.ScreenRect);
+            }
+        }
+        finally
+        {
+            Elements.Clear();
+        }
+    }
+
+    private static Rect WordsOf(Label label)
+    {
+        var box = label.Box.ScreenRect;
+        return Rect.Around(
+            box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
+            label.TextSize
+        );
+    }
+
+    private static bool IsInSight(UiElement element, Vector2 at) =>
+        UiQuery.BlockerAt(at) is not { } blocker
+        || IsWithin(element.Object, blocker)
+        || blocker.Find<Veil>() is { Color.A: 0 };
+
+    public static bool IsFree(Rect area, List<Rect> kept)
+    {
+        foreach (var other in kept)
+            if (area.Overlaps(other))
+                return false;
+        return true;
+    }
 
     /// <summary>
     /// The centre nearest the wanted one, within a margin of the screen's edges and inside a room when one is given,

@@ -103,7 +103,9 @@ public sealed class CollectibleUnlockedPopup : Component
             return room;
         framesToSearch = SearchFrames;
         var (usual, size) = Extent(new(isOverStory ? 0 : shownX, shownY));
-        room = ScreenRoom.NearestFree(size, usual, ScreenRoom.Kept(rectTransform.Object.Parent!), Margin, SearchStep);
+        kept.Clear();
+        ScreenRoom.AddKept(kept, rectTransform.Object.Parent!);
+        room = ScreenRoom.NearestFree(size, usual, kept, Margin, SearchStep);
         return room;
     }
 
@@ -153,12 +155,18 @@ public sealed class CollectibleUnlockedPopup : Component
     }
 
     /// <summary>Whether it hides nothing where it stands, or stands off the screen.</summary>
-    private bool IsClear() =>
-        Covered is var covered
-        && (
-            !covered.Overlaps(Screen.Area)
-            || ScreenRoom.IsFree(covered, ScreenRoom.Kept(rectTransform.Object.Parent!, near: covered))
-        );
+    private bool IsClear()
+    {
+        var covered = Covered;
+        if (!covered.Overlaps(Screen.Area))
+            return true;
+        kept.Clear();
+        ScreenRoom.AddKept(kept, rectTransform.Object.Parent!, near: covered);
+        return ScreenRoom.IsFree(covered, kept);
+    }
+
+    /// <summary>What it must not hide, gathered anew at each look.</summary>
+    private readonly List<Rect> kept = [];
 
     /// <summary>
     /// It keeps out of a popup's way and off whatever must stay in view: it waits for room, moves aside when something
