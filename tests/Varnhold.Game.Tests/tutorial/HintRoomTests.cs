@@ -77,19 +77,17 @@ public sealed class HintRoomTests
         var target = step.Target!.Box.ScreenRect;
         var bubble = step.overlay.Mentor.Root.Box.ScreenRect;
         Assert.False(bubble.Overlaps(target), $"{hint}: the bubble lies over its target");
-        Assert.False(MentorCard.PortraitOn(bubble).Overlaps(target), $"{hint}: the portrait lies over its target");
+        var portrait = step.overlay.Mentor.PortraitArea ?? bubble;
+        Assert.False(portrait.Overlaps(target), $"{hint}: the portrait lies over its target");
         var hand = step.overlay.Finger.Object.FindChild("Hand")!.Get<UiBox>();
         var covered = CoveredShare(target, hand.Contains);
         Assert.True(covered <= MostCoveredByFingertip, $"{hint}: the hand lies over {covered:P0} of its target");
         Assert.False(target.Contains(hand.ScreenRect.Center), $"{hint}: the palm lies over its target");
 
-        // Away from the crowded map, what the step names besides its control stays in view too.
-        var named = game.Scene == Frame.SceneIndex.MenuScene ? [] : (step.overlay.KeepClear?.Invoke() ?? []).ToList();
+        // What the step names besides its control, such as the levels on the map, stays in view too.
+        var named = (step.overlay.KeepClear?.Invoke() ?? []).ToList();
         foreach (var area in named)
-            Assert.False(
-                bubble.Overlaps(area) || MentorCard.PortraitOn(bubble).Overlaps(area),
-                $"{hint}: the bubble lies over {area}"
-            );
+            Assert.False(bubble.Overlaps(area) || portrait.Overlaps(area), $"{hint}: the bubble lies over {area}");
         // Nor does the hand lie over a price beside its own.
         foreach (
             var price in game.All<PriceButton>().Where(price => price.button.IsLive && price.button != step.Target)

@@ -45,6 +45,9 @@ public sealed class Label : Graphic
     /// <summary>The text does not fit even at the smallest size.</summary>
     public bool Overflows => Layout.Overflows;
 
+    /// <summary>The size in pixels at which the text is now laid out, smaller than <see cref="FontSize"/> where it shrank.</summary>
+    public float LaidOutSize => Layout.FontSize;
+
     /// <summary>The room that the text takes as it is now laid out.</summary>
     public Vector2 TextSize => Layout.Extent;
 

@@ -71,8 +71,40 @@ public sealed record MentorCard(Image Root, Label Text, Image Mouse)
     /// <summary>Narrows it to a room that is smaller than its usual width; the caption wraps into the rest.</summary>
     public void FitWidth(float room) => Root.Box.Size = new(MathF.Min(Width, room), Height);
 
+    /// <summary>The picture of Master Brunna that stands on the bubble.</summary>
+    public Image Portrait => Root.Object.FindChild("Portrait")!.Get<Image>()!;
+
+    /// <summary>Where the portrait stands now, or null while it is left out.</summary>
+    public Rect? PortraitArea => Portrait.Object.IsActive ? PortraitOn(Root.Box.ScreenRect) : null;
+
+    /// <summary>
+    /// Where a crowded screen has no room for the whole card, it leaves the portrait out and takes this width, as tall
+    /// as its words need at their own size; false where they would not fit even so.
+    /// </summary>
+    public bool FitWithoutPortrait(float width)
+    {
+        ShowPortrait(false);
+        for (var height = Height * 0.75f; height <= 2.5f * Height; height += 12)
+        {
+            Root.Box.Size = new(width, height);
+            if (Text.LaidOutSize >= Text.FontSize)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the portrait back on the bubble, at its usual size.</summary>
+    public void ShowPortrait(bool shown = true)
+    {
+        if (Portrait.Object.IsActive == shown)
+            return;
+        Portrait.Object.SetActive(shown);
+        Text.Stretched(shown ? PortraitRoom : Margin, 8, Mouse.Sprite is null ? Margin : MouseRoom, 10);
+    }
+
     public void Say(string term, MouseHint mouse = MouseHint.None)
     {
+        Portrait.Object.SetActive(true);
         Text.Stretched(PortraitRoom, 8, mouse == MouseHint.None ? Margin : MouseRoom, 10).SetTerm(term);
         Mouse.Sprite = mouse == MouseHint.None ? null : Assets.Sprite($"ui/tutorial/mouse-{mouse}".ToLowerInvariant());
 

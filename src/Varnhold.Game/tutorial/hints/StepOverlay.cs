@@ -23,6 +23,8 @@ public sealed record StepOverlay(
     private const float CrowdedMargin = ScreenMargin - 2;
     private const float NarrowStep = 30;
     private const float NarrowestBy = 150;
+    private const float BarestWidth = 240;
+    private const float BarestStep = 40;
 
     /// <summary>
     /// The plain part of the screen that the caption keeps inside, narrowing to fit it; the whole screen when none.
@@ -88,6 +90,7 @@ public sealed record StepOverlay(
 
         var room = Room?.Invoke() ?? Screen.Area;
         room = new(room.Min + new Vector2(ScreenMargin), room.Max - new Vector2(ScreenMargin));
+        Mentor.ShowPortrait();
         Mentor.FitWidth(room.Width);
         var half = Mentor.Root.Box.Size / 2;
         var captionX =
@@ -131,7 +134,7 @@ public sealed record StepOverlay(
     /// <summary>
     /// The spot nearest the usual one from which the caption hides the fewest of the areas that it must leave in view,
     /// and then of the others, searched across the room; where every spot hides one, the caption narrows a little and
-    /// looks again.
+    /// looks again, and at last leaves the portrait out and takes the shape of its words.
     /// </summary>
     private Vector2 Clearest(Vector2 usual, Rect room, List<Rect> clear, List<Rect> rather, int foremost)
     {
@@ -143,11 +146,23 @@ public sealed record StepOverlay(
             var half = Mentor.Root.Box.Size / 2;
             var (min, max) = (room.Min + half, room.Max - half - new Vector2(0, MentorCard.Overhang));
             var start = Vector2.Clamp(usual, Vector2.Min(min, max), Vector2.Max(min, max));
-            var found = Clearest(start, half, clear, rather, foremost, min, max);
+            var found = Clearest(start, half, clear, rather, foremost, min, max, portrait: true);
             if (found.Hidden == 0)
                 return found.At;
             atFullWidth ??= found;
         }
+        for (var width = fullWidth - NarrowestBy; width >= BarestWidth; width -= BarestStep)
+        {
+            if (!Mentor.FitWithoutPortrait(width))
+                break;
+            var half = Mentor.Root.Box.Size / 2;
+            var (min, max) = (room.Min + half, room.Max - half);
+            var start = Vector2.Clamp(usual, Vector2.Min(min, max), Vector2.Max(min, max));
+            var found = Clearest(start, half, clear, rather, foremost, min, max, portrait: false);
+            if (found.Hidden == 0)
+                return found.At;
+        }
+        Mentor.ShowPortrait();
         Mentor.FitWidth(fullWidth);
         return atFullWidth!.Value.At;
     }
@@ -160,11 +175,12 @@ public sealed record StepOverlay(
         List<Rect> rather,
         int foremost,
         Vector2 min,
-        Vector2 max
+        Vector2 max,
+        bool portrait
     )
     {
         float HiddenAt(Vector2 at) =>
-            Hidden(at, half, clear, foremost) + Hidden(at, half, rather) / (rather.Count + 1f);
+            Hidden(at, half, portrait, clear, foremost) + Hidden(at, half, portrait, rather) / (rather.Count + 1f);
         var (best, bestHidden, bestDistance) = (usual, HiddenAt(usual), 0f);
         if (bestHidden == 0)
             return (usual, 0);
@@ -184,10 +200,10 @@ public sealed record StepOverlay(
     /// How many of the areas the bubble, or the portrait that stands out above it, would lie over; each of the first
     /// few counts as many as all the rest.
     /// </summary>
-    private static int Hidden(Vector2 at, Vector2 half, List<Rect> areas, int foremost = 0)
+    private static int Hidden(Vector2 at, Vector2 half, bool withPortrait, List<Rect> areas, int foremost = 0)
     {
         var bubble = Rect.Around(at, 2 * half);
-        var portrait = MentorCard.PortraitOn(bubble);
+        var portrait = withPortrait ? MentorCard.PortraitOn(bubble) : bubble;
         var hidden = 0;
         for (var i = 0; i < areas.Count; i++)
             if (bubble.Overlaps(areas[i]) || portrait.Overlaps(areas[i]))

@@ -96,12 +96,12 @@ internal static class MenuTutorialLayout
         );
 
         // The levels on show are for the player to read, so no caption lies over one, the chosen one least of all,
-        // nor, where there is room, over their stars.
+        // nor over the chapter's title and arrows, nor, where there is room, over their stars.
         StepOverlay Saying(string term) =>
             StepOverlay.Create(canvas, term) with
             {
                 Room = () => mapView.ScreenRect,
-                KeepClear = () => Nodes(map, mapView),
+                KeepClear = () => Nodes(map, mapView).Concat(Chapter(map)),
                 Chosen = () => SelectedLevel(map),
                 LeaveInView = () => Stars(map, mapView),
             };
@@ -124,6 +124,12 @@ internal static class MenuTutorialLayout
         Shown(map, view)
             .SelectMany(level => new UiElement[] { level.circle, level.prize })
             .Where(part => part is { IsLive: true } and not Image { Sprite: null })
+            .Select(part => part.Box.ScreenRect);
+
+    /// <summary>The chapter's title over the map, and the arrows to the chapters beside it.</summary>
+    private static IEnumerable<Rect> Chapter(LevelsController map) =>
+        new UiElement[] { map.mapTitle, map.backButton, map.nextButton }
+            .Where(part => part.IsLive)
             .Select(part => part.Box.ScreenRect);
 
     /// <summary>The stars of the levels in the map's view.</summary>
