@@ -28,8 +28,8 @@ internal static class AlbumTutorialLayout
 
     /// <summary>
     /// The captions speak of the chosen sticker, of what it does and of wearing it, so they leave its picture, its
-    /// words and its equip button in view, and the collectibles earned so far; where there is room, the others and
-    /// the slots too.
+    /// words, its equip button and the slots it goes into in view, and the collectibles earned so far; where there is
+    /// room, the others too.
     /// </summary>
     private static StepOverlay Saying(Canvas canvas, CollectiblesController album, string term)
     {
@@ -45,8 +45,9 @@ internal static class AlbumTutorialLayout
                 new UiElement[] { panel.icon, panel.title, panel.effect, panel.requirement, panel.equipButton }
                     .Where(part => part.IsLive)
                     .Select(part => part.Box.ScreenRect)
+                    .Concat(album.slots.Select(slot => slot.Box.ScreenRect))
                     .Concat(Cells(earned: true)),
-            LeaveInView = () => Cells(earned: false).Concat(album.slots.Select(slot => slot.Box.ScreenRect)),
+            LeaveInView = () => Cells(earned: false),
         };
     }
 
