@@ -30,6 +30,13 @@ public sealed class HintRoomTests
         Edit = player => player.tutorialData.isChangeCharacterCompleted = true,
     };
 
+    private static readonly TestProfile Bomber = new()
+    {
+        Items = [ItemType.Bomb],
+        ItemAmount = 2,
+        Edit = player => player.tutorialData.isUseBombCompleted = false,
+    };
+
     [Theory]
     [InlineData(720, "en")]
     [InlineData(720, "es")]
@@ -112,6 +119,37 @@ public sealed class HintRoomTests
         }
     }
 
+    /// <summary>
+    /// All along the bomb hand's slide, at the button, on the way and at the group, the hand lies over no toy; at
+    /// the group its fingertip touches them, and a bomb let go there catches them all.
+    /// </summary>
+    [Theory]
+    [InlineData(720)]
+    [InlineData(800)]
+    [InlineData(960)]
+    public void The_bomb_hand_lies_over_no_toy_along_its_slide_and_its_bomb_catches_them_all(int screenHeight)
+    {
+        using var game = TestGame.InBattle(
+            Bomber,
+            waves: true,
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+            }
+        );
+        var follower = new HintFollower(game);
+        Assert.Equal("UseBomb", follower.AwaitHint());
+        var view = game.The<UseBombView>();
+
+        WatchOverToys(game, seconds: 2.5f, view.dragHand.Object.Get<UiBox>(), arrow: null, "UseBomb");
+        var nearest = Toys(game).Min(toy => Distance(toy, view.dragHand.destination));
+        Assert.True(nearest <= FingertipReach / 2, $"UseBomb: the fingertip stops {nearest} px from the group");
+
+        follower.Follow();
+        game.StepSeconds(3);
+        Assert.DoesNotContain(game.The<UseBomb>().enemies, toy => toy.Object.IsActive);
+    }
+
     /// <summary>Steps on, and in every frame in which the hint shows checks that it lies over no toy.</summary>
     private static void WatchOverToys(TestGame game, float seconds, UiBox hand, UiBox? arrow, string hint)
     {
@@ -158,6 +196,9 @@ public sealed class HintRoomTests
                 }),
         ];
     }
+
+    private static float Distance(Rect area, Vector2 point) =>
+        Vector2.Distance(point, Vector2.Clamp(point, area.Min, area.Max));
 
     private static bool IsOnScreen(CollectibleUnlockedPopup toast) =>
         toast.isAnimating && toast.rectTransform.ScreenRect.Overlaps(Screen.Area);
