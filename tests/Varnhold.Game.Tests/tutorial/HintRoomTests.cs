@@ -1,4 +1,6 @@
+using Varnhold.Battle;
 using Varnhold.Engine;
+using Varnhold.Frame;
 using Varnhold.Meta;
 using Varnhold.Tutorial;
 
@@ -18,6 +20,22 @@ public sealed class HintRoomTests
     private const float BombHoleRim = 16 + 6;
 
     private const int ToastFrames = 30;
+
+    /// <summary>How far from its fingertip a hand may touch a toy: the tip itself.</summary>
+    private const float FingertipReach = 20;
+
+    private static readonly TestProfile Recruit = new()
+    {
+        TutorialDone = false,
+        Edit = player => player.tutorialData.isChangeCharacterCompleted = true,
+    };
+
+    private static readonly TestProfile Bomber = new()
+    {
+        Items = [ItemType.Bomb],
+        ItemAmount = 2,
+        Edit = player => player.tutorialData.isUseBombCompleted = false,
+    };
 
     [Theory]
     [InlineData(720, "en")]
@@ -64,6 +82,123 @@ public sealed class HintRoomTests
         Assert.Superset(new HashSet<string> { "Tap", "UseBomb" }, toastShown);
         Assert.True(toastShown.Count > 8, $"shown only at {string.Join(", ", toastShown)}");
     }
+
+    /// <summary>
+    /// Both times that the first lesson shows its sweep, the toys walk in and on while the player does nothing, and
+    /// then while the button is held still and shoots them, and neither the arrow nor the hand ever lies over one. A
+    /// press where the hand shows it still counts.
+    /// </summary>
+    [Theory]
+    [InlineData(720)]
+    [InlineData(800)]
+    [InlineData(960)]
+    public void The_sweep_hint_lies_over_no_toy_while_the_player_waits_or_fires_without_sweeping(int screenHeight)
+    {
+        var shape = TestOptions.Default with { ScreenHeight = screenHeight };
+        using var game = TestGame.InScene(SceneIndex.TutorialShoot, Recruit, shape);
+        var view = game.The<ShootAndCollectCoinsView>();
+        var (hand, arrow) = (view.dragShootHand.Object.Get<UiBox>(), view.dragArrow.Get<UiBox>());
+        var lane = LessonSettings.File.Value.firstBattle.swipeLanes[2];
+        var follower = new HintFollower(game);
+
+        WatchWhileWaitingAndFiring("the sweep");
+        // The sweep that the hand shows, from where it shows it, ends the stage.
+        follower.Follow();
+        Assert.False(view.dragShootHand.IsLive);
+        WatchWhileWaitingAndFiring("the sweep with a coin");
+
+        void WatchWhileWaitingAndFiring(string stage)
+        {
+            while (follower.AwaitHint() != "Sweep")
+                follower.Follow();
+            WatchOverToys(game, seconds: 25, hand, arrow, $"{stage}, waiting");
+            game.Press(TestGame.OnScreen(0, lane + 0.8f));
+            WatchOverToys(game, seconds: 12, hand, arrow, $"{stage}, firing");
+            game.Release();
+            Assert.Contains(game.The<ShootAndCollectCoins>().swipeEnemies, toy => toy.Object.IsActive);
+        }
+    }
+
+    /// <summary>
+    /// All along the bomb hand's slide, at the button, on the way and at the group, the hand lies over no toy; at
+    /// the group its fingertip touches them, and a bomb let go there catches them all.
+    /// </summary>
+    [Theory]
+    [InlineData(720)]
+    [InlineData(800)]
+    [InlineData(960)]
+    public void The_bomb_hand_lies_over_no_toy_along_its_slide_and_its_bomb_catches_them_all(int screenHeight)
+    {
+        using var game = TestGame.InBattle(
+            Bomber,
+            waves: true,
+            TestOptions.Default with
+            {
+                ScreenHeight = screenHeight,
+            }
+        );
+        var follower = new HintFollower(game);
+        Assert.Equal("UseBomb", follower.AwaitHint());
+        var view = game.The<UseBombView>();
+
+        WatchOverToys(game, seconds: 2.5f, view.dragHand.Object.Get<UiBox>(), arrow: null, "UseBomb");
+        var nearest = Toys(game).Min(toy => Distance(toy, view.dragHand.destination));
+        Assert.True(nearest <= FingertipReach / 2, $"UseBomb: the fingertip stops {nearest} px from the group");
+
+        follower.Follow();
+        game.StepSeconds(3);
+        Assert.DoesNotContain(game.The<UseBomb>().enemies, toy => toy.Object.IsActive);
+    }
+
+    /// <summary>Steps on, and in every frame in which the hint shows checks that it lies over no toy.</summary>
+    private static void WatchOverToys(TestGame game, float seconds, UiBox hand, UiBox? arrow, string hint)
+    {
+        var frames = 0;
+        for (var end = Time.Now + seconds; Time.Now < end; game.Step())
+        {
+            if (!hand.IsLive)
+                continue;
+            frames++;
+            var fingertip = hand.Object.Position.XY();
+            foreach (var toy in Toys(game))
+            {
+                if (arrow is not null)
+                    Assert.False(arrow.ScreenRect.Overlaps(toy), $"{hint}: the arrow lies over a toy at {toy}");
+                var area = hand.ScreenRect;
+                for (var x = 0; x < Samples; x++)
+                for (var y = 0; y < Samples; y++)
+                {
+                    var point = area.Min + area.Size * new Vector2((x + 0.5f) / Samples, (y + 0.5f) / Samples);
+                    if (hand.Contains(point) && toy.Contains(point))
+                        Assert.True(
+                            Vector2.Distance(point, fingertip) <= FingertipReach,
+                            $"{hint}: the hand lies over a toy at {toy}, fingertip at {fingertip}"
+                        );
+                }
+            }
+        }
+        Assert.True(frames > 0, $"{hint}: the hint never showed");
+    }
+
+    /// <summary>What each toy on the field covers on screen.</summary>
+    private static List<Rect> Toys(TestGame game)
+    {
+        var camera = Camera.Main!;
+        return
+        [
+            .. game.All<BasicEnemyBehavior>()
+                .Where(toy => toy.IsLive)
+                .Select(toy => toy.skeletonAnimation.Bounds)
+                .Select(shown =>
+                {
+                    var (a, b) = (camera.WorldToScreen(new(shown.Min, 0)), camera.WorldToScreen(new(shown.Max, 0)));
+                    return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+                }),
+        ];
+    }
+
+    private static float Distance(Rect area, Vector2 point) =>
+        Vector2.Distance(point, Vector2.Clamp(point, area.Min, area.Max));
 
     private static bool IsOnScreen(CollectibleUnlockedPopup toast) =>
         toast.isAnimating && toast.rectTransform.ScreenRect.Overlaps(Screen.Area);

@@ -117,7 +117,7 @@ public sealed partial class ShootAndCollectCoins
         TutorialPlayerInput.OnTutorialSecondTouch.Remove(SecondTouchHandler);
         input.SetBlockTapItemOnFirstTouch(false);
         view.ToggleCollectCoinsOnSecondTouch(false);
-        view.ToggleDragToShoot(false);
+        EndSweep();
     }
 
     /// <summary>Closes the other ways here, so that the lesson ends only once.</summary>

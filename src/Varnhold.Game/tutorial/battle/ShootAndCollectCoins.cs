@@ -19,7 +19,14 @@ public sealed partial class ShootAndCollectCoins : Component
     private const float HoldRefillSeconds = 0.3f;
     private const float SwipeRefillSeconds = 0.5f;
 
+    /// <summary>How far short of the sweep hint its toys stop, in world units: room for one that falls there.</summary>
+    private const float HintClearance = 0.6f;
+
+    /// <summary>How far a stopped toy must have been knocked back before it walks up to the hint again.</summary>
+    private const float WalkOnDistance = 0.5f;
+
     private Routine? infinityWaveIE;
+    private bool isSweeping;
     private Vector2 tapRange;
     private Vector2 handPos;
 
@@ -39,7 +46,12 @@ public sealed partial class ShootAndCollectCoins : Component
         StartRoutine(TapIE());
     }
 
-    protected override void OnUpdate() => view.holdDial.Fill = input.LongPressProgress;
+    protected override void OnUpdate()
+    {
+        view.holdDial.Fill = input.LongPressProgress;
+        if (isSweeping)
+            StopShortOfTheHint();
+    }
 
     protected override void OnDestroy() => RemoveListeners();
 
@@ -144,12 +156,42 @@ public sealed partial class ShootAndCollectCoins : Component
         infinityWaveIE = StartRoutine(InfinityWaveIE(swipeEnemies, SwipeRefillSeconds));
         view.ToggleDragToShoot(true);
         view.mentor.Say(term, MouseHint.Left);
+        isSweeping = true;
+    }
+
+    /// <summary>Hides the sweep hint, and lets the toys that waited before it walk on to the gate.</summary>
+    private void EndSweep()
+    {
+        view.ToggleDragToShoot(false);
+        isSweeping = false;
+        foreach (var enemy in swipeEnemies)
+            if (enemy.Object.IsActive)
+                enemy.ResetSpeed();
+    }
+
+    /// <summary>
+    /// The sweep's toys wait before its hint, as the first target waits in view, so that the hint never hides the toy
+    /// that the player is told to follow. One that a shot knocked back walks up again.
+    /// </summary>
+    private void StopShortOfTheHint()
+    {
+        var line = Camera.Main!.ScreenToWorld(new(view.DragHintRight, 0)).X + HintClearance;
+        foreach (var enemy in swipeEnemies)
+        {
+            if (!enemy.Object.IsActive || enemy.Object.Get<BasicEnemyBehavior>() is not { IsDead: false } toy)
+                continue;
+            var side = toy.skeletonAnimation.Bounds.Min.X;
+            if (toy.Speed != 0 && side <= line)
+                enemy.ReplaceSpeed(0);
+            else if (toy.Speed == 0 && side > line + WalkOnDistance)
+                enemy.ResetSpeed();
+        }
     }
 
     private void DragHandler()
     {
         TutorialPlayerInput.OnTutorialSwipe.Remove(DragHandler);
-        view.ToggleDragToShoot(false);
+        EndSweep();
         StopRoutine(ref infinityWaveIE);
         StartRoutine(CollectCoinIE());
     }
@@ -157,6 +199,7 @@ public sealed partial class ShootAndCollectCoins : Component
     /// <summary>A lesson that was given up must not play on, or be completed, behind the result.</summary>
     private void GiveUpHandler(float coins)
     {
+        isSweeping = false;
         StopAllRoutines();
         RemoveListeners();
         view.Object.SetActive(false);

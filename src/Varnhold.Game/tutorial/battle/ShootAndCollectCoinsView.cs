@@ -3,7 +3,8 @@ namespace Varnhold.Tutorial;
 /// <summary>The first lesson's overlay. The field takes presses through whichever hole is open.</summary>
 public sealed class ShootAndCollectCoinsView : Component
 {
-    private const float DragX = -4;
+    /// <summary>Just before the gate: the sweep's toys stop short of the hint, so that it lies over none of them.</summary>
+    private const float DragX = -5.5f;
     private const float DragReach = 2;
     private const float HandOffset = 25;
     private const float CoinHoleLift = 10;
@@ -37,6 +38,10 @@ public sealed class ShootAndCollectCoinsView : Component
             return new(area.Min.Y + HintWidgets.HoleRim, area.Max.Y - HintWidgets.HoleRim);
         }
     }
+
+    /// <summary>The screen x of the sweep hint's right side, where it is shown.</summary>
+    public float DragHintRight =>
+        MathF.Max(dragArrow.Get<UiBox>().ScreenRect.Max.X, dragShootHand.Object.Get<UiBox>().ScreenRect.Max.X);
 
     public void ToggleFirstLane(bool isOn, Vector2 screenPos = default)
     {

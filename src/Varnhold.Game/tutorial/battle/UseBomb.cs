@@ -53,7 +53,8 @@ public sealed class UseBomb : Component
 
         foreach (var enemy in enemies)
             enemy.ReplaceSpeed(0);
-        view.ToggleDragBomb(true, GroupCentre());
+        var centre = GroupCentre();
+        view.ToggleDragBomb(true, centre, GroupCorner(centre));
     }
 
     private static bool IsAlive(StatsModifier enemy) => enemy.Object.IsActive;
@@ -68,6 +69,19 @@ public sealed class UseBomb : Component
             return Middle(standing);
         var fallen = Middle(enemies);
         return fallen with { X = MathF.Min(fallen.X, ShootAndCollectCoins.InViewX - EmptyFieldDepth) };
+    }
+
+    /// <summary>
+    /// The lower corner, on the gate's side, of what those left standing cover on screen: a bomb let go there still
+    /// catches them all, and a hand that points at it from below and before them lies over none of them.
+    /// </summary>
+    private Vector3 GroupCorner(Vector3 centre)
+    {
+        var corner = new Vector2(float.PositiveInfinity);
+        foreach (var enemy in enemies)
+            if (IsAlive(enemy))
+                corner = Vector2.Min(corner, enemy.Object.Get<BasicEnemyBehavior>().skeletonAnimation.Bounds.Min);
+        return float.IsFinite(corner.X) ? new(corner, centre.Z) : centre;
     }
 
     private static Vector3 Middle(IReadOnlyCollection<StatsModifier> group) =>

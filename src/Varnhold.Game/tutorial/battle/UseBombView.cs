@@ -24,17 +24,20 @@ public sealed class UseBombView : Component
     /// </summary>
     private const float HandTurn = 180 + 40;
 
-    public void ToggleDragBomb(bool isOn, Vector3 center = default)
+    /// <summary>At the enemies it points up and to the right, at their lower corner, and lies over the field beside them.</summary>
+    private const float CrowdTurn = 270 + 45;
+
+    /// <param name="center">The middle of the enemies, which the spotlight shows.</param>
+    /// <param name="corner">Where the fingertip stops: the enemies' lower corner on the gate's side.</param>
+    public void ToggleDragBomb(bool isOn, Vector3 center = default, Vector3 corner = default)
     {
-        var target = Camera.Main!.WorldToScreen(center);
         lockPanel.Enabled = fadedPanel.Enabled = firstHole.Enabled = secondHole.Enabled = isOn;
-        firstHole.Object.Position = new(target, 0);
+        firstHole.Object.Position = new(Camera.Main!.WorldToScreen(center), 0);
         var button = secondHole.Box.ScreenRect;
-        var corner =
+        var onButton =
             new Vector2(button.Min.X, button.Max.Y)
             + new Vector2(HintWidgets.HoleRim + FingerReach, -HintWidgets.HoleRim - FingerReach);
-        dragHand.Object.LocalRotation = HandTurn;
-        dragHand.SetPath(corner, target);
+        dragHand.SetPath(onButton, Camera.Main.WorldToScreen(corner), HandTurn, CrowdTurn);
         dragHand.Object.SetActive(isOn);
         if (isOn)
             mentor.Say("TUTORIAL_LESSON_BOMB", MouseHint.Left);
