@@ -223,31 +223,11 @@ public sealed class LockNote : Component
     private (Shape Shape, Vector2 At) Place(Rect control, Label? saidBy)
     {
         var shapes = Shapes();
+        // First where it hides nothing even of what lies under a popup's backdrop, which the player still sees.
         var kept = Kept(control, saidBy?.Object);
-        foreach (var shape in shapes)
-        foreach (var at in Beside(control, shape.Size))
-            if (ScreenRoom.IsFree(Rect.Around(at, shape.Size), kept))
-                return (shape, at);
-
-        // The nearest spot that hides nothing, in any shape: first in the place of the line that says the same.
-        (Shape Shape, Vector2 At)? nearest = null;
-        var nearestDistance = float.PositiveInfinity;
-        foreach (var shape in shapes)
-        {
-            var spots = Spots(shape.Size, control);
-            if (saidBy is not null)
-                spots = spots.Prepend(Within(ScreenRoom.WordsOf(saidBy).Center, shape.Size));
-            foreach (var at in spots)
-            {
-                var area = Rect.Around(at, shape.Size);
-                var distance = Apart(area, control);
-                if (distance <= Reach && distance < nearestDistance && !area.Overlaps(control))
-                    if (ScreenRoom.IsFree(area, kept))
-                        (nearest, nearestDistance) = ((shape, at), distance);
-            }
-        }
-        if (nearest is { } free)
-            return free;
+        foreach (var keeping in new[] { Kept(control, saidBy?.Object, unseen: true), kept })
+            if (FreeSpot(control, shapes, keeping, saidBy) is { } free)
+                return free;
 
         var size = shapes[0].Size;
         List<Rect> words = [control, .. ScreenRoom.Kept(note.Object, pictures: false, besides: saidBy?.Object)];
@@ -272,6 +252,35 @@ public sealed class LockNote : Component
                 (best, bestScore, bestDistance) = (at, score, distance);
         }
         return (shapes[0], best);
+    }
+
+    /// <summary>
+    /// Beside the control where that hides nothing, in the first shape that allows it; else the nearest spot within
+    /// the reach that hides nothing, in any shape, first in the place of the line that says the same; else null.
+    /// </summary>
+    private static (Shape Shape, Vector2 At)? FreeSpot(Rect control, List<Shape> shapes, List<Rect> kept, Label? saidBy)
+    {
+        foreach (var shape in shapes)
+        foreach (var at in Beside(control, shape.Size))
+            if (ScreenRoom.IsFree(Rect.Around(at, shape.Size), kept))
+                return (shape, at);
+        (Shape Shape, Vector2 At)? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        foreach (var shape in shapes)
+        {
+            var spots = Spots(shape.Size, control);
+            if (saidBy is not null)
+                spots = spots.Prepend(Within(ScreenRoom.WordsOf(saidBy).Center, shape.Size));
+            foreach (var at in spots)
+            {
+                var area = Rect.Around(at, shape.Size);
+                var distance = Apart(area, control);
+                if (distance <= Reach && distance < nearestDistance && !area.Overlaps(control))
+                    if (ScreenRoom.IsFree(area, kept))
+                        (nearest, nearestDistance) = ((shape, at), distance);
+            }
+        }
+        return nearest;
     }
 
     /// <summary>The spots right below, above and to either side of the control, on the screen and off the control.</summary>
@@ -312,10 +321,10 @@ public sealed class LockNote : Component
 
     /// <summary>
     /// What the note must leave in view: the control, and all else that the screen keeps in view but a line that
-    /// says the same.
+    /// says the same; with what is unseen, also the words and controls under a popup's backdrop.
     /// </summary>
-    private List<Rect> Kept(Rect control, SceneObject? saidBy) =>
-        [control, .. ScreenRoom.Kept(note.Object, besides: saidBy)];
+    private List<Rect> Kept(Rect control, SceneObject? saidBy, bool unseen = false) =>
+        [control, .. ScreenRoom.Kept(note.Object, besides: saidBy, unseen: unseen)];
 
     /// <summary>Brings back the line whose place the note took.</summary>
     private void GiveBackPlace()

@@ -15,17 +15,19 @@ public static class ScreenRoom
     /// Something under a popup's backdrop is out of sight; under a veil that only keeps the pointer off, or on a card
     /// that stops the pointer, it is not.
     /// Given an area, it leaves out what lies away from it, which is much quicker; without pictures, it keeps only
-    /// words and controls; given something besides, it leaves out what lies within that too.
+    /// words and controls; given something besides, it leaves out what lies within that too; with what is unseen, it
+    /// keeps words and controls out of sight as well.
     /// </summary>
     public static List<Rect> Kept(
         SceneObject asking,
         Rect? near = null,
         bool pictures = true,
-        SceneObject? besides = null
+        SceneObject? besides = null,
+        bool unseen = false
     )
     {
         var kept = new List<Rect>();
-        AddKept(kept, asking, near, pictures, besides);
+        AddKept(kept, asking, near, pictures, besides, unseen);
         return kept;
     }
 
@@ -39,7 +41,8 @@ public static class ScreenRoom
         SceneObject asking,
         Rect? near = null,
         bool pictures = true,
-        SceneObject? besides = null
+        SceneObject? besides = null,
+        bool unseen = false
     )
     {
         var around = near ?? Screen.Area;
@@ -64,7 +67,11 @@ public static class ScreenRoom
                     Label { Text.Length: > 0 } label => WordsOf(label),
                     _ => null,
                 };
-                if (area is { } shown && shown.Overlaps(around) && IsInSight(element, shown.Center))
+                if (
+                    area is { } shown
+                    && shown.Overlaps(around)
+                    && (unseen && element is not Image || IsInSight(element, shown.Center))
+                )
                     kept.Add(shown);
                 // What is marked is kept whatever its size, covered or not.
                 if (element is Image && element.Object.Find<KeptInView>() is not null)

@@ -163,24 +163,17 @@ public sealed class LockedControlTests
     }
 
     /// <summary>
-    /// Nothing in sight lies under the note: no control, no word and none of the pictures named, the tapped control
-    /// itself included.
+    /// Nothing lies under the note: no control, no word and none of the pictures named, the tapped control itself
+    /// included, nor what a popup's backdrop dims, which the player still sees.
     /// </summary>
     private static void AssertNoteCoversNothing(TestGame game, string[] pictures)
     {
         var note = Note.note.Box.ScreenRect;
         var panel = Screen.Area.Width * Screen.Area.Height / 8;
         bool IsMine(SceneObject node) => ScreenRoom.IsWithin(node, Note.note.Object);
-        // Out of sight is what lies under something drawn after it that stops the pointer, such as a popup's backdrop.
-        var drawn = UiQuery.Shown<UiBox>().Select(box => box.Object).ToList();
-        bool InSight(UiElement element, Rect area) =>
-            UiQuery.BlockerAt(area.Center) is not { } blocker || drawn.IndexOf(blocker) < drawn.IndexOf(element.Object);
         foreach (var control in UiQuery.Shown<Control>())
             if (!IsMine(control.Object) && control.Box.ScreenRect is var area && area.Width * area.Height < panel)
-                Assert.False(
-                    InSight(control, area) && note.Overlaps(area),
-                    $"The note lies over {control.Object.Path}"
-                );
+                Assert.False(note.Overlaps(area), $"The note lies over {control.Object.Path}");
         foreach (var label in UiQuery.Shown<Label>())
         {
             if (IsMine(label.Object) || label.Text.Length == 0)
@@ -190,7 +183,7 @@ public sealed class LockedControlTests
                 box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
                 label.TextSize
             );
-            Assert.False(InSight(label, words) && note.Overlaps(words), $"The note lies over \"{label.Text}\"");
+            Assert.False(note.Overlaps(words), $"The note lies over \"{label.Text}\"");
         }
         foreach (var picture in pictures)
             Assert.False(note.Overlaps(game.Element<UiBox>(picture).ScreenRect), $"The note lies over {picture}");
