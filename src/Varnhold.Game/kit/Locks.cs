@@ -103,6 +103,8 @@ public sealed class LockNote : Component
     public const float TextTop = 8;
     public const float TextRight = 16;
     public const float TextBottom = 10;
+    public const float IconSize = 40;
+    public const float IconLeft = 34;
     private const float Gap = 10;
     private const float ShownSeconds = 2.2f;
     private const float SearchStep = 16;
@@ -116,8 +118,6 @@ public sealed class LockNote : Component
     /// <summary>The narrowest shapes, with the padlock above the words so that those keep their room.</summary>
     private static readonly float[] StackedWidths = [200, 170];
 
-    public const float IconSize = 40;
-    public const float IconLeft = 34;
     private const float StackedSide = 12;
     private const float StackedTextTop = TextTop + IconSize + 4;
 
@@ -151,9 +151,8 @@ public sealed class LockNote : Component
         text.SetTerm(term, values);
         var (shape, at) = Place(control, saidBy);
         Arrange(shape);
-        var size = shape.Size;
         note.Object.Position = new(at, 0);
-        if (saidBy is not null && Rect.Around(at, size).Overlaps(ScreenRoom.WordsOf(saidBy)))
+        if (saidBy is not null && Rect.Around(at, shape.Size).Overlaps(ScreenRoom.WordsOf(saidBy)))
         {
             replaced = saidBy;
             saidBy.Object.SetActive(false);
@@ -218,7 +217,8 @@ public sealed class LockNote : Component
     /// either side, in its usual shape or, failing that, a smaller one; where all of those hide something, on the
     /// nearest spot within a short reach that hides nothing, in any of its shapes; else in its usual shape a little
     /// further on one that hides no words and no control, else within the reach where it hides the fewest. Never on
-    /// the control itself, and never far from it. A line that says the same may give up its place to it.
+    /// the control itself, and never far from it. A line that says the same may give up its place to it. Each spot
+    /// that hides nothing is looked for first among what a popup's backdrop dims as well.
     /// </summary>
     private (Shape Shape, Vector2 At) Place(Rect control, Label? saidBy)
     {
