@@ -154,12 +154,15 @@ public sealed class LockedControlTests
 
         game.TapLocked(control);
 
-        Assert.NotNull(Note.Reason);
+        var reason = Assert.IsType<string>(Note.Reason);
         Assert.Empty(TestGame.TextFaults());
         AssertBeside(game.Element<UiBox>(control).ScreenRect);
         for (var frame = 0; Note.Reason is not null; frame++, game.Step())
             if (frame % 5 == 0)
                 AssertNoteCoversNothing(game, pictures);
+        // On the album the note stood in the place of the line under the sticker that says the same; that is back.
+        if (!where.StartsWith("the wheel"))
+            Assert.Equal(Localisation.Get(reason), game.TextOf("Details/Hint"));
     }
 
     /// <summary>
