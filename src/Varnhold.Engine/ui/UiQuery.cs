@@ -46,6 +46,39 @@ public static class UiQuery
         return null;
     }
 
+    /// <summary>
+    /// Whether one object is drawn over another: on a canvas in front of the other's, or later on the same canvas,
+    /// as a child is drawn over its parent and a later sibling over an earlier one.
+    /// </summary>
+    public static bool IsDrawnOver(SceneObject front, SceneObject back)
+    {
+        var (frontCanvas, backCanvas) = (front.FindAbove<Canvas>(), back.FindAbove<Canvas>());
+        if (frontCanvas != backCanvas)
+        {
+            var canvases = Canvas.Live;
+            return frontCanvas is not null && canvases.IndexOf(frontCanvas) > canvases.IndexOf(backCanvas!);
+        }
+        var (frontDepth, backDepth) = (Depth(front), Depth(back));
+        for (var depth = frontDepth; depth > backDepth; depth--)
+            front = front.Parent!;
+        for (var depth = backDepth; depth > frontDepth; depth--)
+            back = back.Parent!;
+        // One lay within the other: the inner one is drawn over the outer.
+        if (front == back)
+            return frontDepth > backDepth;
+        while (front.Parent != back.Parent)
+            (front, back) = (front.Parent!, back.Parent!);
+        return front.SiblingIndex > back.SiblingIndex;
+    }
+
+    private static int Depth(SceneObject node)
+    {
+        var depth = 0;
+        for (; node.Parent is not null; node = node.Parent)
+            depth++;
+        return depth;
+    }
+
     /// <summary>The object whose controls a press at a screen point goes to, or null.</summary>
     public static SceneObject? TargetAt(Vector2 point) => Nearest<Control>(BlockerAt(point), static _ => true)?.Object;
 

@@ -12,14 +12,22 @@ public static class ScreenRoom
     /// <summary>
     /// What must stay in view: every control in sight that is smaller than a panel, every icon and picture smaller
     /// than half of one, every word on show and all that is marked kept, leaving out what lies within the one asking.
-    /// Something under a popup's backdrop is out of sight; under a veil that only keeps the pointer off, it is not.
+    /// Something under a popup's backdrop is out of sight; under a veil that only keeps the pointer off, or on a card
+    /// that stops the pointer, it is not.
     /// Given an area, it leaves out what lies away from it, which is much quicker; without pictures, it keeps only
-    /// words and controls.
+    /// words and controls; given something besides, it leaves out what lies within that too; with what is unseen, it
+    /// keeps words and controls out of sight as well.
     /// </summary>
-    public static List<Rect> Kept(SceneObject asking, Rect? near = null, bool pictures = true)
+    public static List<Rect> Kept(
+        SceneObject asking,
+        Rect? near = null,
+        bool pictures = true,
+        SceneObject? besides = null,
+        bool unseen = false
+    )
     {
         var kept = new List<Rect>();
-        AddKept(kept, asking, near, pictures);
+        AddKept(kept, asking, near, pictures, besides, unseen);
         return kept;
     }
 
@@ -28,7 +36,14 @@ public static class ScreenRoom
     private static readonly List<UiElement> Elements = [];
 
     /// <summary>As <see cref="Kept"/>, into a list of the caller's, allocating nothing once the lists have room.</summary>
-    public static void AddKept(List<Rect> kept, SceneObject asking, Rect? near = null, bool pictures = true)
+    public static void AddKept(
+        List<Rect> kept,
+        SceneObject asking,
+        Rect? near = null,
+        bool pictures = true,
+        SceneObject? besides = null,
+        bool unseen = false
+    )
     {
         var around = near ?? Screen.Area;
         // A control as big as a panel, such as a list that scrolls or a tap anywhere, is a place and not a thing.
@@ -38,7 +53,7 @@ public static class ScreenRoom
             UiQuery.AddShown(Elements);
             foreach (var element in Elements)
             {
-                if (IsWithin(element.Object, asking))
+                if (IsWithin(element.Object, asking) || besides is not null && IsWithin(element.Object, besides))
                     continue;
                 var area = element switch
                 {
@@ -52,7 +67,11 @@ public static class ScreenRoom
                     Label { Text.Length: > 0 } label => WordsOf(label),
                     _ => null,
                 };
-                if (area is { } shown && shown.Overlaps(around) && IsInSight(element, shown.Center))
+                if (
+                    area is { } shown
+                    && shown.Overlaps(around)
+                    && (unseen && element is not Image || IsInSight(element, shown.Center))
+                )
                     kept.Add(shown);
                 // What is marked is kept whatever its size, covered or not.
                 if (element is Image && element.Object.Find<KeptInView>() is not null)
@@ -65,7 +84,8 @@ public static class ScreenRoom
         }
     }
 
-    private static Rect WordsOf(Label label)
+    /// <summary>The room that a label's words take on the screen, within its rectangle.</summary>
+    public static Rect WordsOf(Label label)
     {
         var box = label.Box.ScreenRect;
         return Rect.Around(
@@ -74,10 +94,14 @@ public static class ScreenRoom
         );
     }
 
+    /// <summary>
+    /// Whether nothing that stops the pointer is drawn over an element at a point, such as a popup's backdrop; a veil
+    /// that only keeps the pointer off hides nothing, nor does a card that the element is drawn on.
+    /// </summary>
     private static bool IsInSight(UiElement element, Vector2 at) =>
         UiQuery.BlockerAt(at) is not { } blocker
-        || IsWithin(element.Object, blocker)
-        || blocker.Find<Veil>() is { Color.A: 0 };
+        || blocker.Find<Veil>() is { Color.A: 0 }
+        || !UiQuery.IsDrawnOver(blocker, element.Object);
 
     public static bool IsFree(Rect area, List<Rect> kept)
     {

@@ -89,6 +89,26 @@ public sealed class UiInputTests : UiTest
     }
 
     [Fact]
+    public void What_is_drawn_over_what_follows_the_canvases_then_the_tree()
+    {
+        var card = Add(Root, new Image(), new(0, 0, 100, 100));
+        var words = Add(Root, new Label(), new(10, 10, 90, 90));
+        var inner = Add(card, new Image(), new(0, 0, 50, 50));
+        var popup = Add(Canvas.Create("Popups", order: 10), new Image(), Screen.Area);
+
+        // A later sibling is drawn over an earlier one and all within it, a child over its parent, a canvas in
+        // front over all that lies on one behind.
+        Assert.True(UiQuery.IsDrawnOver(words.Object, card.Object));
+        Assert.True(UiQuery.IsDrawnOver(words.Object, inner.Object));
+        Assert.True(UiQuery.IsDrawnOver(inner.Object, card.Object));
+        Assert.True(UiQuery.IsDrawnOver(popup.Object, words.Object));
+        Assert.False(UiQuery.IsDrawnOver(card.Object, words.Object));
+        Assert.False(UiQuery.IsDrawnOver(card.Object, inner.Object));
+        Assert.False(UiQuery.IsDrawnOver(words.Object, popup.Object));
+        Assert.False(UiQuery.IsDrawnOver(words.Object, words.Object));
+    }
+
+    [Fact]
     public void A_drag_that_is_switched_off_midway_still_ends()
     {
         var area = Add(Root, new PointerArea(), new(0, 0, 100, 100));

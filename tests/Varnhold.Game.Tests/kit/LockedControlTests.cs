@@ -88,9 +88,6 @@ public sealed class LockedControlTests
         Assert.Equal(Localisation.Get(reason), game.TextOf("LockNote/Reason"));
         Assert.Empty(TestGame.TextFaults());
         AssertBeside(game.Element<UiBox>(control).ScreenRect);
-        if (where == "the wheel's prize not collected")
-            foreach (var prize in new[] { "Prize", "RewardPanel/Name", "RewardPanel/Amount", "Collect" })
-                Assert.False(Note.note.Box.ScreenRect.Overlaps(game.Element<UiBox>(prize).ScreenRect), prize);
     }
 
     [Theory]
@@ -132,40 +129,70 @@ public sealed class LockedControlTests
     }
 
     [Theory]
-    [InlineData(720, "en")]
-    [InlineData(800, "es")]
-    [InlineData(960, "en")]
-    public void The_note_of_a_locked_sticker_leaves_the_sticker_and_the_worn_slots_in_view(
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 720, "en")]
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 720, "es")]
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 800, "en")]
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 800, "es")]
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 960, "en")]
+    [InlineData("the wheel's prize not collected", "LuckyWheel/Close", 960, "es")]
+    [InlineData("an unearned sticker", "Equip", 720, "en")]
+    [InlineData("an unearned sticker", "Equip", 720, "es")]
+    [InlineData("an unearned sticker", "Equip", 800, "en")]
+    [InlineData("an unearned sticker", "Equip", 800, "es")]
+    [InlineData("an unearned sticker", "Equip", 960, "en")]
+    [InlineData("an unearned sticker", "Equip", 960, "es")]
+    [InlineData("a third sticker", "Equip", 720, "es")]
+    public void Where_room_is_scarce_the_note_covers_no_word_and_no_control_as_long_as_it_stands(
+        string where,
+        string control,
         int screenHeight,
         string language
     )
     {
-        using var game = TestGame.InMenu(
-            new() { Collectibles = ["pea_pod", "umbrella"] },
-            TestOptions.Default with
-            {
-                ScreenHeight = screenHeight,
-                Language = language,
-            }
-        );
-        game.Achieve(["pea_pod", "umbrella"]);
-        game.Achieve(["loose_spring"], share: 0.5f);
-        game.OpenAlbum();
-        game.Tap("loose_spring");
+        using var game = Open(where, TestOptions.Default with { ScreenHeight = screenHeight, Language = language });
+        string[] pictures = where.StartsWith("the wheel") ? ["Prize"] : ["Details/Stage/Icon", "Slot1", "Slot2"];
 
-        game.TapLocked("Equip");
+        game.TapLocked(control);
 
-        Assert.Equal("ALBUM_LOCKED", Note.Reason);
-        var note = Note.note.Box.ScreenRect;
-        Assert.True(Screen.Area.Contains(note.Min) && Screen.Area.Contains(note.Max));
-        // Beside the button it may lie for a moment over the lines of the sticker's effect, but not over the sticker,
-        // its name and how to earn it, nor the slots.
-        string[] kept = ["Equip", "Slot1", "Slot2", "Slot3", "Goal", "Name", "Hint"];
-        var hidden = kept.Where(name => note.Overlaps(game.Element<UiBox>(name).ScreenRect)).ToList();
-        Assert.Empty(hidden);
+        var reason = Assert.IsType<string>(Note.Reason);
+        Assert.Empty(TestGame.TextFaults());
+        AssertBeside(game.Element<UiBox>(control).ScreenRect);
+        for (var frame = 0; Note.Reason is not null; frame++, game.Step())
+            if (frame % 5 == 0)
+                AssertNoteCoversNothing(game, pictures);
+        // On the album the note stood in the place of the line under the sticker that says the same; that is back.
+        if (!where.StartsWith("the wheel"))
+            Assert.Equal(Localisation.Get(reason), game.TextOf("Details/Hint"));
     }
 
-    private static TestGame Open(string where)
+    /// <summary>
+    /// Nothing lies under the note: no control, no word and none of the pictures named, the tapped control itself
+    /// included, nor what a popup's backdrop dims, which the player still sees.
+    /// </summary>
+    private static void AssertNoteCoversNothing(TestGame game, string[] pictures)
+    {
+        var note = Note.note.Box.ScreenRect;
+        var panel = Screen.Area.Width * Screen.Area.Height / 8;
+        bool IsMine(SceneObject node) => ScreenRoom.IsWithin(node, Note.note.Object);
+        foreach (var control in UiQuery.Shown<Control>())
+            if (!IsMine(control.Object) && control.Box.ScreenRect is var area && area.Width * area.Height < panel)
+                Assert.False(note.Overlaps(area), $"The note lies over {control.Object.Path}");
+        foreach (var label in UiQuery.Shown<Label>())
+        {
+            if (IsMine(label.Object) || label.Text.Length == 0)
+                continue;
+            var box = label.Box.ScreenRect;
+            var words = Rect.Around(
+                box.Center + (box.Size - label.TextSize) * (label.Alignment - new Vector2(0.5f)),
+                label.TextSize
+            );
+            Assert.False(note.Overlaps(words), $"The note lies over \"{label.Text}\"");
+        }
+        foreach (var picture in pictures)
+            Assert.False(note.Overlaps(game.Element<UiBox>(picture).ScreenRect), $"The note lies over {picture}");
+    }
+
+    private static TestGame Open(string where, TestOptions? options = null)
     {
         switch (where)
         {
@@ -187,7 +214,7 @@ public sealed class LockedControlTests
             case "linking offline":
                 return TestGame.InScene(SceneIndex.Settings, options: TestOptions.Offline);
             case "an unearned sticker" or "a third sticker":
-                var album = TestGame.InMenu(new() { Collectibles = ["pea_pod", "umbrella"] });
+                var album = TestGame.InMenu(new() { Collectibles = ["pea_pod", "umbrella"] }, options);
                 album.Achieve(["pea_pod", "umbrella", "dominoes"]);
                 album.Achieve(["loose_spring"], share: 0.5f);
                 album.OpenAlbum();
@@ -215,11 +242,15 @@ public sealed class LockedControlTests
                 paint.Step();
                 return paint;
             case "the wheel while it turns" or "the wheel's prize not collected":
-                var wheel = TestGame.InMenu();
+                var wheel = TestGame.InMenu(options: options);
                 wheel.Tap("OpenLuckyWheel");
                 wheel.Tap("FreeSpin");
                 if (where == "the wheel's prize not collected")
+                {
                     wheel.StepUntil(() => wheel.IsShown("RewardPanel"));
+                    // Once the prize has sprung into view.
+                    wheel.StepSeconds(0.5f);
+                }
                 return wheel;
             case "the support link closed":
                 return TestGame.InScene(SceneIndex.Settings);

@@ -55,8 +55,8 @@ public sealed class CollectibleInfoPanel : UiElement
             : model.collectible.IsSticker ? "ALBUM_STICKERS_FULL"
             : "ALBUM_BADGE_FULL";
         hint.SetTerm(reason);
-        // A tap on the disabled button repeats the hint beside it.
-        equipButton.AnswersWhenLocked(reason);
+        // A tap on the disabled button repeats the hint beside it, where the note may take the hint's place.
+        equipButton.AnswersWhenLocked(reason, saidBy: hint);
     }
 
     public void SetIcon(CollectibleModel model)
