@@ -67,7 +67,7 @@ public static class Locks
             .Hidden();
         note.BlocksPointer = false;
         var icon = note.AddPicture("Icon", Icons.Lock).Sized(LockNote.IconSize).At(Anchor.Left, LockNote.IconLeft, 2);
-        var text = note.AddLabel("Reason", TextStyle.Caption.Sized(20))
+        var text = note.AddLabel("Reason", TextStyle.Caption.Sized(LockNote.FontSize))
             .Stretched(LockNote.TextLeft, LockNote.TextTop, LockNote.TextRight, LockNote.TextBottom);
         canvas.Object.Add(
             new LockNote
@@ -120,6 +120,16 @@ public sealed class LockNote : Component
 
     private const float StackedSide = 12;
     private const float StackedTextTop = TextTop + IconSize + 4;
+
+    /// <summary>The size of the note's words, where it takes no line's place.</summary>
+    public const float FontSize = 20;
+
+    /// <summary>The measures of a note that stands in a line's place at that line's own size, in a slim shape.</summary>
+    private const float InPlaceIconSize = 24;
+
+    private const float InPlaceSide = 8;
+    private const float InPlaceTextLeft = InPlaceSide + InPlaceIconSize + 6;
+    private const float InPlaceMargin = 5;
 
     /// <summary>How far from its control the note may stand, so that it is read as that control's answer.</summary>
     private const float Reach = 120;
@@ -196,11 +206,38 @@ public sealed class LockNote : Component
         return shapes;
     }
 
+    /// <summary>
+    /// The slim shape of a note in a line's place: its words on one line at the line's size, beside a small padlock;
+    /// null where they do not fit the screen so.
+    /// </summary>
+    private Shape? InPlace(Label line)
+    {
+        var widest = Screen.Area.Width - 2 * Gap;
+        Arrange(new(new(widest, 1000), false, line.FontSize));
+        var words = text.TextSize;
+        var shape = new Shape(
+            new(MathF.Ceiling(words.X) + InPlaceTextLeft + InPlaceSide + 4, MathF.Ceiling(words.Y) + 2 * InPlaceMargin),
+            false,
+            line.FontSize
+        );
+        if (shape.Size.X > widest)
+            return null;
+        Arrange(shape);
+        return text.LaidOutSize >= text.FontSize && !text.Overflows ? shape : null;
+    }
+
     /// <summary>Gives the note a shape, with the padlock beside the words or above them.</summary>
     private void Arrange(Shape shape)
     {
         note.Box.Size = shape.Size;
-        if (shape.Stacked)
+        text.FontSize = shape.InPlaceSize ?? FontSize;
+        icon.Sized(shape.InPlaceSize is null ? IconSize : InPlaceIconSize);
+        if (shape.InPlaceSize is not null)
+        {
+            icon.At(Anchor.Left, InPlaceSide + InPlaceIconSize / 2, 1);
+            text.Stretched(InPlaceTextLeft, InPlaceMargin, InPlaceSide, InPlaceMargin);
+        }
+        else if (shape.Stacked)
         {
             icon.At(Anchor.Top, 0, -TextTop - IconSize / 2);
             text.Stretched(StackedSide, StackedTextTop, StackedSide, TextBottom);
@@ -225,9 +262,19 @@ public sealed class LockNote : Component
         var shapes = Shapes();
         // First where it hides nothing even of what lies under a popup's backdrop, which the player still sees.
         var kept = Kept(control, saidBy?.Object);
-        foreach (var keeping in new[] { Kept(control, saidBy?.Object, unseen: true), kept })
+        var keepings = new[] { Kept(control, saidBy?.Object, unseen: true), kept };
+        foreach (var keeping in keepings)
             if (FreeSpot(control, shapes, keeping, saidBy) is { } free)
                 return free;
+        // Where the line that says the same is hemmed in, the note takes its place at its size.
+        if (saidBy is not null && InPlace(saidBy) is { } slim)
+        {
+            var at = Within(ScreenRoom.WordsOf(saidBy).Center, slim.Size);
+            var area = Rect.Around(at, slim.Size);
+            if (!area.Overlaps(control) && keepings.Any(keeping => ScreenRoom.IsFree(area, keeping)))
+                return (slim, at);
+        }
+        Arrange(shapes[0]);
 
         var size = shapes[0].Size;
         List<Rect> words = [control, .. ScreenRoom.Kept(note.Object, pictures: false, besides: saidBy?.Object)];
@@ -334,8 +381,11 @@ public sealed class LockNote : Component
         replaced = null;
     }
 
-    /// <summary>A size of the note, and whether its padlock stands above its words.</summary>
-    private readonly record struct Shape(Vector2 Size, bool Stacked);
+    /// <summary>
+    /// A size of the note, whether its padlock stands above its words, and the size of its words where it stands in
+    /// a line's place.
+    /// </summary>
+    private readonly record struct Shape(Vector2 Size, bool Stacked, float? InPlaceSize = null);
 
     private IEnumerator<Wait> HideIE()
     {

@@ -142,6 +142,11 @@ public sealed class LockedControlTests
     [InlineData("an unearned sticker", "Equip", 960, "en")]
     [InlineData("an unearned sticker", "Equip", 960, "es")]
     [InlineData("a third sticker", "Equip", 720, "es")]
+    [InlineData("a road not open", "RateUs", 720, "en")]
+    [InlineData("a road not open", "RateUs", 720, "es")]
+    [InlineData("a road not open", "RateUs", 960, "es")]
+    [InlineData("the support link closed", "Feedback", 720, "en")]
+    [InlineData("the support link closed", "Feedback", 800, "es")]
     public void Where_room_is_scarce_the_note_covers_no_word_and_no_control_as_long_as_it_stands(
         string where,
         string control,
@@ -150,7 +155,11 @@ public sealed class LockedControlTests
     )
     {
         using var game = Open(where, TestOptions.Default with { ScreenHeight = screenHeight, Language = language });
-        string[] pictures = where.StartsWith("the wheel") ? ["Prize"] : ["Details/Stage/Icon", "Slot1", "Slot2"];
+        var (isWheel, isAlbum) = (where.StartsWith("the wheel"), where.Contains("sticker"));
+        string[] pictures =
+            isWheel ? ["Prize"]
+            : isAlbum ? ["Details/Stage/Icon", "Slot1", "Slot2"]
+            : [];
 
         game.TapLocked(control);
 
@@ -160,9 +169,9 @@ public sealed class LockedControlTests
         for (var frame = 0; Note.Reason is not null; frame++, game.Step())
             if (frame % 5 == 0)
                 AssertNoteCoversNothing(game, pictures);
-        // On the album the note stood in the place of the line under the sticker that says the same; that is back.
-        if (!where.StartsWith("the wheel"))
-            Assert.Equal(Localisation.Get(reason), game.TextOf("Details/Hint"));
+        // On the album and among the links the note stood in the place of the line that says the same; that is back.
+        if (!isWheel)
+            Assert.Equal(Localisation.Get(reason), game.TextOf(isAlbum ? "Details/Hint" : "Links/Note"));
     }
 
     /// <summary>

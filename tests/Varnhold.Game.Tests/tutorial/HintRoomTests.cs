@@ -111,9 +111,9 @@ public sealed class HintRoomTests
         {
             while (follower.AwaitHint() != "Sweep")
                 follower.Follow();
-            WatchOverToys(game, seconds: 25, hand, arrow, $"{stage}, waiting");
+            WatchOverToys(game, seconds: 25, hand, arrow, $"{stage}, waiting", view.mentor);
             game.Press(TestGame.OnScreen(0, lane + 0.8f));
-            WatchOverToys(game, seconds: 12, hand, arrow, $"{stage}, firing");
+            WatchOverToys(game, seconds: 12, hand, arrow, $"{stage}, firing", view.mentor);
             game.Release();
             Assert.Contains(game.The<ShootAndCollectCoins>().swipeEnemies, toy => toy.Object.IsActive);
         }
@@ -142,7 +142,7 @@ public sealed class HintRoomTests
         var view = game.The<UseBombView>();
 
         WatchOverToys(game, seconds: 2.5f, view.dragHand.Object.Get<UiBox>(), arrow: null, "UseBomb");
-        var nearest = Toys(game).Min(toy => Distance(toy, view.dragHand.destination));
+        var nearest = Toys(game).Min(toy => Distance(toy.Area, view.dragHand.destination));
         Assert.True(nearest <= FingertipReach / 2, $"UseBomb: the fingertip stops {nearest} px from the group");
 
         follower.Follow();
@@ -150,8 +150,18 @@ public sealed class HintRoomTests
         Assert.DoesNotContain(game.The<UseBomb>().enemies, toy => toy.Object.IsActive);
     }
 
-    /// <summary>Steps on, and in every frame in which the hint shows checks that it lies over no toy.</summary>
-    private static void WatchOverToys(TestGame game, float seconds, UiBox hand, UiBox? arrow, string hint)
+    /// <summary>
+    /// Steps on, and in every frame in which the hint shows checks that it lies over no toy, nor its caption where
+    /// one is given.
+    /// </summary>
+    private static void WatchOverToys(
+        TestGame game,
+        float seconds,
+        UiBox hand,
+        UiBox? arrow,
+        string hint,
+        MentorCard? caption = null
+    )
     {
         var frames = 0;
         for (var end = Time.Now + seconds; Time.Now < end; game.Step())
@@ -160,10 +170,19 @@ public sealed class HintRoomTests
                 continue;
             frames++;
             var fingertip = hand.Object.Position.XY();
-            foreach (var toy in Toys(game))
+            foreach (var (toy, standing) in Toys(game))
             {
                 if (arrow is not null)
                     Assert.False(arrow.ScreenRect.Overlaps(toy), $"{hint}: the arrow lies over a toy at {toy}");
+                // A falling toy may fling its spring up under the caption for a moment.
+                if (caption is { Root.IsLive: true } card && standing)
+                {
+                    var bubble = card.Root.Box.ScreenRect;
+                    Assert.False(
+                        bubble.Overlaps(toy) || (card.PortraitArea ?? bubble).Overlaps(toy),
+                        $"{hint}: the caption at {bubble} lies over a toy at {toy}"
+                    );
+                }
                 var area = hand.ScreenRect;
                 for (var x = 0; x < Samples; x++)
                 for (var y = 0; y < Samples; y++)
@@ -180,19 +199,19 @@ public sealed class HintRoomTests
         Assert.True(frames > 0, $"{hint}: the hint never showed");
     }
 
-    /// <summary>What each toy on the field covers on screen.</summary>
-    private static List<Rect> Toys(TestGame game)
+    /// <summary>What each toy on the field covers on screen, and whether it still stands.</summary>
+    private static List<(Rect Area, bool Standing)> Toys(TestGame game)
     {
         var camera = Camera.Main!;
         return
         [
             .. game.All<BasicEnemyBehavior>()
                 .Where(toy => toy.IsLive)
-                .Select(toy => toy.skeletonAnimation.Bounds)
-                .Select(shown =>
+                .Select(toy =>
                 {
+                    var shown = toy.skeletonAnimation.Bounds;
                     var (a, b) = (camera.WorldToScreen(new(shown.Min, 0)), camera.WorldToScreen(new(shown.Max, 0)));
-                    return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+                    return (new Rect(Vector2.Min(a, b), Vector2.Max(a, b)), !toy.IsDead);
                 }),
         ];
     }

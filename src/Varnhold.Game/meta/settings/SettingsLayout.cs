@@ -133,7 +133,7 @@ internal static class SettingsLayout
             var button = grid.AddButton(name, term, open, ButtonColor.Teal, address is null ? Icons.Lock : null)
                 .Sized(204, 66);
             button.Label.FontSize = address is null ? 19 : 22;
-            button.AnswersWhenLocked("SETTINGS_LINKS_CLOSED").Interactable = address is not null;
+            button.AnswersWhenLocked("SETTINGS_LINKS_CLOSED", saidBy: note).Interactable = address is not null;
             if (address is null)
                 note.Object.SetActive(true);
         }

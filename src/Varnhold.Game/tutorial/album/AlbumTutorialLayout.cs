@@ -29,11 +29,12 @@ internal static class AlbumTutorialLayout
     /// <summary>
     /// The captions speak of the chosen sticker, of what it does and of wearing it, so they leave its picture, its
     /// words, its equip button and the slots it goes into in view, and the collectibles earned so far; where there is
-    /// room, the others too.
+    /// room, the others and the album's title too.
     /// </summary>
     private static StepOverlay Saying(Canvas canvas, CollectiblesController album, string term)
     {
         var panel = album.infoPanel;
+        var title = album.Object.FindChild("TopBar")?.FindChild("Title")?.Get<Label>();
         IEnumerable<Rect> Cells(bool earned) =>
             album
                 .badges.Concat(album.scrollController.Object.FindAllBelow<CollectibleCell>())
@@ -47,7 +48,9 @@ internal static class AlbumTutorialLayout
                     .Select(part => part.Box.ScreenRect)
                     .Concat(album.slots.Select(slot => slot.Box.ScreenRect))
                     .Concat(Cells(earned: true)),
-            LeaveInView = () => Cells(earned: false),
+            LeaveInView = () =>
+                Cells(earned: false)
+                    .Concat(title is { IsLive: true } words ? [ScreenRoom.WordsOf(words)] : Array.Empty<Rect>()),
         };
     }
 
