@@ -274,7 +274,6 @@ public sealed class LockNote : Component
             if (!area.Overlaps(control) && keepings.Any(keeping => ScreenRoom.IsFree(area, keeping)))
                 return (slim, at);
         }
-        Arrange(shapes[0]);
 
         var size = shapes[0].Size;
         List<Rect> words = [control, .. ScreenRoom.Kept(note.Object, pictures: false, besides: saidBy?.Object)];
